@@ -1,0 +1,42 @@
+namespace StackServe.Platform;
+
+public enum GameKey
+{
+    None,
+    Escape, Enter, Space, Tab, Backspace,
+    Up, Down, Left, Right,
+    F11,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+}
+
+/// <summary>Per-frame keyboard state as the components read it.</summary>
+public sealed class InputState
+{
+    private readonly HashSet<GameKey> _released = new();
+    private readonly HashSet<GameKey> _pressed = new();
+    private readonly HashSet<GameKey> _nextReleased = new();
+    private readonly HashSet<GameKey> _nextPressed = new();
+
+    /// <summary>True in the frame after the key went up.</summary>
+    public bool WasReleased(GameKey key) => _released.Contains(key);
+    public bool WasPressed(GameKey key) => _pressed.Contains(key);
+
+    /// <summary>The back key (Escape on the desktop) was released this frame.</summary>
+    public bool BackReleased => _released.Contains(GameKey.Escape);
+
+    internal void QueuePress(GameKey key) => _nextPressed.Add(key);
+    internal void QueueRelease(GameKey key) => _nextReleased.Add(key);
+
+    internal void BeginFrame()
+    {
+        _released.Clear();
+        _pressed.Clear();
+        foreach (var k in _nextReleased) _released.Add(k);
+        foreach (var k in _nextPressed) _pressed.Add(k);
+        _nextReleased.Clear();
+        _nextPressed.Clear();
+    }
+
+    internal IEnumerable<GameKey> PressedThisFrame => _pressed;
+}

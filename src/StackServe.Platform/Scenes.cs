@@ -1,0 +1,39 @@
+namespace StackServe.Platform;
+
+/// <summary>A loaded scene: its name, build index and root nodes.</summary>
+public sealed class Scene
+{
+    internal readonly List<Node> RootList = new();
+
+    internal Scene(string name, int buildIndex)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public string Name { get; }
+    public int BuildIndex { get; }
+    public IReadOnlyList<Node> Roots => RootList;
+
+    /// <summary>Adds a root node while the scene is being built.</summary>
+    public Node AddRoot(Node node)
+    {
+        RootList.Add(node);
+        node.SetSceneRecursive(this, false);
+        return node;
+    }
+
+    public Node AddRoot(string name) => AddRoot(new Node(name));
+}
+
+/// <summary>How a scene is made: a name, a build index and the code that builds its tree.</summary>
+public sealed record SceneDefinition(string Name, int BuildIndex, Action<Scene> Build);
+
+/// <summary>An asynchronous scene load; progress runs from 0 to 1 across frames.</summary>
+public sealed class AsyncLoad
+{
+    internal AsyncLoad(SceneDefinition target) => Target = target;
+    internal SceneDefinition Target { get; }
+    public float Progress { get; internal set; }
+    public bool IsDone { get; internal set; }
+}
