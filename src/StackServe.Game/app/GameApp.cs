@@ -1,0 +1,38 @@
+using StackServe.Game.Content;
+using StackServe.Platform;
+
+namespace StackServe.Game.App;
+
+/// <summary>Scene names and build indexes of the game.</summary>
+public static class SceneNames
+{
+    public const string PrivacyPolicy = "PrivacyPolicy";
+    public const string Intro = "Intro";
+    public const string Splash = "Splash";
+    public const string MainScene = "MainScene";
+    public const string LoadingGamePlayScene = "LoadingGamePlayScene";
+    public const string GamePlay = "GamePlay";
+    public const string BundleLoader = "BundleLoader";
+    public const string MapScene = "MapScene";
+}
+
+/// <summary>Creates a game process: the runtime with the game's scenes and resources registered.</summary>
+public static class GameApp
+{
+    public static Runtime Create(RuntimeOptions options)
+    {
+        GameStatics.ResetAll();
+        var runtime = new Runtime(options);
+        runtime.Resources.AddAssembly(typeof(GameApp).Assembly);
+        runtime.RegisterScene(new SceneDefinition(SceneNames.PrivacyPolicy, 0, LaunchScenes.BuildPrivacy));
+        runtime.RegisterScene(new SceneDefinition(SceneNames.Intro, 1, LaunchScenes.BuildIntro));
+        runtime.RegisterScene(new SceneDefinition(SceneNames.Splash, 2, LaunchScenes.BuildSplash));
+        runtime.RegisterScene(new SceneDefinition(SceneNames.MainScene, 3, MainSceneContent.Build));
+        runtime.RegisterScene(new SceneDefinition(SceneNames.LoadingGamePlayScene, 4, LaunchScenes.BuildLoading));
+        runtime.RegisterScene(new SceneDefinition(SceneNames.GamePlay, 5, GamePlayContent.Build));
+        return runtime;
+    }
+
+    /// <summary>Starts the launch chain at the privacy-policy scene (build index 0).</summary>
+    public static void Boot(Runtime runtime) => runtime.Boot(0);
+}
