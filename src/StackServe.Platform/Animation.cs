@@ -299,7 +299,7 @@ public sealed class Animator : Component
         FireEvents(-1, 0, includeEnd: true);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         foreach (var key in _bools.Keys.ToList()) _bools[key] = false;
         if (DefaultState != null && _states.ContainsKey(DefaultState)) Play(DefaultState);

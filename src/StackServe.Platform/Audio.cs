@@ -115,7 +115,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (IsPlaying) Runtime.Current.Audio.Stop(this);
         IsPlaying = false;

@@ -87,6 +87,7 @@ public class MemoryPreferenceStore : IPreferenceStore
         var strings = new Dictionary<string, string>();
         foreach (var (section, value) in root)
         {
+            if (section is not ("int" or "float" or "string")) throw new FormatException($"unknown section \"{section}\"");
             if (value is not JsonObject obj) throw new FormatException($"section \"{section}\" is not an object");
             foreach (var (key, v) in obj)
             {

@@ -180,7 +180,7 @@ public sealed class Runtime
         {
             var c = _components[i];
             if (!c.StartCalled || c.IsDestroyed || !c.Enabled || !c.Node.ActiveInHierarchy) continue;
-            try { c.OnUpdate(); }
+            try { c.RunUpdate(); }
             catch (Exception e) { Log.Error($"{c.GetType().Name} update on \"{c.Node.PathName}\" failed: {e}"); }
         }
 
@@ -217,7 +217,7 @@ public sealed class Runtime
                     continue; // queued again when it becomes enabled
                 }
                 c.StartCalled = true;
-                try { c.OnStart(); }
+                try { c.RunStart(); }
                 catch (Exception e) { Log.Error($"{c.GetType().Name} start on \"{c.Node.PathName}\" failed: {e}"); }
             }
         }
@@ -265,7 +265,7 @@ public sealed class Runtime
         foreach (var c in _components.ToArray())
         {
             if (c.IsDestroyed || !c.CreateCalled || !c.Node.ActiveInHierarchy) continue;
-            try { c.OnPause(paused); }
+            try { c.RunPause(paused); }
             catch (Exception e) { Log.Error($"{c.GetType().Name} pause on \"{c.Node.PathName}\" failed: {e}"); }
         }
     }
@@ -281,7 +281,7 @@ public sealed class Runtime
         foreach (var c in _components.ToArray())
         {
             if (c.IsDestroyed || !c.CreateCalled || !c.Node.ActiveInHierarchy) continue;
-            try { c.OnQuit(); }
+            try { c.RunQuit(); }
             catch (Exception e) { Log.Error($"{c.GetType().Name} quit on \"{c.Node.PathName}\" failed: {e}"); }
         }
         try { Prefs.Save(); }
@@ -330,7 +330,7 @@ public sealed class Runtime
     {
         if (c.CreateCalled || c.IsDestroyed) return;
         c.CreateCalled = true;
-        try { c.OnCreate(); }
+        try { c.RunCreate(); }
         catch (Exception e) { Log.Error($"{c.GetType().Name} creation on \"{c.Node.PathName}\" failed: {e}"); }
     }
 
@@ -338,7 +338,7 @@ public sealed class Runtime
     {
         if (c.EnabledCalled || c.IsDestroyed || !c.CreateCalled) return;
         c.EnabledCalled = true;
-        try { c.OnEnable(); }
+        try { c.RunEnable(); }
         catch (Exception e) { Log.Error($"{c.GetType().Name} enable on \"{c.Node.PathName}\" failed: {e}"); }
         if (!c.StartCalled) _startQueue.Add(c);
     }
@@ -347,7 +347,7 @@ public sealed class Runtime
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
-        try { c.OnDisable(); }
+        try { c.RunDisable(); }
         catch (Exception e) { Log.Error($"{c.GetType().Name} disable on \"{c.Node.PathName}\" failed: {e}"); }
     }
 
@@ -409,7 +409,7 @@ public sealed class Runtime
         if (component.EnabledCalled) CallDisable(component);
         if (component.CreateCalled)
         {
-            try { component.OnDestroy(); }
+            try { component.RunDestroy(); }
             catch (Exception e) { Log.Error($"{component.GetType().Name} destroy failed: {e}"); }
         }
         component.IsDestroyed = true;
@@ -430,17 +430,17 @@ public sealed class Runtime
 
     private void MarkDestroyed(Node node)
     {
-        foreach (var ch in node.Children) MarkDestroyed(ch);
         foreach (var c in node.ComponentList)
         {
             Sequences.CancelForDestroyed(c);
             if (c.CreateCalled && !c.IsDestroyed)
             {
-                try { c.OnDestroy(); }
+                try { c.RunDestroy(); }
                 catch (Exception e) { Log.Error($"{c.GetType().Name} destroy on \"{node.PathName}\" failed: {e}"); }
             }
             c.IsDestroyed = true;
         }
+        foreach (var ch in node.Children) MarkDestroyed(ch);
         node.IsDestroyed = true;
         if (_pressedButton != null && _pressedButton.Node == node) _pressedButton = null;
     }

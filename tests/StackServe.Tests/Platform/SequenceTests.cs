@@ -1,0 +1,124 @@
+using System.Collections;
+
+namespace StackServe.Tests.Platform;
+
+internal sealed class Ticker : Component
+{
+    public List<string> Journal { get; } = new();
+    private readonly WaitSeconds _second = new(1f);
+
+    public IEnumerator Count(string tag, int times)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            Journal.Add($"{tag}{i}@{Time.Time:0.00}");
+            yield return _second;
+        }
+        Journal.Add($"{tag}end@{Time.Time:0.00}");
+    }
+
+    public IEnumerator OneFrame()
+    {
+        Journal.Add($"f{Time.FrameCount}");
+        yield return null;
+        Journal.Add($"f{Time.FrameCount}");
+    }
+
+    public IEnumerator Until(Func<bool> c)
+    {
+        yield return new WaitUntil(c);
+        Journal.Add("until");
+    }
+
+    public void Ping() => Journal.Add($"ping@{Time.Time:0.00}");
+}
+
+public class SequenceTests
+{
+    private static (RuntimeFixture F, Ticker T) Make()
+    {
+        var f = new RuntimeFixture(s => s.AddRoot("Clock").AddComponent(new Ticker()));
+        return (f, f.Runtime.Find("Clock")!.GetComponent<Ticker>()!);
+    }
+
+    [Fact]
+    public void SecondsWaitInGameTimeAndTheFirstStepRunsAtOnce()
+    {
+        var (f, t) = Make();
+        using var _ = f;
+        t.StartSequence(nameof(Ticker.Count), t.Count("a", 2));
+        Assert.Equal(new[] { "a0@0.00" }, t.Journal);
+        f.Seconds(0.5);
+        f.Runtime.Time.TimeScale = 0; // stops game time: nothing moves
+        f.Seconds(3);
+        Assert.Single(t.Journal);
+        f.Runtime.Time.TimeScale = 1;
+        f.Seconds(0.5);
+        Assert.Equal(new[] { "a0@0.00", "a1@1.00" }, t.Journal);
+        f.Seconds(1);
+        Assert.Equal("aend@2.00", t.Journal[^1]);
+        Assert.Equal(0, t.RunningSequences(nameof(Ticker.Count)));
+    }
+
+    [Fact]
+    public void StoppingANameStopsEveryInstanceOfIt()
+    {
+        var (f, t) = Make();
+        using var _ = f;
+        t.StartSequence(nameof(Ticker.Count), t.Count("a", 5));
+        t.StartSequence(nameof(Ticker.Count), t.Count("b", 5));
+        t.StartSequence("Other", t.Count("c", 5));
+        Assert.Equal(2, t.RunningSequences(nameof(Ticker.Count)));
+        t.StopSequence(nameof(Ticker.Count));
+        f.Seconds(1.1);
+        Assert.Equal(new[] { "a0@0.00", "b0@0.00", "c0@0.00", "c1@1.00" }, t.Journal);
+    }
+
+    [Fact]
+    public void SequencesEndWithTheirObjectsDeactivationOrDestruction()
+    {
+        var (f, t) = Make();
+        using var _ = f;
+        t.StartSequence(nameof(Ticker.Count), t.Count("a", 5));
+        t.Node.SetActive(false);
+        t.Node.SetActive(true);
+        f.Seconds(2);
+        Assert.Single(t.Journal);
+        t.StartSequence(nameof(Ticker.Count), t.Count("b", 5));
+        f.Runtime.Destroy(t.Node);
+        f.Seconds(2);
+        Assert.Equal(new[] { "a0@0.00", "b0@2.00" }, t.Journal);
+    }
+
+    [Fact]
+    public void AFrameWaitResumesNextFrameAndConditionsAreCheckedEachFrame()
+    {
+        var (f, t) = Make();
+        using var _ = f;
+        f.Frames(1);
+        t.StartSequence(t.OneFrame());
+        f.Frames(1);
+        Assert.Equal(new[] { "f1", "f2" }, t.Journal);
+        var go = false;
+        t.StartSequence(t.Until(() => go));
+        f.Frames(5);
+        Assert.DoesNotContain("until", t.Journal);
+        go = true;
+        f.Frames(1);
+        Assert.Contains("until", t.Journal);
+    }
+
+    [Fact]
+    public void DelayedCallsRunOnceAndCanBeCancelledByName()
+    {
+        var (f, t) = Make();
+        using var _ = f;
+        t.Schedule(nameof(Ticker.Ping), t.Ping, 0.5f);
+        t.Schedule("Cancelled", t.Ping, 0.3f);
+        t.CancelScheduled("Cancelled");
+        Assert.True(t.IsScheduled(nameof(Ticker.Ping)));
+        f.Seconds(2);
+        Assert.Equal(new[] { "ping@0.50" }, t.Journal);
+        Assert.False(t.IsScheduled(nameof(Ticker.Ping)));
+    }
+}
