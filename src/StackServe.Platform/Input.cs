@@ -38,5 +38,5 @@ public sealed class InputState
         _nextPressed.Clear();
     }
 
-    internal IEnumerable<GameKey> PressedThisFrame => _pressed;
+    internal int PressedCount => _pressed.Count;
 }

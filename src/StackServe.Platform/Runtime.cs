@@ -636,9 +636,7 @@ public sealed class Runtime
 
     private void ProcessShortcuts()
     {
-        var any = false;
-        foreach (var _ in Input.PressedThisFrame) { any = true; break; }
-        if (!any) return;
+        if (Input.PressedCount == 0) return;
         _shortcutScratch.Clear();
         foreach (var c in _components)
             if (c is KeyShortcut k && k.IsActiveAndEnabled && Input.WasPressed(k.Key)) _shortcutScratch.Add(k);

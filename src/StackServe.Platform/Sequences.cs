@@ -189,6 +189,9 @@ public sealed class SequenceScheduler
         }
     }
 
+    // Kept out of Advance: a lambda there would allocate its closure on every call.
+    private static WaitUntil WaitForHandle(SequenceHandle other) => new(() => !other.IsRunning);
+
     private void Advance(Running r)
     {
         while (!r.Done && r.Stack.Count > 0)
@@ -233,7 +236,7 @@ public sealed class SequenceScheduler
                     continue;
                 case SequenceHandle other:
                     if (!other.IsRunning) continue;
-                    r.Until = new WaitUntil(() => !other.IsRunning);
+                    r.Until = WaitForHandle(other);
                     return;
                 default:
                     r.ResumeAt = double.NegativeInfinity;
