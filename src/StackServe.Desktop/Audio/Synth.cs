@@ -29,8 +29,6 @@ public static class Synth
 
     public static double DbToGain(double db) => Math.Pow(10.0, db / 20.0);
 
-    public static double GainToDb(double gain) => gain <= 0 ? double.NegativeInfinity : 20.0 * Math.Log10(gain);
-
     // ---- Waveforms. Phase is in cycles; any real value is accepted. ----
 
     /// <summary>Table sine with linear interpolation (error below 1e-6, several times faster than Math.Sin).</summary>
@@ -106,15 +104,7 @@ public static class Synth
         return fromHz * Math.Pow(toHz / fromHz, t01);
     }
 
-    public static double LinSweep(double from, double to, double t01)
-    {
-        t01 = Math.Clamp(t01, 0.0, 1.0);
-        return from + (to - from) * t01;
-    }
-
     // ---- Buffers, mixing and level ----
-
-    public static float[] Buffer(double seconds) => new float[SampleCount(seconds)];
 
     /// <summary>
     /// Adds <paramref name="source"/> into <paramref name="dest"/> starting at <paramref name="offset"/>.
@@ -165,15 +155,12 @@ public static class Synth
         for (int i = 0; i < samples.Length; i++) samples[i] = (float)(samples[i] * gain);
     }
 
-    /// <summary>Scales so the loudest sample reaches <paramref name="peak"/>; silence stays silence.</summary>
-    public static void NormalisePeak(Span<float> samples, double peak)
+    /// <summary>Scales to the given RMS level in dBFS, the measure the sounds are balanced by. Silence is left alone.</summary>
+    public static void NormaliseRms(Span<float> samples, double targetDb)
     {
-        double current = Peak(samples);
-        if (current > 0) Scale(samples, peak / current);
+        double current = Rms(samples);
+        if (current > 0) Scale(samples, DbToGain(targetDb) / current);
     }
-
-    /// <summary>Smooth saturation: linear near zero, approaching ±1.</summary>
-    public static double SoftClip(double x) => Math.Tanh(x);
 
     /// <summary>
     /// Memoryless soft-knee limiter: untouched below <paramref name="knee"/>, then bent smoothly so the
@@ -404,11 +391,5 @@ public struct ResonantFilter
     {
         Process(x, out double band, out _);
         return band;
-    }
-
-    public double LowPass(double x)
-    {
-        Process(x, out _, out double low);
-        return low;
     }
 }
