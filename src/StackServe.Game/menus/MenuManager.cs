@@ -61,13 +61,5 @@ public sealed partial class MenuManager : Component
     public void PlaySideFoodSound() { }
     public void PlayPowerUpSound() { }
 
-    // Operations used from the play scene (world and level selection, coins).
-    public void LoadNextLevel() { }
-    public void CloseUnlockedPopUpAndStartGoalPopUp() { }
     public void AdIconUI() { }
-    public void StartWorldChooser() { }
-    public void SetArrivingStateOfWorldChooser() { }
-    public void SetEmptyStateOfWorldChooser() { }
-    public void RefreshCoins() { }
-    public void ShowInterstitial() { }
 }

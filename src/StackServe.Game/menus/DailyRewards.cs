@@ -1,0 +1,115 @@
+using System.Globalization;
+using StackServe.Game.State;
+using StackServe.Platform;
+
+namespace StackServe.Game.Menus;
+
+/// <summary>
+/// The daily reward. Once per calendar day on which the game is opened it offers the next day of
+/// the table (a missed day starts again at day 0), granted once; it also stamps the quit time.
+/// </summary>
+public sealed class DailyRewards : Component
+{
+    public static int[] DailyRewardAmount = { 0, 100, 200, 300, 400, 500, 1000 };
+    public static int LevelReward;
+
+    internal static void ResetStatics()
+    {
+        DailyRewardAmount = new[] { 0, 100, 200, 300, 400, 500, 1000 };
+        LevelReward = 0;
+    }
+
+    public const string DayKey = "DailyRewardDay";
+    public const string ClaimKey = "DailyRewardLastClaim";
+    public const float OneDayTime = 86400;
+
+    public bool rewardCompleted;
+    public Label? moneyText;
+    public string timeQuitString = "";
+    public List<int> sixthDayRewards = new();
+
+    /// <summary>True when today's reward is still to be taken.</summary>
+    public bool RewardDue => !rewardCompleted;
+
+    protected override void OnCreate() => DecideToday();
+
+    /// <summary>Which day of the table today offers, from the saved day and claim date.</summary>
+    public void DecideToday()
+    {
+        var prefs = Runtime.Current.Prefs;
+        var today = Runtime.Current.Services.Now.Date;
+        var last = prefs.GetString(ClaimKey);
+        var day = prefs.GetInt(DayKey);
+        if (DateTime.TryParseExact(last, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var lastDay))
+        {
+            if (lastDay.Date == today)
+            {
+                LevelReward = day;
+                rewardCompleted = true;
+                return;
+            }
+            LevelReward = lastDay.Date == today.AddDays(-1) ? (day + 1) % DailyRewardAmount.Length : 0;
+        }
+        else LevelReward = 0;
+        rewardCompleted = false;
+    }
+
+    public void TakeReward()
+    {
+        if (rewardCompleted) return;
+        Grant();
+    }
+
+    public void Collect()
+    {
+        if (rewardCompleted) return;
+        Grant();
+    }
+
+    public void TakeSixthReward()
+    {
+        if (rewardCompleted) return;
+        Grant();
+    }
+
+    private void Grant()
+    {
+        var amount = DailyRewardAmount[Math.Clamp(LevelReward, 0, DailyRewardAmount.Length - 1)];
+        var gv = GlobalVariables.Instance;
+        if (amount > 0 && gv != null && moneyText != null) StartSequence(gv.moneyCounter(amount, moneyText));
+        else if (amount > 0)
+        {
+            var prefs0 = Runtime.Current.Prefs;
+            prefs0.SetInt("coins", prefs0.GetInt("coins") + amount);
+        }
+        rewardCompleted = true;
+        var prefs = Runtime.Current.Prefs;
+        prefs.SetInt(DayKey, LevelReward);
+        prefs.SetString(ClaimKey, Runtime.Current.Services.Now.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+        prefs.Save();
+    }
+
+    public void SetActiveDay(int dayNumber)
+    {
+        var img = Runtime.Current.Need("Day" + dayNumber + "/Image")?.Need<Image>();
+        if (img != null) img.Color = new Color4(255, 255, 255, 1);
+    }
+
+    public void ShowDailyReward(int currentDayReward) => _ = Runtime.Current.Find("Day " + currentDayReward);
+
+    public void HideAfterSixtDay() => Runtime.Current.Need("DailyReward")?.Need<Animator>()?.Play("DailyRewardDeparting");
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused) StampQuit();
+    }
+
+    protected override void OnQuit() => StampQuit();
+
+    private void StampQuit()
+    {
+        timeQuitString = DateText.ToText(Runtime.Current.Services.Now);
+        Runtime.Current.Prefs.SetString("VremeQuit", timeQuitString);
+        Runtime.Current.Prefs.Save();
+    }
+}

@@ -1,0 +1,161 @@
+using System.Globalization;
+using StackServe.Game.Bridge;
+using StackServe.Game.Clock;
+using StackServe.Game.State;
+using StackServe.Platform;
+using Timer = StackServe.Game.Clock.Timer;
+
+namespace StackServe.Game.Menus;
+
+/// <summary>Coin labels, the shop and the rewarded offers.</summary>
+public sealed partial class MenuManager
+{
+    private static string CoinsText => Runtime.Current.Prefs.GetInt("coins").ToString(CultureInfo.InvariantCulture);
+
+    public void RefreshCoins()
+    {
+        if (Runtime.Current.ActiveSceneName == "MainScene")
+        {
+            SetLabel(CanvasChild("Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinlWorldChooserText"), CoinsText);
+            SetLabel(CanvasChild("Menus/LevelChooserMenu/LevelsChooseHolder/AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinlLevelsChooserText"), CoinsText);
+        }
+        else SetLabel(Runtime.Current.Need("CoinsText"), CoinsText);
+    }
+
+    public void RefreshShopCoins() =>
+        SetLabel(Node.FindChild("Menus/WorldChooserMenu/ShopHolder/AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinShopText"), CoinsText);
+
+    public void AddCoinsTest() => AddCoinsTest(1000);
+
+    public void AddCoinsTest(int amount)
+    {
+        var label = Runtime.Current.Need("CoinShopText")?.Need<Label>();
+        if (label != null) StartSequence(GlobalVariablesCounter(amount, label));
+    }
+
+    private System.Collections.IEnumerator GlobalVariablesCounter(int amount, Label label)
+    {
+        var gv = GlobalVariables.Instance;
+        if (gv == null) yield break;
+        yield return gv.moneyCounter(amount, label);
+    }
+
+    public void TestRemoveAds()
+    {
+        var content = Runtime.Current.Need("ShopPartHolder/BGShopContent");
+        if (content != null)
+        {
+            foreach (var path in new[] { "RemoveAdsButton/RemoveAdsButton/Body", "RemoveAdsButton/RemoveAdsButton/Icon" })
+            {
+                var img = content.Child(path)?.Need<Image>();
+                if (img != null) img.Color = Siva;
+            }
+            var button = content.Child("RemoveAdsButton")?.Need<Button>();
+            if (button != null) button.Interactable = false;
+        }
+        GlobalVariables.removeAds = true;
+        Runtime.Current.Prefs.SetInt("RemoveAds", 1);
+        Runtime.Current.Prefs.Save();
+    }
+
+    public void TestVideoReward()
+    {
+        Runtime.Current.Need("CoinHomeHolder")?.Need<Animator>()?.Play("HomeCoinsWatchVideo");
+        var label = Runtime.Current.Need("CoinHomeText")?.Need<Label>();
+        if (label != null) StartSequence(GlobalVariablesCounter(100, label));
+    }
+
+    public void ShowVideoReward()
+    {
+        ClientIdeSystem.Control("ADShowVideo", "buy", true, ok =>
+        {
+            if (!ok)
+            {
+                AdShow.AdAlert("奖励获取失败", "Watch videos to earn rewards");
+                return;
+            }
+            AdShow.AdAlert("获取成功", " Unlocked for successfully");
+            var prefs = Runtime.Current.Prefs;
+            prefs.SetInt("coins", prefs.GetInt("coins") + 800);
+            if (!IsDestroyed)
+            {
+                RefreshCoins();
+                RefreshShopCoins();
+            }
+            prefs.Save();
+        });
+    }
+
+    public void VideoSkip()
+    {
+        var selected = Runtime.Current.SelectedObject;
+        ClientIdeSystem.Control("ADShowVideo", "buy", true, ok =>
+        {
+            if (!ok)
+            {
+                AdShow.AdAlert("奖励获取失败", "Watch videos to earn rewards");
+                return;
+            }
+            AdShow.AdAlert("解锁成功", " Unlocked for successfully");
+            // The pressed button sits on its level button, named "Level12" and so on.
+            var parentName = selected?.Parent?.Name ?? "";
+            var pieces = parentName.Split('l');
+            numberStr = pieces.Length > 1 ? pieces[1] : "";
+            Log.Info("///////////////// " + GlobalVariables.currentLevel);
+            Log.Info("!!!!!!!!! " + numberStr);
+            if (!int.TryParse(numberStr, NumberStyles.None, CultureInfo.InvariantCulture, out numberInt) || numberInt is < 1 or > 60)
+            {
+                Log.Warning($"Level button \"{parentName}\" names no level; nothing opened");
+                return;
+            }
+            var table = StarTable(GlobalVariables.numberOfWorldSelected);
+            if (table != null && numberInt - 1 < table.Length) table[numberInt - 1] = "0";
+            if (!IsDestroyed) PrepareLevels();
+        });
+    }
+
+    public void ShowInterstitial()
+    {
+        if (!GlobalVariables.removeAds) AdsManager.Instance?.ShowInterstitial();
+    }
+
+    public void testTimer()
+    {
+        var prefs = Runtime.Current.Prefs;
+        if (Timer.counterTime <= 1800)
+        {
+            Timer.counterTime = 0;
+            Log.Info("OnFullScreenADdisplayed psotqavi na 0");
+            UnlockChampionship();
+            prefs.SetFloat("ChefTimer", 0);
+            prefs.SetInt("ChefPlayed", 1);
+        }
+        else
+        {
+            Log.Info("OnFullScreenADdisplayed smanji za vece od 1800");
+            Timer.counterTime -= 1800;
+            prefs.SetInt("ChefPlayed", 0);
+            prefs.SetFloat("ChefTimer", Timer.counterTime);
+        }
+        prefs.Save();
+    }
+
+    /// <summary>Makes the championship button usable (the waiting time is over).</summary>
+    internal static void UnlockChampionship()
+    {
+        Runtime.Current.Find("Available")?.SetActive(false);
+        var chef = Runtime.Current.Find("ChefDeselected");
+        var button = chef?.GetComponent<Button>();
+        if (button != null) button.Interactable = true;
+        var blue = chef?.FindChild("ChefBlue")?.GetComponent<Image>();
+        if (blue != null) blue.Color = Color4.White;
+    }
+
+    public void VideoRewardAvailable(int ID) { }
+
+    private static void SetLabel(Node? node, string text)
+    {
+        var label = node?.Need<Label>();
+        if (label != null) label.Text = text;
+    }
+}
