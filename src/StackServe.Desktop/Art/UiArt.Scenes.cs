@@ -17,8 +17,8 @@ public static partial class UiArt
         float ol = Math.Clamp(Math.Min(w, h) * 0.012f, 1.4f, 6f) / k;
         ol = Math.Max(ol, 1.6f);
         using (var glow = Radial(50, 74, 62, Hex(0xFFF3C4, 150), Hex(0xFFF3C4, 0))) c.DrawCircle(50, 74, 62, glow);
-        Burger(c, 50, 127, 88, ol, tall: true);
-        ChefHat(c, 52, 40, 46, ol, -8);
+        float bunTop = Burger(c, 50, 127, 86, ol, tall: true);
+        ChefHat(c, 53, bunTop + 9, 46, ol, -9);
         Sparkle(c, 88, 44, 9, SKColors.White);
         Sparkle(c, 12, 70, 5, Hex(0xFFF3A0));
         Sparkle(c, 92, 96, 4, SKColors.White);
@@ -238,8 +238,7 @@ public static partial class UiArt
         Storefront(c, new SKRect(-10 * u, h * 0.2f, w * 0.27f, walk + 4 * u), u, ol, Hex(0xE8453C), false);
         Storefront(c, new SKRect(w * 0.73f, h * 0.24f, w + 10 * u, walk + 4 * u), u, ol, Hex(0x2FA3A0), true);
         // string lights between the two awnings
-        StringLights(c, w * 0.25f, h * 0.26f, w * 0.75f, h * 0.3f, h * 0.07f, u, 13);
-        StringLights(c, w * 0.25f, h * 0.06f, w * 0.75f, h * 0.08f, h * 0.05f, u, 11);
+        StringLights(c, w * 0.268f, h * 0.205f, w * 0.732f, h * 0.245f, h * 0.045f, u, 15);
         using (var vignette = Radial(w / 2f, h * 0.45f, Math.Max(w, h) * 0.7f, Hex(0x000000, 0), Hex(0x000000, 0), Hex(0x20100A, 120)))
             c.DrawRect(0, 0, w, h, vignette);
     }
@@ -368,8 +367,8 @@ public static partial class UiArt
         float u = h / 1080f;
         using (var bg = Radial(w / 2f, h * 0.45f, Math.Max(w, h) * 0.75f, Hex(0xFFC25A), Hex(0xFF7A3D), Hex(0xD93A5A), Hex(0x7C1F4F)))
             c.DrawRect(0, 0, w, h, bg);
-        // slow sunburst
-        using (var ray = Fill(WithAlpha(SKColors.White, 0.07f)))
+        // slow sunburst fading out towards the edges
+        using (var ray = Radial(w / 2f, h * 0.45f, Math.Max(w, h) * 0.7f, WithAlpha(SKColors.White, 0.12f), WithAlpha(SKColors.White, 0.02f)))
             for (int i = 0; i < 18; i++)
             {
                 c.Save();
@@ -379,22 +378,28 @@ public static partial class UiArt
                 c.Restore();
             }
         var rng = new Rng(4242);
-        for (int i = 0; i < 34; i++)
+        SKColor[] tints = { SKColors.White, Hex(0xFFF1C0), Hex(0xFFD0D8), Hex(0xFFE08A) };
+        for (int i = 0; i < 56; i++)
         {
-            float x = rng.Range(0, w), y = rng.Range(0, h), r = rng.Range(20, 90) * u;
-            using var b = Fill(WithAlpha(i % 3 == 0 ? Hex(0xFFF1C0) : SKColors.White, rng.Range(0.06f, 0.2f)));
-            b.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, r * 0.25f);
+            float x = rng.Range(0, w), y = rng.Range(0, h), r = rng.Range(18, 110) * u;
+            var tint = tints[i % tints.Length];
+            float a = rng.Range(0.07f, 0.2f);
+            using var b = Fill(WithAlpha(tint, a));
+            b.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, r * 0.12f);
             c.DrawCircle(x, y, r, b);
+            using var ring = Line(WithAlpha(tint, a * 1.3f), r * 0.08f);
+            ring.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, r * 0.05f);
+            c.DrawCircle(x, y, r * 0.94f, ring);
         }
-        // soft food silhouettes drifting in the glow
-        for (int i = 0; i < 16; i++)
+        // soft food silhouettes drifting in the glow, kept away from the centre
+        for (int i = 0; i < 40 ; i++)
         {
-            float x = rng.Range(0.03f, 0.97f) * w, y = rng.Range(0.05f, 0.95f) * h, size = rng.Range(60, 130) * u;
-            if (Math.Abs(x - w / 2f) < w * 0.18f && Math.Abs(y - h * 0.45f) < h * 0.25f) continue;
+            float x = rng.Range(0.03f, 0.97f) * w, y = rng.Range(0.05f, 0.95f) * h, size = rng.Range(90, 190) * u;
+            if (Math.Abs(x - w / 2f) < w * 0.22f && Math.Abs(y - h * 0.45f) < h * 0.3f) continue;
             c.Save();
             c.RotateDegrees(rng.Range(-25, 25), x, y);
-            using var f = Fill(WithAlpha(SKColors.White, rng.Range(0.1f, 0.2f)));
-            f.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.04f);
+            using var f = Fill(WithAlpha(SKColors.White, rng.Range(0.1f, 0.18f)));
+            f.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * rng.Range(0.02f, 0.07f));
             FoodSilhouette(c, i % 4, x, y, size, f);
             c.Restore();
         }
@@ -452,6 +457,18 @@ public static partial class UiArt
         c.Restore();
         using (var warm = Radial(w / 2f, h / 2f, Math.Max(w, h) * 0.6f, Hex(0xFFF6D8, 160), Hex(0xFFE0A0, 40), Hex(0x4A1A10, 120)))
             c.DrawRect(0, 0, w, h, warm);
+        // the logo on a glowing badge
+        float cx = w / 2f, cy = h * 0.5f, r = h * 0.3f;
+        using (var halo = Radial(cx, cy, r * 1.6f, Hex(0xFFF6C8, 230), Hex(0xFFF6C8, 0))) c.DrawCircle(cx, cy, r * 1.6f, halo);
+        using (var rays = Fill(WithAlpha(Hex(0xFFD56A), 0.3f)))
+            for (int i = 0; i < 16; i++)
+            {
+                c.Save();
+                c.RotateDegrees(i * 22.5f, cx, cy);
+                using var p = Poly(cx, cy, cx - r * 0.16f, cy - r * 1.45f, cx + r * 0.16f, cy - r * 1.45f);
+                c.DrawPath(p, rays);
+                c.Restore();
+            }
         // awning across the top, a chrome-trimmed counter edge along the bottom
         Awning(c, new SKRect(-10 * u, -10 * u, w + 10 * u, h * 0.16f), Hex(0xE8453C), Hex(0xFFF6E6), 120 * u, ol);
         var counter = new SKRect(-10 * u, h * 0.88f, w + 10 * u, h + 10 * u);
@@ -463,18 +480,6 @@ public static partial class UiArt
             c.DrawLine(counter.Left, counter.Top - 10 * u, counter.Right, counter.Top - 10 * u, edge);
             c.DrawLine(counter.Left, counter.Top + 14 * u, counter.Right, counter.Top + 14 * u, edge);
         }
-        // the logo on a glowing badge
-        float cx = w / 2f, cy = h * 0.5f, r = h * 0.3f;
-        using (var halo = Radial(cx, cy, r * 1.6f, Hex(0xFFF6C8, 230), Hex(0xFFF6C8, 0))) c.DrawCircle(cx, cy, r * 1.6f, halo);
-        using (var rays = Fill(WithAlpha(Hex(0xFFD56A), 0.4f)))
-            for (int i = 0; i < 16; i++)
-            {
-                c.Save();
-                c.RotateDegrees(i * 22.5f, cx, cy);
-                using var p = Poly(cx, cy, cx - r * 0.16f, cy - r * 1.45f, cx + r * 0.16f, cy - r * 1.45f);
-                c.DrawPath(p, rays);
-                c.Restore();
-            }
         using (var badge = Circle(cx, cy, r))
         {
             Shadow(c, badge, 10 * u, 8 * u, 0.35f);
@@ -528,7 +533,7 @@ public static partial class UiArt
 
     private static void DinerScene(SKCanvas c, SKRect r, float s, float ol)
     {
-        float floorTop = r.Top + r.Height * 0.72f;
+        float floorTop = r.Top + r.Height * 0.76f;
         using (var sky = Vertical(r.Top, floorTop, Hex(0x7FD0F5), Hex(0xD8F1FF), Hex(0xFFF1DA))) c.DrawRect(r, sky);
         using (var cloud = Fill(WithAlpha(SKColors.White, 0.9f)))
         {
@@ -550,17 +555,39 @@ public static partial class UiArt
             float gap = b.Width * 0.05f, ww = (b.Width - gap * (n + 1)) / n;
             for (int i = 0; i < n; i++)
             {
-                var win = new SKRect(b.Left + gap + i * (ww + gap), b.Top + b.Height * 0.16f, b.Left + gap + i * (ww + gap) + ww, band.Top - s * 0.07f);
+                var win = new SKRect(b.Left + gap + i * (ww + gap), b.Top + b.Height * 0.3f, b.Left + gap + i * (ww + gap) + ww, band.Top - s * 0.06f);
                 using var wp = RoundRect(win, s * 0.03f);
-                Shape(c, wp, Hex(0xBFEAFF), Hex(0x6FB9E8), ol * 0.8f);
-                using var shine = Fill(WithAlpha(SKColors.White, 0.45f));
+                Shape(c, wp, Hex(0xFFF0C0), Hex(0xFFC46E), 0);
+                c.Save();
+                c.ClipPath(wp, SKClipOperation.Intersect, true);
+                // stools and a counter seen through the glass
+                float counterY = win.Bottom - win.Height * 0.38f;
+                using (var ctr = Fill(Hex(0xD9574A))) c.DrawRect(new SKRect(win.Left, counterY, win.Right, counterY + win.Height * 0.12f), ctr);
+                using (var leg = Line(Hex(0x9CA8B5), Math.Max(1f, win.Width * 0.05f)))
+                using (var seat = Fill(Hex(0xE8453C)))
+                    for (int k = 0; k < 2; k++)
+                    {
+                        float sxk = win.Left + win.Width * (0.3f + k * 0.4f);
+                        c.DrawLine(sxk, counterY + win.Height * 0.2f, sxk, win.Bottom, leg);
+                        c.DrawRoundRect(new SKRect(sxk - win.Width * 0.13f, counterY + win.Height * 0.16f, sxk + win.Width * 0.13f, counterY + win.Height * 0.26f), win.Width * 0.04f, win.Width * 0.04f, seat);
+                    }
+                using (var lamp = Fill(WithAlpha(SKColors.White, 0.6f))) c.DrawCircle(win.MidX, win.Top + win.Height * 0.14f, win.Width * 0.1f, lamp);
+                using var shine = Fill(WithAlpha(SKColors.White, 0.4f));
                 c.DrawPath(Poly(win.Left, win.Top, win.Left + win.Width * 0.4f, win.Top, win.Left, win.Top + win.Height * 0.6f), shine);
+                c.Restore();
+                Outline(c, wp, ol * 0.8f);
             }
             c.Restore();
             Outline(c, body, ol);
         }
         var roof = new SKRect(b.Left - s * 0.03f, b.Top - s * 0.05f, b.Right + s * 0.03f, b.Top + s * 0.04f);
-        using (var rp = RoundRect(roof, s * 0.04f)) Shape(c, rp, Hex(0xF0574A), Hex(0xB82A22), ol);
+        Awning(c, new SKRect(b.Left, roof.Bottom - s * 0.01f, b.Right, roof.Bottom + b.Height * 0.2f), Hex(0xE8453C), SKColors.White, Math.Max(6f, b.Width / 8f), ol * 0.8f);
+        using (var rp = RoundRect(roof, s * 0.04f))
+        {
+            Shape(c, rp, Hex(0xFFFFFF), Hex(0x9CA8B5), 0);
+            using (var shine = Fill(WithAlpha(SKColors.White, 0.9f))) c.DrawRect(new SKRect(roof.Left + s * 0.03f, roof.Top + roof.Height * 0.2f, roof.Right - s * 0.03f, roof.Top + roof.Height * 0.38f), shine);
+            Outline(c, rp, ol);
+        }
         float sx = r.MidX, sy = roof.Top - s * 0.1f, sr = s * 0.12f;
         using (var pole = RoundRect(new SKRect(sx - s * 0.02f, sy, sx + s * 0.02f, roof.Top + 1), s * 0.01f)) Shape(c, pole, Hex(0xFFFFFF), Hex(0x9CA8B5), ol * 0.8f);
         using (var glow = Radial(sx, sy, sr * 1.8f, Hex(0xFFF2B0, 200), Hex(0xFFF2B0, 0))) c.DrawCircle(sx, sy, sr * 1.8f, glow);
@@ -705,7 +732,7 @@ public static partial class UiArt
         for (int i = 0; i < 30; i++)
         {
             using var st = Fill(WithAlpha(SKColors.White, rng.Range(0.3f, 0.9f)));
-            c.DrawCircle(rng.Range(r.Left, r.Right), rng.Range(r.Top, r.Top + r.Height * 0.35f), s * rng.Range(0.004f, 0.009f), st);
+            c.DrawCircle(rng.Range(r.Left, r.Right), rng.Range(r.Top, r.Top + r.Height * 0.35f), s * rng.Range(0.003f, 0.007f), st);
         }
         using (var moon = Circle(r.Left + r.Width * 0.8f, r.Top + r.Height * 0.12f, s * 0.06f))
         {
@@ -735,6 +762,23 @@ public static partial class UiArt
                 var glow = new SKRect(st.Left + st.Width * 0.1f, st.Top + st.Height * 0.45f, st.Right - st.Width * 0.1f, st.Bottom - st.Height * 0.1f);
                 using var gp = Vertical(glow.Top, glow.Bottom, Hex(0xFFD27A), Hex(0xFF8A3A));
                 c.DrawRoundRect(glow, s * 0.01f, s * 0.01f, gp);
+                // the vendor's counter with steaming bowls
+                var counterTop = glow.Bottom - glow.Height * 0.3f;
+                using (var ct = Fill(Hex(0x7A3418))) c.DrawRect(new SKRect(glow.Left, counterTop, glow.Right, glow.Bottom), ct);
+                for (int b = 0; b < 3; b++)
+                {
+                    float bx = glow.Left + glow.Width * (0.22f + b * 0.28f), br = glow.Width * 0.09f;
+                    using var bowl = new SKPath();
+                    bowl.AddArc(new SKRect(bx - br, counterTop - br, bx + br, counterTop + br), 0, 180);
+                    bowl.Close();
+                    bowl.Offset(0, -br * 0.9f);
+                    Shape(c, bowl, b == 1 ? Hex(0x3FD0E0) : Hex(0xFFFFFF), b == 1 ? Hex(0x1C8FA8) : Hex(0xE0D6CC), Math.Max(1f, ol * 0.6f));
+                    using var steam = Line(WithAlpha(SKColors.White, 0.6f), Math.Max(1f, s * 0.006f));
+                    using var sp2 = new SKPath();
+                    sp2.MoveTo(bx, counterTop - br * 1.1f);
+                    sp2.QuadTo(bx + br * 0.5f, counterTop - br * 1.6f, bx, counterTop - br * 2.1f);
+                    c.DrawPath(sp2, steam);
+                }
             }
             var col = neon[i % neon.Length];
             var sign = new SKRect(st.Left + st.Width * 0.12f, st.Top + st.Height * 0.08f, st.Right - st.Width * 0.12f, st.Top + st.Height * 0.34f);
@@ -761,9 +805,9 @@ public static partial class UiArt
         // lantern strings across the top
         for (int row = 0; row < 2; row++)
         {
-            float y0 = r.Top + r.Height * (0.3f + row * 0.12f);
+            float y0 = r.Top + r.Height * (0.14f + row * 0.14f);
             var wire = new SKPath();
-            float sag = r.Height * 0.06f;
+            float sag = r.Height * 0.035f;
             wire.MoveTo(r.Left, y0);
             wire.QuadTo(r.MidX, y0 + sag * 2, r.Right, y0);
             using (var wp = Line(Hex(0x12061F), Math.Max(1f, s * 0.006f))) c.DrawPath(wire, wp);
