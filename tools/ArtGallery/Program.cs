@@ -21,6 +21,7 @@ foreach (var k in keys.Where(IsFullScreen))
     Single(k.Replace('/', '_') + ".png", k, 1280, 720);
 foreach (var k in keys.Where(k => k.StartsWith("worldCard", StringComparison.Ordinal) || k == "logo" || k.StartsWith("panel", StringComparison.Ordinal)))
     Single("big_" + k.Replace('/', '_') + ".png", k, k == "panelHeader" ? 800 : 520, k == "panelHeader" ? 180 : 620);
+Layered("tips-together.png", new[] { "tip/pile1", "tip/pile2", "tip/base", "tip/pile3" }, 240, 160);
 Console.WriteLine($"wrote sheets of {keys.Count} keys to {folder}");
 return 0;
 
@@ -47,6 +48,7 @@ static (int W, int H) Natural(string k) => k switch
 
 void Sheet(string name, int cw, int ch, List<string> list)
 {
+    if (list.Count == 0) return;
     int cols = cw == 0 ? 8 : Math.Max(4, 1600 / (cw + 16));
     int cellW = cw == 0 ? 300 : cw + 16, cellH = cw == 0 ? 300 : ch + 16;
     int rows = (list.Count + cols - 1) / cols;
@@ -79,6 +81,25 @@ void Single(string name, string key, int w, int h)
     {
         canvas.Clear(new SKColor(0x4C, 0x8C, 0x6A));
         UiArt.TryDraw(key, canvas, w, h);
+    }
+    Save(bmp, name);
+}
+
+// The tip piles are meant to add up when drawn over each other; this shows them stacked.
+void Layered(string name, string[] layers, int w, int h)
+{
+    using var bmp = new SKBitmap(w * layers.Length, h);
+    using (var canvas = new SKCanvas(bmp))
+    {
+        canvas.Clear(new SKColor(0x4C, 0x8C, 0x6A));
+        for (int i = 0; i < layers.Length; i++)
+        {
+            canvas.Save();
+            canvas.Translate(i * w, 0);
+            foreach (var k in layers.Take(i + 1))
+                UiArt.TryDraw(k, canvas, w, h);
+            canvas.Restore();
+        }
     }
     Save(bmp, name);
 }

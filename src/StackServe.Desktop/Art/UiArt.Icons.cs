@@ -21,7 +21,7 @@ public static partial class UiArt
         var g = BuildGlyph(name);
         if (g == null) return false;
         float s = Math.Min(w, h) / 100f;
-        float olPx = Math.Clamp(Math.Min(w, h) * 0.055f, 1.6f, 6f);
+        float olPx = Math.Clamp(Math.Min(w, h) * 0.055f, 1.6f, 9f);
         float ol = olPx / s;
         c.Save();
         c.Translate((w - 100 * s) / 2f, (h - 100 * s) / 2f);
@@ -123,8 +123,8 @@ public static partial class UiArt
             case "home":
                 return new(Minus(Union(Rounded(Poly(50, 14, 88, 48, 12, 48), 8), Rect(22, 42, 78, 86, 5), Rect(64, 16, 76, 40, 3)),
                     Rect(42, 60, 58, 87, 4)));
-            case "restart": return new(ArcArrow(50, 52, 28, 120, 290, 14, 15));
-            case "undo": return new(ArcArrow(50, 52, 28, 60, -290, 14, 15));
+            case "restart": return new(ArcArrow(48, 54, 28, 0, 265, 14, 17));
+            case "undo": return new(ArcArrow(52, 54, 28, 180, -265, 14, 17));
             case "next": return new(Union(Rounded(Poly(20, 22, 62, 50, 20, 78), 10), Rect(66, 20, 80, 80, 6)));
             case "settings": return new(Gear(50, 50, 40, 8));
             case "shop":
@@ -170,10 +170,9 @@ public static partial class UiArt
                 var bowL = Oval(new SKRect(26, 14, 50, 34)); bowL.Transform(SKMatrix.CreateRotationDegrees(25, 38, 24));
                 var bowR = Oval(new SKRect(50, 14, 74, 34)); bowR.Transform(SKMatrix.CreateRotationDegrees(-25, 62, 24));
                 var shape = Union(Rect(14, 34, 86, 52, 5), Rect(20, 50, 80, 86, 5), bowL, bowR);
-                var d = Seg(50, 30, 50, 86);
-                d.MoveTo(20, 52); d.LineTo(80, 52);
-                d.MoveTo(42, 34); d.LineTo(42, 86);
-                d.MoveTo(58, 34); d.LineTo(58, 86);
+                var d = Seg(20, 52, 80, 52);
+                d.MoveTo(43, 34); d.LineTo(43, 86);
+                d.MoveTo(57, 34); d.LineTo(57, 86);
                 return new(shape, d);
             }
             case "video":
@@ -236,8 +235,6 @@ public static partial class UiArt
                 var magnet = Stroked(u, 20, SKStrokeCap.Butt);
                 var d = Seg(18, 32, 38, 32);
                 d.MoveTo(62, 32); d.LineTo(82, 32);
-                d.MoveTo(88, 60); d.LineTo(94, 56);
-                d.MoveTo(6, 60); d.LineTo(12, 56);
                 return new(magnet, d);
             }
             case "happyTime":

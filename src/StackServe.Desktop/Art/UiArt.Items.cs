@@ -15,7 +15,7 @@ public static partial class UiArt
     {
         float s = Math.Min(w, h);
         float ol = Math.Max(1.2f, Stroke(w, h) * 0.8f);
-        float rx = Math.Min(w * 0.17f, h * 0.2f);
+        float rx = Math.Min(w * 0.2f, h * 0.26f);
         float ground = h - ol - h * 0.04f;
         float cx = w / 2f;
         switch (stage)
@@ -198,7 +198,7 @@ public static partial class UiArt
         float glowR = s * (0.3f + pack * 0.05f);
         using (var glow = Radial(cx, h * 0.5f, glowR, Hex(0xFFF1A6, (byte)(90 + pack * 30)), Hex(0xFFF1A6, 0)))
             c.DrawCircle(cx, h * 0.5f, glowR, glow);
-        float rx = s * 0.14f;
+        float rx = s * (pack == 1 ? 0.2f : 0.16f);
         switch (pack)
         {
             case 1:

@@ -234,6 +234,15 @@ public static partial class UiArt
         using (var dash = Fill(Hex(0xFFD36B, 200)))
             for (float dx = 40 * u; dx < w; dx += 220 * u)
                 c.DrawRoundRect(new SKRect(dx, h * 0.92f, dx + 120 * u, h * 0.92f + 12 * u), 6 * u, 6 * u, dash);
+        // warm light spilling from the shop windows, and two street lamps at the kerb
+        using (var pool = Fill(Hex(0xFFE2A0, 70)))
+        {
+            pool.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 30 * u);
+            c.DrawOval(new SKRect(w * 0.12f, walk - 40 * u, w * 0.36f, walk + 20 * u), pool);
+            c.DrawOval(new SKRect(w * 0.64f, walk - 40 * u, w * 0.88f, walk + 20 * u), pool);
+        }
+        StreetLamp(c, w * 0.31f, walk + 6 * u, h * 0.36f, u, ol);
+        StreetLamp(c, w * 0.69f, walk + 6 * u, h * 0.36f, u, ol);
         // diners framing both sides
         Storefront(c, new SKRect(-10 * u, h * 0.2f, w * 0.27f, walk + 4 * u), u, ol, Hex(0xE8453C), false);
         Storefront(c, new SKRect(w * 0.73f, h * 0.24f, w + 10 * u, walk + 4 * u), u, ol, Hex(0x2FA3A0), true);
@@ -241,6 +250,16 @@ public static partial class UiArt
         StringLights(c, w * 0.268f, h * 0.205f, w * 0.732f, h * 0.245f, h * 0.045f, u, 15);
         using (var vignette = Radial(w / 2f, h * 0.45f, Math.Max(w, h) * 0.7f, Hex(0x000000, 0), Hex(0x000000, 0), Hex(0x20100A, 120)))
             c.DrawRect(0, 0, w, h, vignette);
+    }
+
+    private static void StreetLamp(SKCanvas c, float x, float baseY, float height, float u, float ol)
+    {
+        float top = baseY - height;
+        using (var glow = Radial(x, top + 20 * u, 120 * u, Hex(0xFFF0B0, 150), Hex(0xFFF0B0, 0))) c.DrawCircle(x, top + 20 * u, 120 * u, glow);
+        using (var pole = RoundRect(new SKRect(x - 6 * u, top + 30 * u, x + 6 * u, baseY), 4 * u)) Shape(c, pole, Hex(0x5A3A5C), Hex(0x3A2040), ol);
+        using (var foot = RoundRect(new SKRect(x - 16 * u, baseY - 22 * u, x + 16 * u, baseY), 5 * u)) Shape(c, foot, Hex(0x5A3A5C), Hex(0x3A2040), ol);
+        using (var lamp = RoundRect(new SKRect(x - 18 * u, top, x + 18 * u, top + 44 * u), 12 * u)) Shape(c, lamp, Hex(0xFFF6D0), Hex(0xFFC66B), ol);
+        using (var cap = RoundRect(new SKRect(x - 24 * u, top - 10 * u, x + 24 * u, top + 4 * u), 6 * u)) Shape(c, cap, Hex(0x6A4470), Hex(0x3A2040), ol);
     }
 
     private static void Storefront(SKCanvas c, SKRect r, float u, float ol, SKColor accent, bool mirrored)
@@ -368,7 +387,7 @@ public static partial class UiArt
         using (var bg = Radial(w / 2f, h * 0.45f, Math.Max(w, h) * 0.75f, Hex(0xFFC25A), Hex(0xFF7A3D), Hex(0xD93A5A), Hex(0x7C1F4F)))
             c.DrawRect(0, 0, w, h, bg);
         // slow sunburst fading out towards the edges
-        using (var ray = Radial(w / 2f, h * 0.45f, Math.Max(w, h) * 0.7f, WithAlpha(SKColors.White, 0.12f), WithAlpha(SKColors.White, 0.02f)))
+        using (var ray = Radial(w / 2f, h * 0.45f, Math.Max(w, h) * 0.7f, WithAlpha(SKColors.White, 0.08f), WithAlpha(SKColors.White, 0f)))
             for (int i = 0; i < 18; i++)
             {
                 c.Save();
