@@ -18,10 +18,22 @@ Sheet("ui-medium.png", 200, 200, keys.Where(k => !IsFullScreen(k)).ToList());
 Sheet("ui-wide.png", 300, 120, keys.Where(k => !IsFullScreen(k)).ToList());
 Sheet("ui-natural.png", 0, 0, keys.Where(k => !IsFullScreen(k)).ToList());
 foreach (var k in keys.Where(IsFullScreen))
+{
     Single(k.Replace('/', '_') + ".png", k, 1280, 720);
+    Single("ultrawide_" + k.Replace('/', '_') + ".png", k, 1280, 540);
+}
 foreach (var k in keys.Where(k => k.StartsWith("worldCard", StringComparison.Ordinal) || k == "logo" || k.StartsWith("panel", StringComparison.Ordinal)))
     Single("big_" + k.Replace('/', '_') + ".png", k, k == "panelHeader" ? 800 : 520, k == "panelHeader" ? 180 : 620);
+Composed("icons-on-buttons.png", 96);
+Composed("icons-on-buttons-small.png", 56);
 Layered("tips-together.png", new[] { "tip/pile1", "tip/pile2", "tip/base", "tip/pile3" }, 240, 160);
+foreach (var k in keys)
+{
+    var sw = System.Diagnostics.Stopwatch.StartNew();
+    using var tb = new SKBitmap(IsFullScreen(k) ? 1920 : 400, IsFullScreen(k) ? 1080 : 300);
+    using (var tc = new SKCanvas(tb)) UiArt.TryDraw(k, tc, tb.Width, tb.Height);
+    if (sw.ElapsedMilliseconds > 40) Console.WriteLine($"slow: {k} {sw.ElapsedMilliseconds} ms");
+}
 Console.WriteLine($"wrote sheets of {keys.Count} keys to {folder}");
 return 0;
 
@@ -81,6 +93,30 @@ void Single(string name, string key, int w, int h)
     {
         canvas.Clear(new SKColor(0x4C, 0x8C, 0x6A));
         UiArt.TryDraw(key, canvas, w, h);
+    }
+    Save(bmp, name);
+}
+
+// Icons lie on round buttons in the game; this checks they read on every colour.
+void Composed(string name, int size)
+{
+    var icons = keys.Where(k => k.StartsWith("icon/", StringComparison.Ordinal)).ToList();
+    if (icons.Count == 0) return;
+    string[] colours = { "green", "red", "blue", "yellow", "orange", "purple", "grey" };
+    int cols = 13, rows = (icons.Count + cols - 1) / cols;
+    using var bmp = new SKBitmap(cols * size, rows * size);
+    using (var canvas = new SKCanvas(bmp))
+    {
+        canvas.Clear(new SKColor(0xF6, 0xE7, 0xC8));
+        for (int i = 0; i < icons.Count; i++)
+        {
+            canvas.Save();
+            canvas.Translate(i % cols * size, i / cols * size);
+            UiArt.TryDraw("round/" + colours[i % colours.Length], canvas, size, size);
+            canvas.Translate(size * 0.2f, size * 0.16f);
+            UiArt.TryDraw(icons[i], canvas, size * 0.6f, size * 0.6f);
+            canvas.Restore();
+        }
     }
     Save(bmp, name);
 }

@@ -151,12 +151,12 @@ public static partial class UiArt
         var rng = new Rng(0xC0FFEEu);
         SKColor[] colors = { Hex(0xFF5A5A), Hex(0xFFC933), Hex(0x4CC36A), Hex(0x3FA0EC), Hex(0xB76BE0), Hex(0xFF8FC0), Hex(0xFF8B2C) };
         float s = Math.Min(w, h);
-        int count = (int)Math.Clamp(w * h / (s * s) * 26, 20, 90);
+        int count = (int)Math.Clamp(w * h / (s * s) * 34, 28, 120);
         for (int i = 0; i < count; i++)
         {
             float x = rng.Range(0.05f, 0.95f) * w, y = rng.Range(0.05f, 0.95f) * h;
             var col = colors[(int)(rng.Next() * colors.Length) % colors.Length];
-            float size = s * rng.Range(0.035f, 0.07f);
+            float size = s * rng.Range(0.05f, 0.095f);
             float rot = rng.Range(0, 360);
             float kind = rng.Next();
             c.Save();
