@@ -26,6 +26,7 @@ foreach (var k in keys.Where(k => k.StartsWith("worldCard", StringComparison.Ord
     Single("big_" + k.Replace('/', '_') + ".png", k, k == "panelHeader" ? 800 : 520, k == "panelHeader" ? 180 : 620);
 Composed("icons-on-buttons.png", 96);
 Composed("icons-on-buttons-small.png", 56);
+Composed("icons-on-buttons-tiny.png", 40);
 Layered("tips-together.png", new[] { "tip/pile1", "tip/pile2", "tip/base", "tip/pile3" }, 240, 160);
 foreach (var k in keys)
 {

@@ -285,7 +285,7 @@ public static partial class UiArt
             float y = body.Top - size * 0.13f * (1 - Math.Abs(t) * 2.2f) + rng.Range(-size * 0.02f, size * 0.03f);
             Coin(c, cx + t * wdt, y, size * rng.Range(0.07f, 0.095f), ol * 0.7f);
         }
-        // lid thrown back behind the heap would hide it, so the lid tilts back and only its rim shows
+        // an open chest: the lid is left out so the heap of coins stays in view, only the gold rim shows
         using (var bp = RoundRect(body, size * 0.04f))
         {
             Shadow(c, bp, size * 0.02f, size * 0.02f, 0.3f);

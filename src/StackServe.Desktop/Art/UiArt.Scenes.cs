@@ -619,8 +619,7 @@ public static partial class UiArt
         for (int row = 0; row < rows; row++)
         {
             float t0 = row / (float)rows, t1 = (row + 1) / (float)rows;
-            float y0 = floorTop + (r.Bottom - floorTop) * t0 * t0, y1 = floorTop + (r.Bottom - floorTop) * t1 * t1;
-            y0 = floorTop + (r.Bottom - floorTop) * t0; y1 = floorTop + (r.Bottom - floorTop) * t1;
+            float y0 = floorTop + (r.Bottom - floorTop) * t0, y1 = floorTop + (r.Bottom - floorTop) * t1;
             for (int col = -cols; col < cols * 2; col++)
             {
                 if (((row + col) & 1) != 0) continue;
