@@ -84,7 +84,7 @@ public sealed class ClientIdeMessage : Component
         {
             Log.Info("使用默认参数");
         }
-        else if (!StoreChannel(info))
+        else if (!TryStoreChannel(info))
         {
             return; // a malformed reply answers nobody; fields read before the bad key keep their values
         }
@@ -94,6 +94,17 @@ public sealed class ClientIdeMessage : Component
         var waiter = ActionCh[0];
         ActionCh.RemoveAt(0);
         waiter(record);
+    }
+
+    private bool TryStoreChannel(string info)
+    {
+        try { return StoreChannel(info); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            // The reader refuses some shapes (a key given twice) only when the object is used.
+            Log.Error("callChannel: the channel configuration cannot be read (" + e.Message + ")");
+            return false;
+        }
     }
 
     /// <summary>Reads the keys in a fixed order; an absent key resets its field. False at the first bad key.</summary>
@@ -112,56 +123,65 @@ public sealed class ClientIdeMessage : Component
             return false;
         }
 
-        if (!ReadEnum(obj, "channelName", Channel.Null, out initChannel)) return false;
-        if (!ReadString(obj, "mail", out mail)) return false;
-        if (!ReadBool(obj, "moreGames", out moreGames)) return false;
-        if (!ReadBool(obj, "ysclBtn", out ysclBtn)) return false;
-        if (!ReadBool(obj, "showMail", out showMail)) return false;
-        if (!ReadBool(obj, "showAdIcon", out showAdIcon)) return false;
-        if (!ReadBool(obj, "showExit", out showExit)) return false;
-        if (!ReadBool(obj, "showLogout", out showLogout)) return false;
-        if (!ReadEnum(obj, "platform", Platform.Null, out platform)) return false;
-        return true;
+        // Each field changes only when its key reads well, so a bad key leaves it and every later one as they were.
+        return ReadEnum(obj, "channelName", Channel.Null, ref initChannel)
+            && ReadString(obj, "mail", ref mail)
+            && ReadBool(obj, "moreGames", ref moreGames)
+            && ReadBool(obj, "ysclBtn", ref ysclBtn)
+            && ReadBool(obj, "showMail", ref showMail)
+            && ReadBool(obj, "showAdIcon", ref showAdIcon)
+            && ReadBool(obj, "showExit", ref showExit)
+            && ReadBool(obj, "showLogout", ref showLogout)
+            && ReadEnum(obj, "platform", Platform.Null, ref platform);
     }
 
-    private static bool ReadBool(JsonObject obj, string key, out bool value)
+    private static bool ReadBool(JsonObject obj, string key, ref bool field)
     {
-        value = false;
-        if (!obj.TryGetPropertyValue(key, out var node)) return true;
+        if (!obj.TryGetPropertyValue(key, out var node))
+        {
+            field = false;
+            return true;
+        }
         var kind = node?.GetValueKind();
         if (kind == JsonValueKind.True || kind == JsonValueKind.False)
         {
-            value = kind == JsonValueKind.True;
+            field = kind == JsonValueKind.True;
             return true;
         }
         Log.Error($"callChannel: \"{key}\" must be true or false, not {Describe(node)}");
         return false;
     }
 
-    private static bool ReadString(JsonObject obj, string key, out string value)
+    private static bool ReadString(JsonObject obj, string key, ref string field)
     {
-        value = "";
-        if (!obj.TryGetPropertyValue(key, out var node)) return true;
+        if (!obj.TryGetPropertyValue(key, out var node))
+        {
+            field = "";
+            return true;
+        }
         if (node?.GetValueKind() == JsonValueKind.String)
         {
-            value = node.GetValue<string>();
+            field = node.GetValue<string>();
             return true;
         }
         Log.Error($"callChannel: \"{key}\" must be a text, not {Describe(node)}");
         return false;
     }
 
-    private static bool ReadEnum<T>(JsonObject obj, string key, T absent, out T value) where T : struct, Enum
+    private static bool ReadEnum<T>(JsonObject obj, string key, T absent, ref T field) where T : struct, Enum
     {
-        value = absent;
-        if (!obj.TryGetPropertyValue(key, out var node)) return true;
+        if (!obj.TryGetPropertyValue(key, out var node))
+        {
+            field = absent;
+            return true;
+        }
         if (node?.GetValueKind() == JsonValueKind.String)
         {
             // Member names only, letter for letter: numbers and other letter cases name nothing.
             var name = node.GetValue<string>();
             if (Array.IndexOf(Enum.GetNames<T>(), name) >= 0)
             {
-                value = Enum.Parse<T>(name);
+                field = Enum.Parse<T>(name);
                 return true;
             }
             Log.Error($"callChannel: \"{key}\" names no {typeof(T).Name}: \"{name}\"");
