@@ -1,4 +1,5 @@
 using StackServe.Game.Bridge;
+using StackServe.Game.Menus;
 using StackServe.Platform;
 
 namespace StackServe.Desktop.Host;
@@ -6,8 +7,9 @@ namespace StackServe.Desktop.Host;
 /// <summary>
 /// The host app around the game on the desktop. Like a phone host it answers later, never inside
 /// the call: answers are queued and delivered on a following frame through the game's receiver.
-/// It shows alerts, the reward break of rewarded videos and the exit dialog itself; native ads
-/// and interstitials are declined because the desktop build carries no third-party advertising.
+/// It answers the channel configuration and the privacy text from the game's resources, and shows
+/// alerts, the reward break of rewarded videos and the exit dialog itself; native ads and
+/// interstitials are declined because the desktop build carries no third-party advertising.
 /// </summary>
 public sealed class DesktopHostApp : IHostApp
 {
@@ -45,6 +47,14 @@ public sealed class DesktopHostApp : IHostApp
                 {
                     var channel = runtime.Resources.LoadText("host/channel") ?? "";
                     HostMessages.Deliver("callChannel", channel.Trim());
+                });
+                break;
+            case ClientIde.YsclVal:
+                // Without an answer the policy panel would wait for its text forever.
+                Answer(method, () =>
+                {
+                    var path = LanguageManager.mLanguage == Language.Chinese ? "host/privacy-zh" : "host/privacy-en";
+                    HostMessages.Deliver("callYSVal", (runtime.Resources.LoadText(path) ?? "").Trim());
                 });
                 break;
             case ClientIde.Alert:

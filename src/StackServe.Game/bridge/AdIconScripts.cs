@@ -6,11 +6,11 @@ namespace StackServe.Game.Bridge;
 public sealed class AdIconScripts : Component
 {
     // One waiter for all icons: whichever request is answered, every active icon follows it.
-    private static readonly Action<ChannelObj> ApplyToAll = channel =>
+    private static void ApplyToAll(ChannelObj channel)
     {
         foreach (var icon in Runtime.Current.FindObjectsOfType<AdIconScripts>(includeInactive: false))
             icon.ChengeShow(channel.showAdIcon);
-    };
+    }
 
     protected override void OnStart() => ClientIdeSystem.Control(ClientIde.ChannelInfo, ApplyToAll);
 

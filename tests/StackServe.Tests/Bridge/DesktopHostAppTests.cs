@@ -64,6 +64,19 @@ public sealed class DesktopHostAppTests : IDisposable
         Assert.Equal(0, _host.PendingAnswers);
     }
 
+    [Theory]
+    [InlineData(false, "only on this computer")]
+    [InlineData(true, "只在这台电脑上")]
+    public void The_privacy_text_is_answered_in_the_language_of_the_process(bool chinese, string part)
+    {
+        LanguageManager.mLanguage = chinese ? Language.Chinese : Language.English;
+        string? text = null;
+        ClientIdeSystem.Control("YinSiZhengCeVal", (string t) => text = t);
+        Assert.Null(text);
+        Step();
+        Assert.Contains(part, text);
+    }
+
     [Fact]
     public void The_overlay_sits_above_the_game_and_survives_scene_loads()
     {
