@@ -8,7 +8,7 @@ namespace StackServe.Desktop.Host;
 /// The host app around the game on the desktop. Like a phone host it answers later, never inside
 /// the call: answers are queued and delivered on a following frame through the game's receiver.
 /// It answers the channel configuration and the privacy text from the game's resources, and shows
-/// alerts, the reward break of rewarded videos and the exit dialog itself; native ads and
+/// alerts, the reward break of rewarded videos, the exit dialog and the privacy-policy dialog itself; native ads and
 /// interstitials are declined because the desktop build carries no third-party advertising.
 /// </summary>
 public sealed class DesktopHostApp : IHostApp
@@ -51,11 +51,11 @@ public sealed class DesktopHostApp : IHostApp
                 break;
             case ClientIde.YsclVal:
                 // Without an answer the policy panel would wait for its text forever.
-                Answer(method, () =>
-                {
-                    var path = LanguageManager.mLanguage == Language.Chinese ? "host/privacy-zh" : "host/privacy-en";
-                    HostMessages.Deliver("callYSVal", (runtime.Resources.LoadText(path) ?? "").Trim());
-                });
+                Answer(method, () => HostMessages.Deliver("callYSVal", PrivacyText(runtime)));
+                break;
+            case ClientIde.Yscl:
+                // The channel shows the privacy button, so the host must have a policy dialog behind it.
+                Answer(method, () => _overlay?.ShowPrivacyDialog(PrivacyText(runtime)));
                 break;
             case ClientIde.Alert:
                 Answer(method, () => _overlay?.ShowToast(parameter));
@@ -79,6 +79,12 @@ public sealed class DesktopHostApp : IHostApp
                 Log.Info($"Host: \"{method}\" ({parameter}) has nothing behind it on the desktop; ignored");
                 break;
         }
+    }
+
+    private static string PrivacyText(Runtime runtime)
+    {
+        var path = LanguageManager.mLanguage == Language.Chinese ? "host/privacy-zh" : "host/privacy-en";
+        return (runtime.Resources.LoadText(path) ?? "").Trim();
     }
 
     private void Answer(string what, Action answer) => _pending.Add((_runtime!.Time.FrameCount, what, answer));

@@ -24,7 +24,8 @@ public sealed class HostOverlay : Component
     private static readonly Color4 Edge = new(0.24f, 0.12f, 0.05f, 0.9f);
 
     private DesktopHostApp _host = null!;
-    private Node _toast = null!, _reward = null!, _exit = null!;
+    private Node _toast = null!, _reward = null!, _exit = null!, _privacy = null!;
+    private Label _privacyTitle = null!, _privacyText = null!, _okText = null!;
     private Label _toastText = null!, _rewardTitle = null!, _rewardCount = null!, _rewardMessage = null!, _skipText = null!;
     private Label _exitQuestion = null!, _yesText = null!, _noText = null!;
     private Image _rewardFill = null!;
@@ -35,6 +36,7 @@ public sealed class HostOverlay : Component
     public Node Toast => _toast;
     public Node RewardBreak => _reward;
     public Node ExitDialog => _exit;
+    public Node PrivacyDialog => _privacy;
 
     /// <summary>Builds the overlay tree (all screens hidden) as a surviving root of the runtime.</summary>
     internal static HostOverlay Build(Runtime runtime, DesktopHostApp host)
@@ -47,6 +49,7 @@ public sealed class HostOverlay : Component
         overlay.BuildToast(root);
         overlay.BuildRewardBreak(root);
         overlay.BuildExitDialog(root);
+        overlay.BuildPrivacyDialog(root);
         runtime.AddRoot(root);
         runtime.DontDestroyOnLoad(root);
         return overlay;
@@ -95,6 +98,21 @@ public sealed class HostOverlay : Component
         var no = UiBuild.Button(panel, "No", Sprites.Ui("button/red", 300, 120), 180, -160, 300, 120, CloseExitDialog);
         _noText = UiBuild.Text(no, "Text", "", 0, 4, 260, 90, 52, Color4.White, bold: true, outline: Edge).GetComponent<Label>()!;
         _exit.SetActive(false);
+    }
+
+    private void BuildPrivacyDialog(Node root)
+    {
+        _privacy = UiBuild.Fill(root, "PrivacyDialog");
+        UiBuild.FillImage(_privacy, "Dim", Sprites.Ui("dim", 1920, 1080), catchesPointer: true);
+        var panel = UiBuild.Image(_privacy, "Panel", Sprites.Ui("panel", 1240, 760), 0, -20, 1240, 760, catchesPointer: true);
+        var header = UiBuild.Image(panel, "Header", Sprites.Ui("panelHeader", 760, 150), 0, 360, 760, 150);
+        _privacyTitle = UiBuild.Text(header, "Title", "", 0, 8, 620, 100, 58, Color4.White, bold: true, outline: Edge)
+            .GetComponent<Label>()!;
+        var inset = UiBuild.Image(panel, "Inset", Sprites.Ui("panelInset", 1100, 440), 0, 40, 1100, 440);
+        _privacyText = UiBuild.Text(inset, "Text", "", 0, 0, 1020, 380, 38, Ink, TextAlign.TopLeft).GetComponent<Label>()!;
+        var ok = UiBuild.Button(panel, "Ok", Sprites.Ui("button/green", 300, 110), 0, -280, 300, 110, ClosePrivacyDialog);
+        _okText = UiBuild.Text(ok, "Text", "", 0, 4, 260, 80, 50, Color4.White, bold: true, outline: Edge).GetComponent<Label>()!;
+        _privacy.SetActive(false);
     }
 
     private static bool Chinese => LanguageManager.mLanguage == Language.Chinese;
@@ -191,4 +209,16 @@ public sealed class HostOverlay : Component
     }
 
     public void CloseExitDialog() => _exit.SetActive(false);
+
+    // ---- privacy policy ---------------------------------------------------------------------
+
+    public void ShowPrivacyDialog(string text)
+    {
+        _privacyTitle.Text = Chinese ? "隐私政策" : "Privacy policy";
+        _okText.Text = Chinese ? "确定" : "OK";
+        _privacyText.Text = text;
+        _privacy.SetActive(true);
+    }
+
+    public void ClosePrivacyDialog() => _privacy.SetActive(false);
 }

@@ -78,6 +78,17 @@ public sealed class DesktopHostAppTests : IDisposable
     }
 
     [Fact]
+    public void The_privacy_button_opens_the_host_policy_dialog()
+    {
+        AdShow.AdYscl();
+        Step();
+        Assert.True(Overlay.PrivacyDialog.ActiveInHierarchy);
+        Assert.Contains("no third-party advertising", Overlay.PrivacyDialog.FindChild("Panel/Inset/Text")!.GetComponent<Label>()!.Text);
+        Click(Overlay.PrivacyDialog.FindChild("Panel/Ok")!);
+        Assert.False(Overlay.PrivacyDialog.ActiveSelf);
+    }
+
+    [Fact]
     public void The_overlay_sits_above_the_game_and_survives_scene_loads()
     {
         var root = Overlay.Node;
@@ -167,6 +178,6 @@ public sealed class DesktopHostAppTests : IDisposable
         Assert.Equal(0, _host.PendingAnswers);
         Step(3);
         Assert.Contains(_log.Lines, l => l.Message.StartsWith($"Host: \"{method}\"", StringComparison.Ordinal) && l.Message.Contains(word));
-        Assert.False(Overlay.RewardBreak.ActiveSelf || Overlay.ExitDialog.ActiveSelf || Overlay.Toast.ActiveSelf);
+        Assert.False(Overlay.RewardBreak.ActiveSelf || Overlay.ExitDialog.ActiveSelf || Overlay.Toast.ActiveSelf || Overlay.PrivacyDialog.ActiveSelf);
     }
 }
