@@ -7,9 +7,9 @@ namespace StackServe.Desktop.Host;
 /// <summary>
 /// The host app around the game on the desktop. Like a phone host it answers later, never inside
 /// the call: answers are queued and delivered on a following frame through the game's receiver.
-/// It answers the channel configuration and the privacy text from the game's resources, and shows
-/// alerts, the reward break of rewarded videos, the exit dialog and the privacy-policy dialog itself; native ads and
-/// interstitials are declined because the desktop build carries no third-party advertising.
+/// It answers the channel configuration and the privacy text from the game's resources and shows
+/// its own screens for alerts, rewarded videos (a reward break), exit and the privacy policy.
+/// Native ads and interstitials are declined: the desktop build carries no third-party advertising.
 /// </summary>
 public sealed class DesktopHostApp : IHostApp
 {
