@@ -40,7 +40,8 @@ public class SoundManagerTests
             Assert.NotNull(source);
             var spec = SoundClips.Get(f.Name);
             Assert.Equal((f.Name, spec.Length, spec.Loop, spec.Volume), (source.Clip!.Name, source.Clip.Length, source.Loop, source.Volume));
-            Assert.InRange(spec.Length, 0.1f, f.Name.EndsWith("Music", StringComparison.Ordinal) ? 60f : 2f);
+            if (!f.Name.EndsWith("Music", StringComparison.Ordinal) && f.Name is not ("CustomerMad" or "Win" or "Lose"))
+                Assert.InRange(spec.Length, 0.1f, 1.2f);
         }
         Assert.Equal(new[] { "menuMusic", "gameplayMusic", "CustomerMad", "TimeCountDown" },
             SoundClips.All.Where(s => s.Loop).Select(s => s.Name));
@@ -48,13 +49,23 @@ public class SoundManagerTests
         Assert.Contains(host.Runtime.PersistentRoots, r => r.Name == "SoundManager");
     }
 
+    // Lengths the synthesized sounds are made to; the rest are short effects.
+    [Theory]
+    [InlineData("menuMusic", 32f)]
+    [InlineData("gameplayMusic", 32f)]
+    [InlineData("CustomerMad", 2f)]
+    [InlineData("TimeCountDown", 1f)]
+    [InlineData("Win", 2f)]
+    [InlineData("Lose", 1.8f)]
+    public void The_long_clips_have_their_lengths(string name, float length) => Assert.Equal(length, SoundClips.Get(name).Length);
+
     // The switch blocks both directions: a sound playing when its switch goes off plays on.
     [Theory]
     [InlineData("Play_Win", "Win", false)]
     [InlineData("Play_TimeCountDown", "TimeCountDown", false)]
     [InlineData("Play_MenuMusic", "menuMusic", true)]
     [InlineData("Play_GameplayMusic", "gameplayMusic", true)]
-    public void A_switched_off_effect_neither_starts(string play, string source, bool music)
+    public void A_switched_off_effect_does_not_start(string play, string source, bool music)
     {
         using var host = Create();
         if (music) SoundManager.musicOn = 0; else SoundManager.soundOn = 0;
