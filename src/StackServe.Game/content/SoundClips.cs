@@ -7,11 +7,11 @@ namespace StackServe.Game.Content;
 /// </summary>
 public static class SoundClips
 {
-    public readonly record struct Spec(string Name, float Length, bool Loop, float Volume);
+    public readonly record struct Entry(string Name, float Length, bool Loop, float Volume);
 
     // Music sits under the effects so that clicks and pops stay audible over it; the long
     // results stings (win, lose) and the grumble are a little softer than the short ticks.
-    public static readonly Spec[] All =
+    public static readonly Entry[] All =
     {
         new("buttonClick", 0.1f, false, 0.7f),
         new("menuMusic", 32f, true, 0.45f),
@@ -40,7 +40,7 @@ public static class SoundClips
     };
 
     /// <summary>The entry of a clip by name; throws for a name that is not in the table.</summary>
-    public static Spec Get(string name)
+    public static Entry Get(string name)
     {
         foreach (var s in All)
             if (s.Name == name) return s;

@@ -12,15 +12,15 @@ public static class Survivors
     {
         var root = scene.AddRoot("SoundManager");
         var manager = root.AddComponent(new SoundManager());
-        foreach (var spec in SoundClips.All)
+        foreach (var entry in SoundClips.All)
         {
-            var source = root.AddChild(spec.Name).AddComponent(new AudioSource
+            var source = root.AddChild(entry.Name).AddComponent(new AudioSource
             {
-                Clip = new AudioClip(spec.Name, spec.Length),
-                Loop = spec.Loop,
+                Clip = new AudioClip(entry.Name, entry.Length),
+                Loop = entry.Loop,
             });
-            source.Volume = spec.Volume;
-            Assign(manager, spec.Name, source);
+            source.Volume = entry.Volume;
+            Assign(manager, entry.Name, source);
         }
     }
 

@@ -38,10 +38,10 @@ public class SoundManagerTests
         {
             var source = (AudioSource?)f.GetValue(Sound);
             Assert.NotNull(source);
-            var spec = SoundClips.Get(f.Name);
-            Assert.Equal((f.Name, spec.Length, spec.Loop, spec.Volume), (source.Clip!.Name, source.Clip.Length, source.Loop, source.Volume));
+            var entry = SoundClips.Get(f.Name);
+            Assert.Equal((f.Name, entry.Length, entry.Loop, entry.Volume), (source.Clip!.Name, source.Clip.Length, source.Loop, source.Volume));
             if (!f.Name.EndsWith("Music", StringComparison.Ordinal) && f.Name is not ("CustomerMad" or "Win" or "Lose"))
-                Assert.InRange(spec.Length, 0.1f, 1.2f);
+                Assert.InRange(entry.Length, 0.1f, 1.2f);
         }
         Assert.Equal(new[] { "menuMusic", "gameplayMusic", "CustomerMad", "TimeCountDown" },
             SoundClips.All.Where(s => s.Loop).Select(s => s.Name));
