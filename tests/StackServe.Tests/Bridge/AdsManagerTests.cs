@@ -119,7 +119,9 @@ public class AdsManagerTests
     private static void ChampionshipMenu(Scene scene)
     {
         var canvas = scene.AddRoot("Canvas");
-        var menu = canvas.AddChild("WorldChooserMenu").AddComponent(new Menu());
+        var menuNode = canvas.AddChild("WorldChooserMenu");
+        var animator = menuNode.AddComponent(new Animator());
+        var menu = menuNode.AddComponent(new Menu { _animtor = animator });
         canvas.AddComponent(new MenuManager { Enabled = false, currentMenu = menu });
         canvas.AddChild("Available");
         var chef = canvas.AddChild("ChefDeselected");
