@@ -1,3 +1,4 @@
+using System.Collections;
 using StackServe.Platform;
 
 namespace StackServe.Game.Audio;
@@ -33,36 +34,108 @@ public sealed class SoundManager : Component
         CustomerMadDeparting, CustomerMad, CustomerHappyDeparting, UnlockNewItem, Coins, NoMoney, PowerUp, Boost, Win, Lose,
         TimeCountDown, TipsCollect, SpecialOffer, WorldChosse, LoadingArrival, LoadingDeparting, LockedItem;
 
-    public void Play_ButtonClick() { }
-    public void Play_MenuMusic() { }
-    public void Stop_MenuMusic() { }
-    public void Play_GameplayMusic() { }
-    public void Stop_GameplayMusic() { }
-    public void Play_Ingredient() { }
-    public void Play_WrongIngredient() { }
-    public void Play_SideFood() { }
-    public void Play_CustomerArrival() { }
-    public void Play_CustomerMadDeparting() { }
-    public void Stop_CustomerMadDeparting() { }
-    public void Play_CustomerMad() { }
-    public void Stop_CustomerMad() { }
-    public void Play_CustomerHappyDeparting() { }
-    public void Stop_CustomerHappyDeparting() { }
-    public void Play_UnlockNewItem() { }
-    public void Play_Coins() { }
-    public void Play_NoMoney() { }
-    public void Play_PowerUp() { }
-    public void Play_Boost() { }
-    public void Play_Win() { }
-    public void Play_Lose() { }
-    public void Play_TimeCountDown() { }
-    public void Pause_TimeCountDown() { }
-    public void Resume_TimeCountDown() { }
-    public void Stop_TimeCountDown() { }
-    public void Play_TipsCollect() { }
-    public void Play_SpecialOffer() { }
-    public void Play_WorldChosse() { }
-    public void Play_LoadingArrival() { }
-    public void Play_LoadingDeparting() { }
-    public void Play_LockedItem() { }
+    protected override void OnStart()
+    {
+        Runtime.DontDestroyOnLoad(Node);
+        var prefs = Runtime.Prefs;
+        if (prefs.HasKey("SoundOn"))
+        {
+            musicOn = prefs.GetInt("MusicOn", musicOn);
+            soundOn = prefs.GetInt("SoundOn", soundOn);
+        }
+        Runtime.Services.SleepTimeout = -1;
+    }
+
+    // A source without a clip is skipped silently; a switched-off effect is neither started nor
+    // stopped, so a sound that was playing when its switch went off plays to its end.
+    private static void Play(AudioSource? source, int on)
+    {
+        if (source?.Clip == null || on != 1) return;
+        source.PlayFromStart();
+    }
+
+    private static void Stop(AudioSource? source, int on)
+    {
+        if (source?.Clip == null || on != 1) return;
+        source.Stop();
+    }
+
+    public void Play_ButtonClick() => Play(buttonClick, soundOn);
+    public void Play_MenuMusic() => Play(menuMusic, musicOn);
+    public void Stop_MenuMusic() => Stop(menuMusic, musicOn);
+    public void Play_GameplayMusic() => Play(gameplayMusic, musicOn);
+    public void Stop_GameplayMusic() => Stop(gameplayMusic, musicOn);
+    public void Play_Ingredient() => Play(Ingredient, soundOn);
+    public void Play_WrongIngredient() => Play(WrongIngredient, soundOn);
+    public void Play_SideFood() => Play(SideFood, soundOn);
+    public void Play_CustomerArrival() => Play(CustomerArrival, soundOn);
+    public void Play_CustomerMadDeparting() => Play(CustomerMadDeparting, soundOn);
+    public void Stop_CustomerMadDeparting() => Stop(CustomerMadDeparting, soundOn);
+
+    /// <summary>The grumble loops while the customer stays mad; asking again must not restart it.</summary>
+    public void Play_CustomerMad()
+    {
+        if (CustomerMad?.Clip == null || soundOn != 1) return;
+        if (!CustomerMad.IsPlaying) CustomerMad.PlayFromStart();
+    }
+
+    public void Stop_CustomerMad() => Stop(CustomerMad, soundOn);
+    public void Play_CustomerHappyDeparting() => Play(CustomerHappyDeparting, soundOn);
+    public void Stop_CustomerHappyDeparting() => Stop(CustomerHappyDeparting, soundOn);
+    public void Play_UnlockNewItem() => Play(UnlockNewItem, soundOn);
+    public void Play_Coins() => Play(Coins, soundOn);
+    public void Play_NoMoney() => Play(NoMoney, soundOn);
+    public void Play_PowerUp() => Play(PowerUp, soundOn);
+    public void Play_Boost() => Play(Boost, soundOn);
+    public void Play_Win() => Play(Win, soundOn);
+    public void Play_Lose() => Play(Lose, soundOn);
+
+    public void Play_TimeCountDown()
+    {
+        if (TimeCountDown?.Clip == null || soundOn != 1) return;
+        TimeCountDown.PlaybackTime = 0;
+        TimeCountDown.Play();
+    }
+
+    // Pause and resume ignore the switch: a countdown paused while sound was on resumes even if
+    // sound was switched off in between.
+    public void Pause_TimeCountDown()
+    {
+        if (TimeCountDown?.Clip == null || !TimeCountDown.IsPlaying) return;
+        TimeCountDown.Pause();
+        resumeCountdownTime = TimeCountDown.PlaybackTime;
+    }
+
+    public void Resume_TimeCountDown()
+    {
+        if (TimeCountDown?.Clip == null || resumeCountdownTime <= 0) return;
+        TimeCountDown.PlaybackTime = resumeCountdownTime;
+        TimeCountDown.Play();
+        resumeCountdownTime = 0;
+    }
+
+    public void Stop_TimeCountDown() => Stop(TimeCountDown, soundOn);
+    public void Play_TipsCollect() => Play(TipsCollect, soundOn);
+    public void Play_SpecialOffer() => Play(SpecialOffer, soundOn);
+    public void Play_WorldChosse() => Play(WorldChosse, soundOn);
+    public void Play_LoadingArrival() => Play(LoadingArrival, soundOn);
+    public void Play_LoadingDeparting() => Play(LoadingDeparting, soundOn);
+    public void Play_LockedItem() => Play(LockedItem, soundOn);
+
+    /// <summary>
+    /// Lowers the source's volume by at most <paramref name="time"/> per frame; at 0 it stops the
+    /// source and puts the volume back. A step that is not positive would never get there, so it
+    /// stops at once.
+    /// </summary>
+    public IEnumerator FadeOut(AudioSource sound, float time)
+    {
+        var volume = sound.Volume;
+        while (sound.Volume > 0 && time > 0)
+        {
+            sound.Volume = Math.Max(0f, sound.Volume - time);
+            yield return null;
+        }
+        sound.Stop();
+        sound.Volume = volume;
+    }
 }

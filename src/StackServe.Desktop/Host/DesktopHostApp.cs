@@ -1,0 +1,116 @@
+using StackServe.Game.Bridge;
+using StackServe.Game.Menus;
+using StackServe.Platform;
+
+namespace StackServe.Desktop.Host;
+
+/// <summary>
+/// The host app around the game on the desktop. Like a phone host it answers later, never inside
+/// the call: answers are queued and delivered on a following frame through the game's receiver.
+/// It answers the channel configuration and the privacy text from the game's resources and shows
+/// its own screens for alerts, rewarded videos (a reward break), exit and the privacy policy.
+/// Native ads and interstitials are declined: the desktop build carries no third-party advertising.
+/// </summary>
+public sealed class DesktopHostApp : IHostApp
+{
+    private readonly List<(long Frame, string What, Action Answer)> _pending = new();
+    private Runtime? _runtime;
+    private HostOverlay? _overlay;
+
+    /// <summary>
+    /// Binds the host to its runtime so that its overlay exists from the first scene on. Optional:
+    /// the first call from the game binds it too.
+    /// </summary>
+    public void Attach(Runtime runtime)
+    {
+        if (_runtime == runtime) return;
+        _runtime = runtime;
+        runtime.SceneLoaded += _ => EnsureOverlay();
+        if (runtime.ActiveScene != null) EnsureOverlay();
+    }
+
+    /// <summary>Answers not yet delivered.</summary>
+    public int PendingAnswers => _pending.Count;
+
+    /// <summary>The overlay canvas of the host's screens (null until a scene exists).</summary>
+    public HostOverlay? Overlay => _overlay != null && !_overlay.IsDestroyed ? _overlay : null;
+
+    public void Call(string method, string parameter)
+    {
+        if (_runtime == null) Attach(Runtime.Current);
+        var runtime = _runtime!;
+        EnsureOverlay();
+        switch (method)
+        {
+            case ClientIde.ChannelInfo:
+                Answer(method, () =>
+                {
+                    var channel = runtime.Resources.LoadText("host/channel") ?? "";
+                    HostMessages.Deliver("callChannel", channel.Trim());
+                });
+                break;
+            case ClientIde.YsclVal:
+                // Without an answer the policy panel would wait for its text forever.
+                Answer(method, () => HostMessages.Deliver("callYSVal", PrivacyText(runtime)));
+                break;
+            case ClientIde.Yscl:
+                // The channel shows the privacy button, so the host must have a policy dialog behind it.
+                Answer(method, () => _overlay?.ShowPrivacyDialog(PrivacyText(runtime)));
+                break;
+            case ClientIde.Alert:
+                Answer(method, () => _overlay?.ShowToast(parameter));
+                break;
+            case ClientIde.Video:
+            case ClientIde.TestVideo:
+                Answer(method, () => _overlay?.StartRewardBreak());
+                break;
+            case ClientIde.Quit:
+                Answer(method, () => _overlay?.ShowExitDialog());
+                break;
+            case ClientIde.Native:
+            case ClientIde.TestNative:
+            case ClientIde.TestInterstitial:
+                Log.Info($"Host: \"{method}\" ({parameter}) declined: the desktop build shows no third-party ads");
+                break;
+            case ClientIde.Ready:
+                Log.Info("Host: the game is ready");
+                break;
+            default:
+                Log.Info($"Host: \"{method}\" ({parameter}) has nothing behind it on the desktop; ignored");
+                break;
+        }
+    }
+
+    private static string PrivacyText(Runtime runtime)
+    {
+        var path = LanguageManager.mLanguage == Language.Chinese ? "host/privacy-zh" : "host/privacy-en";
+        return (runtime.Resources.LoadText(path) ?? "").Trim();
+    }
+
+    private void Answer(string what, Action answer) => _pending.Add((_runtime!.Time.FrameCount, what, answer));
+
+    /// <summary>
+    /// Delivers the answers queued before the current frame; the overlay calls it every frame.
+    /// Answers queued while delivering wait for the next frame.
+    /// </summary>
+    public void Pump()
+    {
+        if (_runtime == null || _pending.Count == 0) return;
+        var frame = _runtime.Time.FrameCount;
+        var due = _pending.Where(p => p.Frame < frame).ToList();
+        if (due.Count == 0) return;
+        _pending.RemoveAll(p => p.Frame < frame);
+        foreach (var (_, what, answer) in due)
+        {
+            try { answer(); }
+            catch (Exception e) { Log.Error($"Host: answering \"{what}\" failed: {e}"); }
+        }
+    }
+
+    private void EnsureOverlay()
+    {
+        if (_runtime == null || _runtime.ActiveScene == null) return;
+        if (_overlay != null && !_overlay.IsDestroyed) return;
+        _overlay = HostOverlay.Build(_runtime, this);
+    }
+}

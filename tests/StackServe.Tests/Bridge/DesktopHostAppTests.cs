@@ -1,0 +1,183 @@
+using StackServe.Desktop.Host;
+using StackServe.Game.App;
+using StackServe.Game.Bridge;
+using StackServe.Game.Content;
+using StackServe.Game.Menus;
+using HostPlatform = StackServe.Game.Bridge.Platform;
+
+namespace StackServe.Tests.Bridge;
+
+/// <summary>The desktop host on a game runtime of its own (the headless host brings a recording host instead).</summary>
+public sealed class DesktopHostAppTests : IDisposable
+{
+    private const double Frame = 1.0 / 60.0;
+    private readonly MemoryLogSink _log = new();
+    private readonly DesktopHostApp _host = new();
+    private readonly Runtime _runtime;
+
+    public DesktopHostAppTests()
+    {
+        Log.ClearSinks();
+        Log.AddSink(_log);
+        _runtime = GameApp.Create(new RuntimeOptions { Host = _host, Seed = 1, Prefs = new MemoryPreferenceStore() });
+        _runtime.RegisterScene(new SceneDefinition("HostTest", 90, Survivors.AddBridgeReceiver));
+        _runtime.RegisterScene(new SceneDefinition("HostTest2", 91, _ => { }));
+        _host.Attach(_runtime);
+        _runtime.Boot("HostTest");
+        Step();
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(_log);
+        Assert.Empty(_log.Errors);
+    }
+
+    private void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) _runtime.Step(Frame);
+    }
+
+    private void StepSeconds(double seconds) => Step((int)Math.Round(seconds / Frame));
+
+    private void Click(Node node)
+    {
+        _runtime.PointerDown(node.WorldCenter);
+        _runtime.PointerUp(node.WorldCenter);
+        Step();
+    }
+
+    private HostOverlay Overlay => _host.Overlay ?? throw new InvalidOperationException("no overlay");
+
+    [Fact]
+    public void The_channel_answer_arrives_on_a_later_frame_from_the_shipped_configuration()
+    {
+        ChannelObj? got = null;
+        ClientIdeSystem.Control("onChannelInfo", (ChannelObj c) => got = c);
+        Assert.Null(got);
+        Assert.Equal(1, _host.PendingAnswers);
+        Step();
+        Assert.NotNull(got);
+        Assert.Equal((Channel.other, HostPlatform.Pc, ""), (got.initChannel, got.platform, got.mail));
+        Assert.True(got.showExit && got.ysclBtn);
+        Assert.False(got.moreGames || got.showMail || got.showAdIcon || got.showLogout);
+        Assert.Equal(0, _host.PendingAnswers);
+    }
+
+    [Theory]
+    [InlineData(false, "only on this computer")]
+    [InlineData(true, "只在这台电脑上")]
+    public void The_privacy_text_is_answered_in_the_language_of_the_process(bool chinese, string part)
+    {
+        LanguageManager.mLanguage = chinese ? Language.Chinese : Language.English;
+        string? text = null;
+        ClientIdeSystem.Control("YinSiZhengCeVal", (string t) => text = t);
+        Assert.Null(text);
+        Step();
+        Assert.Contains(part, text);
+    }
+
+    [Fact]
+    public void The_privacy_button_opens_the_host_policy_dialog()
+    {
+        AdShow.AdYscl();
+        Step();
+        Assert.True(Overlay.PrivacyDialog.ActiveInHierarchy);
+        Assert.Contains("no third-party advertising", Overlay.PrivacyDialog.FindChild("Panel/Inset/Text")!.GetComponent<Label>()!.Text);
+        Click(Overlay.PrivacyDialog.FindChild("Panel/Ok")!);
+        Assert.False(Overlay.PrivacyDialog.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_overlay_sits_above_the_game_and_survives_scene_loads()
+    {
+        var root = Overlay.Node;
+        Assert.True(root.GetComponent<Canvas>()!.SortOrder >= 1000);
+        _runtime.LoadScene("HostTest2");
+        Step();
+        Assert.Same(root, _host.Overlay!.Node);
+        Assert.False(root.IsDestroyed);
+        Assert.Contains(_runtime.PersistentRoots, r => r == root);
+        Assert.Contains(_log.Lines, l => l.Message == "Host: the game is ready");
+    }
+
+    [Theory]
+    [InlineData(false, "Reward break")]
+    [InlineData(true, "奖励时间")]
+    public void A_reward_break_that_runs_to_its_end_grants_the_reward_even_with_game_time_stopped(bool chinese, string title)
+    {
+        LanguageManager.mLanguage = chinese ? Language.Chinese : Language.English;
+        _runtime.Time.TimeScale = 0;
+        bool? result = null;
+        ClientIdeSystem.Control("ADShowVideo", "buy", true, ok => result = ok);
+        Assert.False(Overlay.RewardBreak.ActiveSelf); // not inside the call
+        Step();
+        Assert.True(Overlay.RewardBreak.ActiveInHierarchy);
+        Assert.Equal(title, Overlay.RewardBreak.FindChild("Panel/Header/Title")!.GetComponent<Label>()!.Text);
+        Assert.Equal("5", Overlay.RewardBreak.FindChild("Panel/Countdown/Count")!.GetComponent<Label>()!.Text);
+
+        StepSeconds(2.5);
+        Assert.Equal("3", Overlay.RewardBreak.FindChild("Panel/Countdown/Count")!.GetComponent<Label>()!.Text);
+        Assert.Null(result);
+        StepSeconds(2.6);
+        Assert.True(result);
+        Assert.False(Overlay.RewardBreak.ActiveSelf);
+    }
+
+    [Fact]
+    public void Skipping_the_reward_break_answers_with_a_failure()
+    {
+        bool? result = null;
+        ClientIdeSystem.Control("ADShowVideo", "level", true, ok => result = ok);
+        Step();
+        StepSeconds(1);
+        Click(Overlay.RewardBreak.FindChild("Panel/Skip")!);
+        Assert.False(result);
+        Assert.False(Overlay.RewardBreak.ActiveSelf);
+        Assert.Contains(_log.Lines, l => l.Message == "err：skipped");
+        StepSeconds(5);
+        Assert.False(result); // the stopped countdown never answers
+    }
+
+    [Fact]
+    public void The_alert_line_shows_as_a_toast_for_about_two_seconds()
+    {
+        AdShow.AdAlert("获取成功", " Unlocked for successfully");
+        Assert.False(Overlay.Toast.ActiveSelf);
+        Step();
+        Assert.True(Overlay.Toast.ActiveInHierarchy);
+        Assert.Equal(" Unlocked for successfully", Overlay.Toast.FindChild("Text")!.GetComponent<Label>()!.Text);
+        StepSeconds(1.8);
+        Assert.True(Overlay.Toast.ActiveSelf);
+        StepSeconds(0.4);
+        Assert.False(Overlay.Toast.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Yes", true)]
+    [InlineData("No", false)]
+    public void The_exit_dialog_quits_only_on_yes(string button, bool quits)
+    {
+        AdShow.AdQuit();
+        Step();
+        Assert.True(Overlay.ExitDialog.ActiveInHierarchy);
+        Assert.Equal("Leave the kitchen?", Overlay.ExitDialog.FindChild("Panel/Question")!.GetComponent<Label>()!.Text);
+        Click(Overlay.ExitDialog.FindChild("Panel/" + button)!);
+        Assert.Equal(quits, _runtime.QuitRequested);
+        Assert.False(Overlay.ExitDialog.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("ADShowNative", "101", "declined")]
+    [InlineData("TestADShowNative", "103", "declined")]
+    [InlineData("TestADInterstitial", "", "declined")]
+    [InlineData("ADShowMoreExciting", "", "ignored")]
+    public void Ads_and_unknown_requests_are_only_logged(string method, string parameter, string word)
+    {
+        ClientIdeSystem.Control(method, parameter);
+        Assert.Equal(0, _host.PendingAnswers);
+        Step(3);
+        Assert.Contains(_log.Lines, l => l.Message.StartsWith($"Host: \"{method}\"", StringComparison.Ordinal) && l.Message.Contains(word));
+        Assert.False(Overlay.RewardBreak.ActiveSelf || Overlay.ExitDialog.ActiveSelf || Overlay.Toast.ActiveSelf || Overlay.PrivacyDialog.ActiveSelf);
+    }
+}
