@@ -22,6 +22,14 @@ public static partial class WorldArt
         // lamps' glow on the wall
         foreach (float x in new[] { 320f, 960f, 1600f })
             using (var g = Radial(x, 200, 360, Hex(0xFFF8C8, 150), Hex(0xFFF8C8, 0))) c.DrawCircle(x, 200, 360, g);
+        // windows onto the street with lamps between them
+        DinerWindow(c, 150, 150, 440, 320);
+        DinerWindow(c, 740, 150, 440, 320);
+        DinerWindow(c, 1330, 150, 440, 320);
+        foreach (float x in new[] { 665f, 1255f }) DinerLamp(c, x, 46);
+        NeonBurger(c, 960, 560, 0.7f, Hex(0xFF5A7A), Hex(0x7AF0FF));
+        DinerClock(c, 80, 560);
+        DinerClock(c, 1840, 560);
         // chrome rail and red wainscot with panels
         using (var wains = VGrad(660, 830, DinerRed, DinerRedDark)) c.DrawRect(0, 660, 1920, 170, wains);
         for (int x = 20; x < 1920; x += 160)

@@ -421,16 +421,22 @@ public static partial class WorldArt
     private static void IconJalapeno(Theme t, SKCanvas c)
     {
         using var pepper = new SKPath();
-        pepper.MoveTo(26, 40);
-        pepper.CubicTo(46, 24, 96, 30, 108, 78);
-        pepper.CubicTo(100, 70, 90, 64, 80, 60);
-        pepper.CubicTo(60, 54, 36, 58, 26, 56);
-        pepper.CubicTo(20, 54, 20, 44, 26, 40);
+        pepper.MoveTo(30, 28);
+        pepper.CubicTo(62, 18, 100, 36, 110, 78);
+        pepper.QuadTo(112, 88, 104, 84);
+        pepper.CubicTo(92, 66, 66, 62, 30, 64);
+        pepper.CubicTo(14, 62, 14, 30, 30, 28);
         pepper.Close();
         IconShape(t, c, pepper, Shade(t.Jalapeno, 0.15f), Shade(t.Jalapeno, -0.3f));
-        Shine(c, pepper, new SKRect(34, 34, 80, 42), 120);
+        Shine(c, pepper, new SKRect(34, 28, 84, 38), 130);
+        using var calyx = new SKPath();
+        calyx.MoveTo(30, 28);
+        calyx.CubicTo(40, 34, 40, 58, 30, 64);
+        calyx.CubicTo(16, 60, 16, 32, 30, 28);
+        calyx.Close();
+        Shape(c, calyx, Hex(0x5AA838), Hex(0x2E6A22), 3);
         using var stem = new SKPath();
-        stem.MoveTo(26, 46);
+        stem.MoveTo(22, 46);
         stem.CubicTo(16, 44, 12, 34, 8, 26);
         Stroke(c, stem, Ink, 9);
         Stroke(c, stem, Hex(0x8A6A2E), 4.5f);

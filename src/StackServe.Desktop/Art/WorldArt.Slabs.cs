@@ -54,17 +54,17 @@ public static partial class WorldArt
 
     private static void SlabBottomBun(Theme t, SKCanvas c)
     {
-        using var body = RRect(10, 21, 200, 27, 11, 7);
+        using var body = RRect(10, 17, 200, 33, 12, 8);
         FoodShape(t, c, body, t.BunLight, t.BunDark);
         // the cut face: a crumb-coloured strip with a soft toasted lower edge
         c.Save();
         c.ClipPath(body, antialias: true);
-        using var cut = WaveBand(8, 212, _ => 18, x => 28.5f + 0.9f * MathF.Sin(x * 0.5f), 50);
+        using var cut = WaveBand(8, 212, _ => 14, x => 25.5f + 0.9f * MathF.Sin(x * 0.5f), 50);
         Fill(c, cut, t.BunCut);
-        using var toast = WaveBand(8, 212, x => 28.5f + 0.9f * MathF.Sin(x * 0.5f), x => 31 + 0.9f * MathF.Sin(x * 0.5f), 50);
+        using var toast = WaveBand(8, 212, x => 25.5f + 0.9f * MathF.Sin(x * 0.5f), x => 28 + 0.9f * MathF.Sin(x * 0.5f), 50);
         Fill(c, toast, Shade(t.BunLight, -0.1f).WithAlpha(160));
         var rng = new Rng(11);
-        for (int i = 0; i < 22; i++) Dot(c, rng.Range(18, 202), rng.Range(21.5f, 26.5f), rng.Range(0.6f, 1.2f), Shade(t.BunCut, -0.18f));
+        for (int i = 0; i < 22; i++) Dot(c, rng.Range(18, 202), rng.Range(18.5f, 23.5f), rng.Range(0.6f, 1.2f), Shade(t.BunCut, -0.18f));
         c.Restore();
         Gloss(c, body, 0.18f, 0.3f);
         Outline(c, body);
@@ -379,26 +379,27 @@ public static partial class WorldArt
 
     private static void SlabAvocado(Theme t, SKCanvas c)
     {
-        float[] xs = { 34, 72, 110, 148, 186 };
+        float[] xs = { 32, 70, 110, 150, 188 };
         for (int i = 0; i < xs.Length; i++)
         {
             c.Save();
-            c.Translate(xs[i], 30 + (i % 2 == 0 ? 1 : -1));
-            c.RotateDegrees(-10);
+            c.Translate(xs[i], 31 + (i % 2 == 0 ? 1 : -1));
+            c.RotateDegrees(i % 2 == 0 ? -12 : -6);
+            // a crescent slice: dark skin on the outer curve, pale flesh towards the pit side
             using var slice = new SKPath();
-            slice.MoveTo(-29, 2);
-            slice.CubicTo(-18, -14, 18, -14, 29, -2);
-            slice.CubicTo(18, 10, -18, 12, -29, 2);
+            slice.MoveTo(-30, 4);
+            slice.CubicTo(-20, -16, 20, -16, 30, 0);
+            slice.CubicTo(18, 6, -16, 8, -30, 4);
             slice.Close();
             Shadow(c, slice, 0, 2, 1.5f, 55);
-            using (var flesh = Radial(0, 0, 26, t.AvocadoInner, Shade(t.Avocado, 0.25f))) c.DrawPath(slice, flesh);
+            using (var flesh = VGrad(-12, 6, Shade(t.Avocado, 0.3f), t.AvocadoInner)) c.DrawPath(slice, flesh);
             c.Save();
             c.ClipPath(slice, antialias: true);
             using (var skin = new SKPath())
             {
-                skin.MoveTo(-29, 2);
-                skin.CubicTo(-18, -14, 18, -14, 29, -2);
-                Stroke(c, skin, Shade(t.Avocado, -0.35f), 6);
+                skin.MoveTo(-30, 4);
+                skin.CubicTo(-20, -16, 20, -16, 30, 0);
+                Stroke(c, skin, Shade(t.Avocado, -0.45f), 7);
             }
             c.Restore();
             RimLight(t, c, slice);

@@ -76,6 +76,8 @@ public static partial class WorldArt
 
     private static void BackgroundBlur(Theme t, SKCanvas c)
     {
+        // the sharp picture underneath keeps the edges opaque where the blur thins out
+        Background(t, c);
         using (var layer = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(14, 14, SKShaderTileMode.Clamp) })
         {
             c.SaveLayer(new SKRect(0, 0, 1920, 1080), layer);
