@@ -37,8 +37,8 @@ static SKBitmap Scene(int world)
     Put(c, world, "kitchen/restaurant", 0, 0, 1920, 620);
     for (int i = 0; i < 8; i++) Put(c, world, "kitchen/counterTile", i * 240, 660, 240, 120);
     Put(c, world, "kitchen/tableFront", 0, 780, 1920, 300);
-    Put(c, world, "kitchen/tableLeg", 230, 820, 60, 260);
-    Put(c, world, "kitchen/tableLeg", 1630, 820, 60, 260);
+    Put(c, world, "kitchen/tableLeg", 0, 820, 60, 260);
+    Put(c, world, "kitchen/tableLeg", 1860, 820, 60, 260);
     // tray with a full burger
     Put(c, world, "kitchen/tray", 680, 620, 560, 150);
     Put(c, world, "kitchen/plate", 780, 650, 360, 60);
@@ -47,7 +47,7 @@ static SKBitmap Scene(int world)
     // buttons on the counter front, 7 on each side
     for (int i = 0; i < 14; i++)
     {
-        float bx = i < 7 ? 20 + (i % 4) * 112 : 1460 + ((i - 7) % 4) * 112;
+        float bx = i < 7 ? 70 + (i % 4) * 112 : 1410 + ((i - 7) % 4) * 112;
         float by = 800 + ((i < 7 ? i : i - 7) / 4) * 120;
         Put(c, world, "kitchen/ingredientButton", bx, by, 110, 110);
         Put(c, world, $"ingredientIcon/{i + 1}", bx + 15, by + 13, 80, 80);
@@ -58,7 +58,6 @@ static SKBitmap Scene(int world)
         Put(c, world, "kitchen/ingredientButton", bx, by, 110, 110);
         Put(c, world, $"side/{s + 1}", bx + 15, by + 13, 80, 80);
     }
-    Put(c, world, "kitchen/poster", 1560, 300, 150, 190);
     return sheet;
 }
 

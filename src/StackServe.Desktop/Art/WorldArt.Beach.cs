@@ -97,53 +97,97 @@ public static partial class WorldArt
         for (int i = -2; i <= 2; i++) LineSeg(c, x, y + 12, x + i * 9, y - 12 + MathF.Abs(i) * 4, Hex(0xE08AA0), 2);
     }
 
-    /// <summary>A palm tree: a curved ringed trunk and a crown of fronds.</summary>
+    /// <summary>A palm tree: a curved ringed trunk and a crown of serrated fronds.</summary>
     private static void Palm(SKCanvas c, float baseX, float baseY, float s, bool mirror)
     {
         c.Save();
         c.Translate(baseX, baseY);
         c.Scale(mirror ? -s : s, s);
-        for (int i = 0; i < 12; i++)
+        SKPoint At(float u) => new((1 - u) * (1 - u) * 0 + 2 * (1 - u) * u * 10 + u * u * 120, 2 * (1 - u) * u * -320 + u * u * -540);
+        float Width(float u) => 26 - 10 * u;
+        using var trunk = new SKPath();
+        const int n = 40;
+        var left = new List<SKPoint>();
+        var right = new List<SKPoint>();
+        for (int i = 0; i <= n; i++)
         {
-            float f = i / 12f;
-            float x = 40 * f * f * 3, y = -f * 520;
-            using var seg = RRect(x - 22 + f * 6, y - 52, 44 - f * 12, 52, 14);
-            Shape(c, seg, Hex(0xC89058), Hex(0x946230), 3.5f);
+            float u = (float)i / n;
+            var p = At(u);
+            var q = At(MathF.Min(1, u + 0.01f)) - At(MathF.Max(0, u - 0.01f));
+            float len = MathF.Sqrt(q.X * q.X + q.Y * q.Y);
+            var nrm = new SKPoint(-q.Y / len, q.X / len);
+            left.Add(new SKPoint(p.X + nrm.X * Width(u), p.Y + nrm.Y * Width(u)));
+            right.Add(new SKPoint(p.X - nrm.X * Width(u), p.Y - nrm.Y * Width(u)));
         }
-        float tx = 120, ty = -540;
-        Dot(c, tx - 10, ty + 20, 16, Hex(0x7A4A1E));
-        Dot(c, tx + 14, ty + 24, 16, Hex(0x7A4A1E));
-        for (int i = 0; i < 7; i++)
+        trunk.MoveTo(left[0]);
+        foreach (var p in left) trunk.LineTo(p);
+        for (int i = right.Count - 1; i >= 0; i--) trunk.LineTo(right[i]);
+        trunk.Close();
+        using (var bark = HGrad(-30, 40, new[] { Hex(0xA87444), Hex(0xD8A468), Hex(0x946230) })) c.DrawPath(trunk, bark);
+        c.Save();
+        c.ClipPath(trunk, antialias: true);
+        for (int k = 1; k < 14; k++)
         {
-            float a = -MathF.PI + i * MathF.PI / 6 + 0.05f;
-            Frond(c, tx, ty, a, 200 + (i % 2) * 40);
+            float u = k / 14f;
+            using var ring = new SKPath();
+            var a = left[(int)(u * n)];
+            var b = right[(int)(u * n)];
+            var m = At(u);
+            ring.MoveTo(a);
+            ring.QuadTo(m.X, m.Y + 12, b.X, b.Y);
+            Stroke(c, ring, Hex(0x7A4A22), 3);
+        }
+        c.Restore();
+        Outline(c, trunk, 3.5f);
+        float tx = 120, ty = -540;
+        (float ang, float len)[] fronds =
+        {
+            (-168, 230), (-140, 210), (-112, 170), (-12, 230), (-40, 210), (-68, 170), (160, 190), (20, 190),
+        };
+        foreach (var (ang, len) in fronds) Frond(c, tx, ty, ang * MathF.PI / 180, len);
+        foreach (var (cx, cy) in new[] { (tx - 16, ty + 16), (tx + 12, ty + 20), (tx - 2, ty + 30) })
+        {
+            using var nut = Circle(cx, cy, 15);
+            Shape(c, nut, Hex(0x9A6236), Hex(0x5E3618), 3);
         }
         c.Restore();
     }
 
     private static void Frond(SKCanvas c, float x, float y, float angle, float len)
     {
-        float ex = x + MathF.Cos(angle) * len, ey = y + MathF.Sin(angle) * len * 0.6f + len * 0.35f;
-        float mx = x + MathF.Cos(angle) * len * 0.5f, my = y + MathF.Sin(angle) * len * 0.5f - 30;
-        using var leaf = new SKPath();
-        float nx = -MathF.Sin(angle) * 26, ny = MathF.Cos(angle) * 26;
-        leaf.MoveTo(x, y);
-        leaf.QuadTo(mx + nx, my + ny, ex, ey);
-        leaf.QuadTo(mx - nx, my - ny, x, y);
-        leaf.Close();
-        Shape(c, leaf, Hex(0x6ED84A), Hex(0x2E9A34), 3.5f);
-        using var rib = new SKPath();
-        rib.MoveTo(x, y);
-        rib.QuadTo(mx, my, ex, ey);
-        Stroke(c, rib, Hex(0xC8F4A0), 3);
-        for (int k = 1; k < 6; k++)
+        float dx = MathF.Cos(angle), dy = MathF.Sin(angle);
+        var p0 = new SKPoint(x, y);
+        var p2 = new SKPoint(x + dx * len, y + dy * len * 0.55f + len * 0.35f);
+        var p1 = new SKPoint(x + dx * len * 0.55f, y + dy * len * 0.55f - 40);
+        SKPoint Q(float u) => new(
+            (1 - u) * (1 - u) * p0.X + 2 * (1 - u) * u * p1.X + u * u * p2.X,
+            (1 - u) * (1 - u) * p0.Y + 2 * (1 - u) * u * p1.Y + u * u * p2.Y);
+        const int n = 48;
+        var upper = new List<SKPoint>();
+        var lower = new List<SKPoint>();
+        for (int i = 0; i <= n; i++)
         {
-            float f = k / 6f;
-            float px = (1 - f) * (1 - f) * x + 2 * (1 - f) * f * mx + f * f * ex;
-            float py = (1 - f) * (1 - f) * y + 2 * (1 - f) * f * my + f * f * ey;
-            LineSeg(c, px, py, px + nx * 0.7f * (1 - f), py + ny * 0.7f * (1 - f), Hex(0x2E8A2E), 2.5f);
-            LineSeg(c, px, py, px - nx * 0.7f * (1 - f), py - ny * 0.7f * (1 - f), Hex(0x2E8A2E), 2.5f);
+            float u = (float)i / n;
+            var p = Q(u);
+            var d = Q(MathF.Min(1, u + 0.01f)) - Q(MathF.Max(0, u - 0.01f));
+            float l = MathF.Max(0.001f, MathF.Sqrt(d.X * d.X + d.Y * d.Y));
+            var nrm = new SKPoint(-d.Y / l, d.X / l);
+            float saw = (u * 11) % 1f;
+            float w = 30 * MathF.Pow(MathF.Max(0, MathF.Sin(MathF.PI * MathF.Min(1, u * 1.05f + 0.03f))), 0.8f) * (0.55f + 0.45f * saw);
+            upper.Add(new SKPoint(p.X + nrm.X * w, p.Y + nrm.Y * w));
+            lower.Add(new SKPoint(p.X - nrm.X * w * 0.8f, p.Y - nrm.Y * w * 0.8f));
         }
+        using var leaf = new SKPath();
+        leaf.MoveTo(p0);
+        foreach (var p in upper) leaf.LineTo(p);
+        for (int i = lower.Count - 1; i >= 0; i--) leaf.LineTo(lower[i]);
+        leaf.Close();
+        Shape(c, leaf, Hex(0x6ED84A), Hex(0x2E9A34), 3);
+        using var rib = new SKPath();
+        rib.MoveTo(p0);
+        rib.QuadTo(p1, p2);
+        Stroke(c, rib, Hex(0x2E7A2A), 4);
+        Stroke(c, rib, Hex(0xB8EC88), 1.8f);
     }
 
     private static void BeachRestaurant(Theme t, SKCanvas c)

@@ -76,6 +76,17 @@ public static partial class WorldArt
                 using (var floor = RRect(28, 34, 504, 62, 20))
                 {
                     Shape(c, floor, Hex(0x160A26), Hex(0x2C1848), 0);
+                    c.Save();
+                    c.ClipPath(floor, antialias: true);
+                    for (int i = 0; i < 18; i++)
+                        for (int k = 0; k < 2; k++)
+                        {
+                            using var arc = new SKPath();
+                            float r = 22 - k * 9, ax = 40 + i * 30, ay = 100;
+                            arc.AddArc(new SKRect(ax - r, ay - r, ax + r, ay + r), 180, 180);
+                            Stroke(c, arc, Hex(0x5A3488, 150), 2);
+                        }
+                    c.Restore();
                     Glow(c, floor, t.Secondary.WithAlpha(200), 4, true, 4);
                     Stroke(c, floor, Shade(t.Secondary, 0.6f), 2);
                 }

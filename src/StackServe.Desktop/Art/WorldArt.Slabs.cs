@@ -170,8 +170,8 @@ public static partial class WorldArt
     {
         static float Taper(float x) => MathF.Min(1, MathF.Min(x - 2, 218 - x) / 16) * 0.7f + 0.3f;
         using var leaf = WaveBand(2, 218,
-            x => 30 - Taper(x) * (7.5f + 3.2f * MathF.Sin(x * 0.19f) + 1.4f * MathF.Sin(x * 0.47f + 1)),
-            x => 30 + Taper(x) * (6.5f + 3.4f * MathF.Sin(x * 0.16f + 2) + 1.5f * MathF.Sin(x * 0.52f)), 110);
+            x => 30 - Taper(x) * (6 + 4.5f * MathF.Abs(MathF.Sin(x * 0.15f)) + 1.2f * MathF.Sin(x * 0.05f)),
+            x => 30 + Taper(x) * (5 + 5f * MathF.Abs(MathF.Sin(x * 0.13f + 0.8f)) + 1.2f * MathF.Sin(x * 0.07f + 2)), 160);
         FoodShape(t, c, leaf, Shade(t.Lettuce, 0.1f), t.LettuceDark, outline: 0);
         c.Save();
         c.ClipPath(leaf, antialias: true);
