@@ -270,7 +270,7 @@ public static partial class WorldArt
                 Dot(c, x, y + 8, 5, Shade(col, 0.5f));
             }
         // hanging lanterns
-        foreach (var (x, y) in new[] { (520f, 200f), (1310f, 190f), (1860f, 420f) })
+        foreach (var (x, y) in new[] { (530f, 200f), (1860f, 420f) })
         {
             LineSeg(c, x, 96, x, y - 30, Hex(0x120624), 3);
             Lantern(c, x, y, 34, Hex(0xFF3A4A));

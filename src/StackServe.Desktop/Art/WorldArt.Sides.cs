@@ -246,7 +246,8 @@ public static partial class WorldArt
 
     private static void Unlock(Theme t, int id, SKCanvas c)
     {
-        Burst(c, 120, 120, 116, 16, t.BurstA, t.BurstB, 0.1f);
+        Burst(c, 120, 120, 116, 16, t.BurstA, t.BurstB.WithAlpha(200), 0.1f);
+        using (var edge = Radial(120, 120, 116, t.BurstA.WithAlpha(0), Shade(t.BurstA, -0.15f).WithAlpha(150))) c.DrawCircle(120, 120, 116, edge);
         using (var ring = Circle(120, 120, 116)) Stroke(c, ring, Shade(t.BurstA, -0.2f).WithAlpha(160), 3);
         var sparkle = new Rng(id * 13 + t.World);
         for (int i = 0; i < 5; i++)

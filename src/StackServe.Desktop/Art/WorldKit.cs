@@ -187,7 +187,7 @@ internal static class WorldKit
     public static void Burst(SKCanvas c, float cx, float cy, float r, int rays, SKColor a, SKColor b, float rotation = 0)
     {
         using (var back = Radial(cx, cy, r, Shade(a, 0.25f), a)) c.DrawCircle(cx, cy, r, back);
-        using var paint = Radial(cx, cy, r, Shade(b, 0.2f), b.WithAlpha(0));
+        using var paint = Radial(cx, cy, r, Shade(b, 0.3f).WithAlpha((byte)Math.Min(255, b.Alpha * 0.95f)), b.WithAlpha((byte)(b.Alpha * 0.25f)));
         for (int i = 0; i < rays; i++)
         {
             float a0 = rotation + i * 2 * MathF.PI / rays, a1 = a0 + MathF.PI / rays;
