@@ -370,20 +370,32 @@ public static partial class WorldArt
     private static void Thatch(SKCanvas c, float x, float y, float w, float h)
     {
         using (var band = VGrad(y, y + h, Hex(0xE8C878), Hex(0xC89A48))) c.DrawRect(x, y, w, h * 0.6f, band);
-        var rng = new Rng(77);
-        using var fringe = new SKPath();
-        fringe.MoveTo(x, y);
-        for (float fx = x; fx <= x + w; fx += 24)
+        // two layers of straw bundles, the back one darker, each ending in a ragged tip
+        for (int layer = 0; layer < 2; layer++)
         {
-            fringe.LineTo(fx + 6, y + h * 0.6f + rng.Range(10, h * 0.4f));
-            fringe.LineTo(fx + 24, y + h * 0.6f);
+            var rng = new Rng(77 + layer);
+            float baseY = y + h * (layer == 0 ? 0.62f : 0.5f), bw = 34;
+            using var fringe = new SKPath();
+            fringe.MoveTo(x, y);
+            for (float fx = x - (layer * bw / 2); fx <= x + w + bw; fx += bw)
+            {
+                float tip = baseY + rng.Range(h * 0.22f, h * 0.42f);
+                fringe.LineTo(fx + 4, baseY);
+                fringe.QuadTo(fx + bw * 0.2f, tip, fx + bw * 0.45f, tip + 4);
+                fringe.QuadTo(fx + bw * 0.8f, tip, fx + bw - 2, baseY);
+            }
+            fringe.LineTo(x + w, y);
+            fringe.Close();
+            if (layer == 0) Shadow(c, fringe, 0, 8, 6, 70);
+            var top = layer == 0 ? Hex(0xD8B468) : Hex(0xF6DE98);
+            var bottom = layer == 0 ? Hex(0xA87A34) : Hex(0xD2A452);
+            Shape(c, fringe, top, bottom, 0);
+            c.Save();
+            c.ClipPath(fringe, antialias: true);
+            for (float fx = x; fx < x + w; fx += 7 + layer * 2) LineSeg(c, fx, y, fx + 4, y + h, Hex(0x9A7030, (byte)(110 + layer * 20)), 1.5f);
+            c.Restore();
+            Outline(c, fringe, 3.5f);
         }
-        fringe.LineTo(x + w, y);
-        fringe.Close();
-        Shadow(c, fringe, 0, 8, 6, 70);
-        Shape(c, fringe, Hex(0xF2D890), Hex(0xC8984A), 0);
-        for (float fx = x; fx < x + w; fx += 9) LineSeg(c, fx, y, fx + 3, y + h * 0.7f, Hex(0xB08238, 150), 1.5f);
-        Outline(c, fringe, 3.5f);
     }
 
     private static void Bunting(SKCanvas c, float x, float y, float w, float sag, SKColor[] colors)

@@ -208,8 +208,8 @@ public static partial class WorldArt
             for (int k = 0; k < 4; k++)
             {
                 float sx = x + 13 + k * 14;
-                Fill(c, Oval(sx, y + 9, 3.2f, 2.2f), Hex(0xFFE08A));
-                Stroke(c, Oval(sx, y + 9, 3.2f, 2.2f), Shade(t.TomatoDark, -0.1f).WithAlpha(120), 0.8f);
+                Fill(c, Oval(sx, y + 9, 3.8f, 2.6f), Hex(0xFFE890));
+                Stroke(c, Oval(sx, y + 9, 3.8f, 2.6f), Shade(t.TomatoDark, -0.1f).WithAlpha(150), 1f);
             }
             Shine(c, slice, new SKRect(x + 8, y + 1.5f, x + 40, y + 4.5f), 120);
             Outline(c, slice, 3);
@@ -358,18 +358,18 @@ public static partial class WorldArt
 
     private static void SlabJalapenos(Theme t, SKCanvas c)
     {
-        (float x, float y, float rot)[] rings = { (26, 31, -8), (62, 29, 6), (98, 31, -4), (134, 29, 8), (170, 31, -6), (200, 30, 4) };
+        (float x, float y, float rot)[] rings = { (24, 31, -18), (56, 28, 14), (88, 32, -10), (120, 28, 20), (152, 31, -16), (184, 29, 12), (204, 32, -8) };
         foreach (var (x, y, rot) in rings)
         {
             c.Save();
             c.Translate(x, y);
             c.RotateDegrees(rot);
-            using var disc = Oval(0, 0, 18, 10);
-            FoodShape(t, c, disc, Shade(t.Jalapeno, 0.1f), Shade(t.Jalapeno, -0.3f), outline: 0);
-            using var flesh = Oval(0, -0.3f, 13.5f, 6.8f);
-            Fill(c, flesh, Hex(0xD6F2A0));
-            using var hollow = Oval(0, -0.3f, 8.5f, 3.8f);
-            Fill(c, hollow, Hex(0x9DCB5A));
+            using var disc = Oval(0, 0, 17, 11);
+            FoodShape(t, c, disc, Shade(t.Jalapeno, 0.1f), Shade(t.Jalapeno, -0.35f), outline: 0);
+            using var flesh = Oval(0, -0.3f, 12.5f, 7.6f);
+            Fill(c, flesh, Hex(0xE2F6B0));
+            using var hollow = Oval(0, -0.3f, 8, 4.4f);
+            Fill(c, hollow, Shade(t.Jalapeno, -0.1f));
             foreach (var (sx, sy) in new[] { (-4f, -0.8f), (0f, 1.2f), (4f, -0.6f), (1f, -2.2f) })
                 Fill(c, Oval(sx, sy, 1.7f, 1.2f), Hex(0xFFF6CF));
             Outline(c, disc, 2.6f);
