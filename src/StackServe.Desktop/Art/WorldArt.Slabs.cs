@@ -45,7 +45,7 @@ public static partial class WorldArt
         c.Translate(0, 3.5f);
         using var s = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, Color = rim.WithAlpha(150),
+            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, Color = rim.WithAlpha(115),
             MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.5f),
         };
         c.DrawPath(p, s);
