@@ -2,7 +2,109 @@ using SkiaSharp;
 
 namespace StackServe.Desktop.Art;
 
+/// <summary>
+/// The pictures of the three worlds: kitchen sets, ingredients side-on and as button icons, side
+/// foods and unlock pictures. Each drawing is made in its natural design size and scaled to the box.
+/// </summary>
 public static partial class WorldArt
 {
-    public static bool TryDraw(int world, string key, SKCanvas canvas, float width, float height) => false;
+    public static bool TryDraw(int world, string key, SKCanvas canvas, float width, float height)
+    {
+        if (world is < 1 or > 3 || width <= 0 || height <= 0) return false;
+        var theme = Theme.For(world);
+        int slash = key.IndexOf('/');
+        if (slash <= 0) return false;
+        string group = key[..slash], name = key[(slash + 1)..];
+
+        Action<SKCanvas>? draw = null;
+        float w = 0, h = 0;
+        switch (group)
+        {
+            case "kitchen":
+                (w, h, draw) = Kitchen(theme, name);
+                break;
+            case "ingredient" when Number(name, 14) is int i:
+                (w, h, draw) = (220, 60, c => Slab(theme, i, c));
+                break;
+            case "ingredientIcon" when Number(name, 14) is int i:
+                (w, h, draw) = (120, 120, c => Icon(theme, i, c));
+                break;
+            case "side" when Number(name, 4) is int s:
+                (w, h, draw) = (120, 120, c => Side(theme, s, c));
+                break;
+            case "unlock" when Number(name, 18) is int u:
+                (w, h, draw) = (240, 240, c => Unlock(theme, u, c));
+                break;
+        }
+        if (draw == null) return false;
+
+        canvas.Save();
+        canvas.Scale(width / w, height / h);
+        draw(canvas);
+        canvas.Restore();
+        return true;
+    }
+
+    private static int? Number(string s, int max) =>
+        int.TryParse(s, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n)
+        && n >= 1 && n <= max && s == n.ToString(System.Globalization.CultureInfo.InvariantCulture) ? n : null;
+
+    private static (float, float, Action<SKCanvas>?) Kitchen(Theme t, string name) => name switch
+    {
+        "background" => (1920, 1080, c => Background(t, c)),
+        "backgroundBlur" => (1920, 1080, c => BackgroundBlur(t, c)),
+        "restaurant" => (1920, 620, c => Restaurant(t, c)),
+        "tray" => (560, 150, c => Tray(t, c)),
+        "plate" => (360, 60, c => Plate(t, c)),
+        "tableLeg" => (60, 260, c => TableLeg(t, c)),
+        "tableFront" => (1920, 300, c => TableFront(t, c)),
+        "poster" => (300, 380, c => Poster(t, c)),
+        "ingredientButton" => (150, 150, c => IngredientButton(t, c)),
+        "counterTile" => (240, 120, c => CounterTile(t, c)),
+        _ => (0, 0, null),
+    };
+
+    private static void Background(Theme t, SKCanvas c)
+    {
+        switch (t.World)
+        {
+            case 1: DinerBackground(t, c); break;
+            case 2: BeachBackground(t, c); break;
+            default: NightBackground(t, c); break;
+        }
+    }
+
+    private static void BackgroundBlur(Theme t, SKCanvas c)
+    {
+        // the sharp picture underneath keeps the edges opaque where the blur thins out
+        Background(t, c);
+        using (var layer = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(14, 14, SKShaderTileMode.Clamp) })
+        {
+            c.SaveLayer(new SKRect(0, 0, 1920, 1080), layer);
+            Background(t, c);
+            c.Restore();
+        }
+        using var veil = WorldKit.VGrad(0, 1080, new SKColor(20, 8, 30, 120), new SKColor(20, 8, 20, 150));
+        c.DrawRect(0, 0, 1920, 1080, veil);
+    }
+
+    private static void Restaurant(Theme t, SKCanvas c)
+    {
+        switch (t.World)
+        {
+            case 1: DinerRestaurant(t, c); break;
+            case 2: BeachRestaurant(t, c); break;
+            default: NightRestaurant(t, c); break;
+        }
+    }
+
+    private static void TableFront(Theme t, SKCanvas c)
+    {
+        switch (t.World)
+        {
+            case 1: DinerTableFront(t, c); break;
+            case 2: BeachTableFront(t, c); break;
+            default: NightTableFront(t, c); break;
+        }
+    }
 }
