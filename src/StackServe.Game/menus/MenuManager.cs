@@ -21,6 +21,8 @@ public sealed partial class MenuManager : Component
     public const string MessageTextPath = "PopUps/PopUpMessage/AnimationHolder/Body/ContentHolder/TextBG/TextMessage";
     public const string MessagePopUpPath = "PopUps/PopUpMessage";
 
+    public const string HomeStarsPath = "Menus/MainMenu/AnimationHolder/StarHolder/TextStarsHome";
+
     private const string WorldsPath = "Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/WorldsHolder/";
 
     public Node? ad1;
@@ -93,6 +95,9 @@ public sealed partial class MenuManager : Component
         var stars = GlobalVariables.currentStars.ToString(CultureInfo.InvariantCulture);
         SetLabel("TextStarsCurrentWorldChooser", stars);
         SetLabel("TextStarsCurrentLevelChooser", stars);
+        // The main menu's own star counter, when the scene has one.
+        var homeStars = Node.FindChild(HomeStarsPath)?.GetComponent<Label>();
+        if (homeStars != null) homeStars.Text = stars;
         SetLabel("WorldsHolder/World1/StarsHolder/NumberHolder/TextStarsCurrent", Text(GlobalVariables.currentStarsWorld1));
         SetLabel("WorldsHolder/World2/StarsHolder/NumberHolder/TextStarsCurrent", Text(GlobalVariables.currentStarsWorld2));
         SetLabel("WorldsHolder/World3/StarsHolder/NumberHolder/TextStarsCurrent", Text(GlobalVariables.currentStarsWorld3));
