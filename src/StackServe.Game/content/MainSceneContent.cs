@@ -63,7 +63,7 @@ public static class MainSceneContent
 
         Image(holder, "Logo", Sprites.Ui("logo", 430, 430), 0, 230, 430, 430);
         Localized(Text(holder, "TitleText", "Stack & Serve", 0, -10, 1200, 150, 112, Gold, bold: true, outline: Brown), "Stack & Serve", "汉堡叠叠乐");
-        Localized(Text(holder, "TaglineText", "Stack them high, serve them fast!", 0, -105, 1100, 60, 40, Cream, outline: Brown),
+        Localized(Text(holder, "TaglineText", "Stack them high, serve them fast!", 0, -122, 1100, 60, 40, Cream, outline: Brown),
             "Stack them high, serve them fast!", "叠得高，上得快！");
 
         PillButton(holder, "ButtonStart", "green", "PLAY", "开始", 0, -250, 480, 150, "play", () =>
@@ -238,7 +238,7 @@ public static class MainSceneContent
         var popup = PopUp(popUps, "PopUpInterstitial", 960, 600);
         var body = popup.FindChild("AnimationHolder/Body")!;
         Header(body, "HeaderHolder", 760, "SPECIAL TREAT", "特别优惠", 260);
-        Image(body, "Picture", Sprites.Ui("shopPack/4", 320, 320), 0, 20, 320, 320);
+        Image(body, "Picture", Sprites.Ui("shopPack/4", 300, 300), 0, 10, 300, 300);
         PillButton(body, "ButtonClose", "green", "CONTINUE", "继续", 0, -220, 360, 110, "play", () => Dismiss(manager, popup));
         return popup;
     }

@@ -9,7 +9,7 @@ public sealed class ParticleScaler : Component
     public bool alsoScaleGameobject = true;
     public float prevScale;
 
-    private readonly List<TrailRenderer> _trails = new();
+    private readonly List<EffectTrail> _trails = new();
 
     protected override void OnStart() => prevScale = particleScale;
 

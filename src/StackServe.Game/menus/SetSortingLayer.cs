@@ -10,8 +10,8 @@ public sealed class SetSortingLayer : Component
 
     /// <summary>The object's graphic (an image or a label), if it has one.</summary>
     public Component? _renderer;
-    public ParticleSystem? _particleSystem;
-    public TrailRenderer? _trailRenderer;
+    public EffectParticles? _particleSystem;
+    public EffectTrail? _trailRenderer;
 
     /// <summary>Layer and order given to the graphic (the runtime draws in tree order and ignores them).</summary>
     public string? RendererLayerName { get; private set; }
@@ -20,8 +20,8 @@ public sealed class SetSortingLayer : Component
     protected override void OnCreate()
     {
         _renderer = (Component?)GetComponent<Image>() ?? GetComponent<Label>();
-        _particleSystem = GetComponent<ParticleSystem>();
-        _trailRenderer = GetComponent<TrailRenderer>();
+        _particleSystem = GetComponent<EffectParticles>();
+        _trailRenderer = GetComponent<EffectTrail>();
 
         if (_renderer != null)
         {

@@ -56,20 +56,20 @@ public class DisplayUtilityTests
         using var host = TestScene.Start(s =>
         {
             var smoke = s.AddRoot(new Node("Smoke"));
-            smoke.AddComponent(new ParticleSystem());
+            smoke.AddComponent(new EffectParticles());
             smoke.AddComponent(new SetSortingLayer { sortingLayerName = "Effects", sortingOrder = 4 });
             var badge = s.AddRoot(new Node("Badge"));
             badge.AddComponent(new Image());
-            badge.AddComponent(new TrailRenderer());
+            badge.AddComponent(new EffectTrail());
             badge.AddComponent(new SetSortingLayer { sortingLayerName = "UI", sortingOrder = 2 });
         });
 
-        var particles = host.Need("Smoke").GetComponent<ParticleSystem>()!;
+        var particles = host.Need("Smoke").GetComponent<EffectParticles>()!;
         Assert.Equal(("Effects", 4), (particles.SortingLayerName, particles.SortingOrder));
         Assert.Single(host.LogSink.Lines, l => l.Message == "<color=lime>Smoke</color>Effects");
         var badge = host.Need("Badge");
         Assert.Equal(("UI", 2), (badge.GetComponent<SetSortingLayer>()!.RendererLayerName, badge.GetComponent<SetSortingLayer>()!.RendererOrder));
-        Assert.Equal(2, badge.GetComponent<TrailRenderer>()!.SortingOrder);
+        Assert.Equal(2, badge.GetComponent<EffectTrail>()!.SortingOrder);
         Assert.Equal(2, host.LogSink.Lines.Count(l => l.Message == "<color=lime>Badge</color>UI"));
     }
 
@@ -80,9 +80,9 @@ public class DisplayUtilityTests
         {
             var root = s.AddRoot(new Node("Effect"));
             root.AddComponent(new ParticleScaler { particleScale = 2 });
-            root.AddChild("On").AddComponent(new TrailRenderer { StartWidth = 2, EndWidth = 1 });
+            root.AddChild("On").AddComponent(new EffectTrail { StartWidth = 2, EndWidth = 1 });
             var off = root.AddChild("Off");
-            off.AddComponent(new TrailRenderer { StartWidth = 2, EndWidth = 1 });
+            off.AddComponent(new EffectTrail { StartWidth = 2, EndWidth = 1 });
             off.SetActive(false);
         });
         host.Frame();
@@ -91,8 +91,8 @@ public class DisplayUtilityTests
         scaler.ScaleTrailRenderers(1.5f);
 
         Assert.Equal(2f, scaler.prevScale);
-        Assert.Equal((3f, 1.5f), (host.Need("Effect/On").GetComponent<TrailRenderer>()!.StartWidth, host.Need("Effect/On").GetComponent<TrailRenderer>()!.EndWidth));
-        Assert.Equal(2f, host.Need("Effect/Off").GetComponent<TrailRenderer>()!.StartWidth);
+        Assert.Equal((3f, 1.5f), (host.Need("Effect/On").GetComponent<EffectTrail>()!.StartWidth, host.Need("Effect/On").GetComponent<EffectTrail>()!.EndWidth));
+        Assert.Equal(2f, host.Need("Effect/Off").GetComponent<EffectTrail>()!.StartWidth);
     }
 
     [Theory]
