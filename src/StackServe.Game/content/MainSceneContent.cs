@@ -200,10 +200,10 @@ public static class MainSceneContent
         var popup = PopUp(popUps, "PopUpSettings", 820, 560);
         popup.AddComponent(new SoundSettings());
         var body = popup.FindChild("AnimationHolder/Body")!;
-        Header(body, "HeaderHolder", 680, "SETTINGS", "设置", 240);
+        Header(body, "HeaderHolder", 600, "SETTINGS", "设置", 240);
         SwitchButton(body, "ButtonSound", "sound", "SoundOnOff", "SOUND", "音效", -160, () => popup.GetComponent<SoundSettings>()?.SoundOnOff());
         SwitchButton(body, "ButtonMusic", "music", "MusicOnOff", "MUSIC", "音乐", 160, () => popup.GetComponent<SoundSettings>()?.MusicOnOff());
-        RoundButton(body, "ButtonClose", "red", "close", 370, 240, 100, () =>
+        RoundButton(body, "ButtonClose", "red", "close", 355, 225, 100, () =>
         {
             manager.PlayButtonSound();
             manager.ClosePopUpMenu(popup);
