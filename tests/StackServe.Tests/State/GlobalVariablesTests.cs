@@ -173,9 +173,11 @@ public class GlobalVariablesTests
             if (shown[^1] != label.Text) shown.Add(label.Text);
         }
 
-        var expected = steps.Select(v => v.ToString()).Append(final.ToString()).ToList();
-        if (steps.Length == 0 || steps[^1] != final) Assert.Equal(expected, shown);
-        else Assert.Equal(expected.SkipLast(1), shown);
+        // The first step shows at once; the label ends on the stored balance (a repeat is no change).
+        var expected = new List<string>();
+        foreach (var v in steps.Append(final).Select(v => v.ToString()))
+            if (expected.Count == 0 || expected[^1] != v) expected.Add(v);
+        Assert.Equal(expected, shown);
         // One step every 0.07 s of game time.
         Assert.InRange(frames, (int)(steps.Length * 0.07 * 60) - 1, (int)(steps.Length * 0.07 * 60) + steps.Length + 2);
     }
