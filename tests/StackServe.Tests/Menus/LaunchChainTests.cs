@@ -6,8 +6,10 @@ namespace StackServe.Tests.Menus;
 
 public class LaunchChainTests
 {
-    [Fact]
-    public void Boot_ReachesTheMainMenuShowingCoinsAndStars_AndTheNextLaunchCountsTwo()
+    [Theory]
+    [InlineData("en-US", "Stack & Serve")]
+    [InlineData("zh-CN", "汉堡叠叠乐")]
+    public void Boot_ReachesTheMainMenuShowingCoinsAndStars_AndTheNextLaunchCountsTwo(string language, string title)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PrefKeys.Coins, 1234);
@@ -18,7 +20,7 @@ public class LaunchChainTests
         prefs.SetString(PrefKeys.AllLevels, StarRecord.Join(record[0], record[1], record[2]));
 
         var scenes = new List<string>();
-        using (var host = new HeadlessHost(new HeadlessOptions { Prefs = prefs }))
+        using (var host = new HeadlessHost(new HeadlessOptions { Prefs = prefs, Language = language }))
         {
             host.Runtime.SceneLoaded += s => scenes.Add(s.Name);
             Assert.True(host.WaitUntil(() => host.Runtime.ActiveSceneName == SceneNames.MainScene, 10));
@@ -30,6 +32,7 @@ public class LaunchChainTests
             Assert.Equal("5", host.Text("Canvas/Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/HeaderHolder/StarHolder/TextStarsCurrentWorldChooser"));
             Assert.Equal("5", host.Text("Canvas/Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/WorldsHolder/World1/StarsHolder/NumberHolder/TextStarsCurrent"));
             Assert.True(host.IsActive("Canvas/Menus/MainMenu/AnimationHolder/ButtonStart"));
+            Assert.Equal(title, host.Text("Canvas/Menus/MainMenu/AnimationHolder/TitleText"));
             Assert.False(host.IsActive("Canvas/PopUps/PopUpMessage"));
             Assert.Equal(1, MenuManager.popupType);
             Assert.Equal(60, LevelsParser.ListOfLevels.Count);
@@ -41,7 +44,7 @@ public class LaunchChainTests
         }
         Assert.True(prefs.HasKey(PrefKeys.VremeQuit));
 
-        using var second = new HeadlessHost(new HeadlessOptions { Prefs = prefs });
+        using var second = new HeadlessHost(new HeadlessOptions { Prefs = prefs, Language = language });
         Assert.True(second.WaitUntil(() => second.Runtime.ActiveSceneName == SceneNames.MainScene, 10));
         Assert.Equal(2, prefs.GetInt(PrefKeys.AppStartedNumber));
         Assert.Equal(60, LevelsParser.ListOfLevels.Count);
