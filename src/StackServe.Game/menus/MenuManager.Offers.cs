@@ -5,6 +5,8 @@ namespace StackServe.Game.Menus;
 /// <summary>The start-up offer check: special offer, rate prompt or the start interstitial.</summary>
 public sealed partial class MenuManager
 {
+    partial void RunStartUpOfferCheck() => StartUpOfferCheck();
+
     /// <summary>Runs from the second menu start of a process on; every outcome is a delayed call.</summary>
     public void StartUpOfferCheck()
     {

@@ -1,4 +1,8 @@
 using System.Collections;
+using System.Globalization;
+using StackServe.Game.App;
+using StackServe.Game.Audio;
+using StackServe.Game.State;
 using StackServe.Platform;
 
 namespace StackServe.Game.Menus;
@@ -9,6 +13,17 @@ public sealed partial class MenuManager : Component
     public static int popupType = 1;
 
     internal static void ResetStatics() => popupType = 1;
+
+    /// <summary>How long a popup's closing animation plays before the popup is deactivated.</summary>
+    public const float PopUpCloseSeconds = 1.2f;
+
+    public const string MessageTitlePath = "PopUps/PopUpMessage/AnimationHolder/Body/HeaderHolder/TextHeader";
+    public const string MessageTextPath = "PopUps/PopUpMessage/AnimationHolder/Body/ContentHolder/TextBG/TextMessage";
+    public const string MessagePopUpPath = "PopUps/PopUpMessage";
+
+    public const string HomeStarsPath = "Menus/MainMenu/AnimationHolder/StarHolder/TextStarsHome";
+
+    private const string WorldsPath = "Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/WorldsHolder/";
 
     public Node? ad1;
     public Node? ad2;
@@ -26,40 +41,200 @@ public sealed partial class MenuManager : Component
     public string numberStr = "";
     public int numberInt;
 
-    public void ShowMenu(Node? menu) { }
-    public void ShowPopUpMenu(Node? menu) { }
-    public void CloseMenu(Node? menu) { }
-    public void ClosePopUpMenu(Node? menu) { }
-    public IEnumerator HidePopUp(Node menu) { yield break; }
+    // ---- scene start -------------------------------------------------------------------------
+
+    protected override void OnStart()
+    {
+        Log.Info("GlobalVariables.currentStars " + GlobalVariables.currentStars);
+        GlobalVariables.numberOfStart++;
+
+        var scene = Runtime.ActiveSceneName;
+        if (scene == SceneNames.MainScene) StartMainScene();
+        else if (scene == SceneNames.GamePlay)
+        {
+            popupType = 0;
+            SoundManager.Instance?.Play_GameplayMusic();
+        }
+
+        if (disabledObjects != null)
+        {
+            Log.Info("disabledObjects.Length " + disabledObjects.Count);
+            foreach (var o in disabledObjects) o.SetActive(false);
+        }
+
+        if (scene != SceneNames.MapScene) ShowMenu(currentMenu?.Node);
+
+        if (scene == SceneNames.MainScene && GlobalVariables.numberOfStart >= 2) RunStartUpOfferCheck();
+
+        AdIconUI();
+    }
+
+    /// <summary>The start-up offer check of the menu scene, filled in by the offers piece.</summary>
+    partial void RunStartUpOfferCheck();
+
+    private void StartMainScene()
+    {
+        popupType = 1;
+        SoundManager.Instance?.Play_MenuMusic();
+
+        Levels = Runtime.Need("LevelsHolder");
+        crossPromotionInterstitial = Runtime.Need("PopUps/PopUpInterstitial");
+        ratePopUp = Runtime.Need("PopUps/PopUpRate");
+        CoinsWorld = NeedLabel("CoinlWorldChooserText");
+        CoinsLevel = NeedLabel("CoinlLevelsChooserText");
+        CoinsShop = NeedLabel("CoinShopText");
+
+        var coins = Runtime.Prefs.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        if (CoinsWorld != null) CoinsWorld.Text = coins;
+        if (CoinsLevel != null) CoinsLevel.Text = coins;
+        if (CoinsShop != null) CoinsShop.Text = coins;
+        SetLabel("CoinHomeText", coins);
+
+        GlobalVariables.Instance?.ReadLevels();
+
+        var stars = GlobalVariables.currentStars.ToString(CultureInfo.InvariantCulture);
+        SetLabel("TextStarsCurrentWorldChooser", stars);
+        SetLabel("TextStarsCurrentLevelChooser", stars);
+        // The main menu's own star counter, when the scene has one.
+        var homeStars = Node.FindChild(HomeStarsPath)?.GetComponent<Label>();
+        if (homeStars != null) homeStars.Text = stars;
+        SetLabel("WorldsHolder/World1/StarsHolder/NumberHolder/TextStarsCurrent", Text(GlobalVariables.currentStarsWorld1));
+        SetLabel("WorldsHolder/World2/StarsHolder/NumberHolder/TextStarsCurrent", Text(GlobalVariables.currentStarsWorld2));
+        SetLabel("WorldsHolder/World3/StarsHolder/NumberHolder/TextStarsCurrent", Text(GlobalVariables.currentStarsWorld3));
+
+        if (GlobalVariables.currentStars >= 0)
+        {
+            Node.Child(WorldsPath + "World3/Locked")?.SetActive(false);
+            Node.Child(WorldsPath + "World2/Locked")?.SetActive(false);
+        }
+
+        worldSelectHeader = Runtime.Need("Canvas/Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/HeaderHolder");
+        levelSelectHeader = Runtime.Need("Canvas/Menus/LevelChooserMenu/LevelsChooseHolder/AnimationHolder/HeaderHolder");
+        shopHeader = Runtime.Need("Canvas/Menus/ShopHolder/AnimationHolder/HeaderHolder");
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static Label? NeedLabel(string path) => Runtime.Need(path)?.Need<Label>();
+
+    private static void SetLabel(string path, string text)
+    {
+        var label = NeedLabel(path);
+        if (label != null) label.Text = text;
+    }
+
+    // ---- menus and popups --------------------------------------------------------------------
+
+    public void ShowMenu(Node? menu)
+    {
+        if (menu == null) return;
+        if (currentMenu != null) currentMenu.IsOpen = false;
+        menu.SetActive(true);
+        currentMenu = menu.Need<Menu>();
+        if (currentMenu != null) currentMenu.IsOpen = true;
+    }
+
+    public void ShowPopUpMenu(Node? menu)
+    {
+        if (menu == null) return;
+        menu.SetActive(true);
+        currentPopUpMenu = menu.Need<Menu>();
+        if (currentPopUpMenu != null) currentPopUpMenu.IsOpen = true;
+    }
+
+    public void CloseMenu(Node? menu)
+    {
+        if (menu == null) return;
+        var m = menu.GetComponent<Menu>();
+        if (m != null) m.IsOpen = false;
+        menu.SetActive(false);
+    }
+
+    public void ClosePopUpMenu(Node? menu)
+    {
+        if (menu == null) return;
+        StartSequence(nameof(HidePopUp), HidePopUp(menu));
+    }
+
+    public IEnumerator HidePopUp(Node menu)
+    {
+        var m = menu.Need<Menu>();
+        if (m != null) m.IsOpen = false;
+        yield return new WaitSeconds(PopUpCloseSeconds);
+        menu.SetActive(false);
+    }
+
     public void ChangePopUpType(int number) => popupType = number;
-    public void EnableObject(Node? gameObject) { }
-    public void DisableObject(Node? gameObject) { }
-    public IEnumerator ChangeEscapeBool(float time) { yield break; }
-    public void ShowPopUpMessage(string messageTitleText, string messageText) { }
-    public void ShowPopUpMessageTitleText(string messageTitleText) { }
-    public void ShowPopUpMessageCustomMessageText(string messageText) { }
-    public void ShowPopUpDialog(string dialogTitleText, string dialogMessageText) { }
-    public void ShowPopUpDialogTitleText(string dialogTitleText) { }
-    public void ShowPopUpDialogCustomMessageText(string dialogMessageText) { }
-    public void ShowMessage(string message) { }
-    public void LoadScene(string levelName) { }
-    public void LoadSceneAsync(string levelName) { }
 
-    // Ad placements behind buttons.
-    public void SettingandPause() { }
-    public void StartBtn() { }
-    public void LeftandRightbtn() { }
-    public void Combtn() { }
-    public void Homebtn() { }
-    public void Closebtn() { }
+    public void EnableObject(Node? gameObject)
+    {
+        if (gameObject != null && !gameObject.ActiveSelf) gameObject.SetActive(true);
+    }
 
-    // Sound wrappers for buttons and animation events.
-    public void PlayButtonSound() { }
-    public void PlayWorldChooseSound() { }
-    public void PlayIngredientSound() { }
-    public void PlayWrongIngredientSound() { }
-    public void PlaySideFoodSound() { }
-    public void PlayPowerUpSound() { }
+    public void DisableObject(Node? gameObject)
+    {
+        if (gameObject != null && gameObject.ActiveSelf) gameObject.SetActive(false);
+    }
 
-    public void AdIconUI() { }
+    public IEnumerator ChangeEscapeBool(float time)
+    {
+        canEscape = false;
+        yield return new WaitSeconds(time);
+        canEscape = true;
+    }
+
+    // ---- message popup -----------------------------------------------------------------------
+
+    public void ShowPopUpMessage(string messageTitleText, string messageText)
+    {
+        SetChildLabel(MessageTitlePath, messageTitleText);
+        SetChildLabel(MessageTextPath, messageText);
+        ShowPopUpMenu(Node.Child(MessagePopUpPath));
+    }
+
+    public void ShowPopUpMessageTitleText(string messageTitleText) => SetChildLabel(MessageTitlePath, messageTitleText);
+
+    public void ShowPopUpMessageCustomMessageText(string messageText)
+    {
+        SetChildLabel(MessageTextPath, messageText);
+        ShowPopUpMenu(Node.Child(MessagePopUpPath));
+    }
+
+    public void ShowPopUpDialog(string dialogTitleText, string dialogMessageText) => ShowPopUpMessage(dialogTitleText, dialogMessageText);
+
+    public void ShowPopUpDialogTitleText(string dialogTitleText) => ShowPopUpMessageTitleText(dialogTitleText);
+
+    public void ShowPopUpDialogCustomMessageText(string dialogMessageText) => ShowPopUpMessageCustomMessageText(dialogMessageText);
+
+    public void ShowMessage(string message) => Log.Info(message);
+
+    private void SetChildLabel(string path, string text)
+    {
+        var label = Node.Child(path)?.Need<Label>();
+        if (label != null) label.Text = text;
+    }
+
+    // ---- scene loading -----------------------------------------------------------------------
+
+    public void LoadScene(string levelName)
+    {
+        if (string.IsNullOrEmpty(levelName))
+        {
+            Log.Error("Can't load scene: Level name to set");
+            return;
+        }
+        try { Runtime.LoadScene(levelName); }
+        catch (ArgumentException e) { Log.Error("Can't load scene: " + e.Message); }
+    }
+
+    public void LoadSceneAsync(string levelName)
+    {
+        if (string.IsNullOrEmpty(levelName))
+        {
+            Log.Error("Can't load scene: Level name to set");
+            return;
+        }
+        try { Runtime.LoadSceneAsync(levelName); }
+        catch (ArgumentException e) { Log.Error("Can't load scene: " + e.Message); }
+    }
 }

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using StackServe.Platform;
 
 namespace StackServe.Game.State;
@@ -47,6 +49,14 @@ public sealed class GlobalVariables : Component
         happyTime = tipMaster = hintArrows = startShowned = false;
     }
 
+    /// <summary>Stars a world needs in total before the next world opens by stars.</summary>
+    public const int StarsForWorld2 = 150, StarsForWorld3 = 310;
+
+    /// <summary>Where the restart button of the win menu moves when there is no next level.</summary>
+    public static readonly Vector3 LastLevelRestartPosition = new(208, -2.6f, 0);
+
+    private const string WinButtons = "AnimationHolder/WinHolder/AnimationHolder/ButtonsHolder/";
+
     public string[] world1Stars = new string[60];
     public string[] world2Stars = new string[60];
     public string[] world3Stars = new string[60];
@@ -62,8 +72,175 @@ public sealed class GlobalVariables : Component
         }
     }
 
-    public void InitializeLevels() { }
-    public void ReadLevels() { }
-    public void ChangeStarsOnWorld(int numberOfWorldSelected, int newStars) { }
-    public IEnumerator moneyCounter(int kolicina, Label moneyText) { yield break; }
+    private static IPreferenceStore Prefs => Runtime.Current.Prefs;
+
+    protected override void OnStart()
+    {
+        Runtime.Services.SleepTimeout = -1;
+
+        if (Prefs.HasKey(PrefKeys.Coins))
+        {
+            coins = Prefs.GetInt(PrefKeys.Coins);
+            tutorialPassed = Prefs.GetInt(PrefKeys.TutorialPassed) == 1;
+            numberOfWorldUnlocked = Prefs.GetInt(PrefKeys.NumberOfWorldUnlocked, 0);
+            numberOfLvl = Prefs.GetInt(PrefKeys.NumberOfLvl);
+            numberOfUnlockedIngredients = Prefs.GetInt(PrefKeys.NumberOfUnlockedIngredients);
+            numberOfUnlockedSideFoods = Prefs.GetInt(PrefKeys.NumberOfUnlockedSideFoods);
+            maxLevelWorld1 = Prefs.GetInt(PrefKeys.MaxLevelWorld1);
+            maxLevelWorld2 = Prefs.GetInt(PrefKeys.MaxLevelWorld2);
+            maxLevelWorld3 = Prefs.GetInt(PrefKeys.MaxLevelWorld3);
+        }
+        else
+        {
+            Prefs.SetInt(PrefKeys.TutorialPassed, 0);
+            Prefs.SetInt(PrefKeys.Coins, coins);
+            Prefs.SetInt(PrefKeys.NumberOfWorldUnlocked, numberOfWorldUnlocked);
+            Prefs.SetInt(PrefKeys.NumberOfLvl, numberOfLvl);
+            Prefs.SetInt(PrefKeys.NumberOfUnlockedIngredients, numberOfUnlockedIngredients);
+            Prefs.SetInt(PrefKeys.NumberOfUnlockedSideFoods, numberOfUnlockedSideFoods);
+            Prefs.SetInt(PrefKeys.MaxLevelWorld1, maxLevelWorld1);
+            Prefs.SetInt(PrefKeys.MaxLevelWorld2, maxLevelWorld2);
+            Prefs.SetInt(PrefKeys.MaxLevelWorld3, maxLevelWorld3);
+            Prefs.Save();
+        }
+
+        if (Prefs.HasKey(PrefKeys.AllLevels)) ReadLevels();
+        else InitializeLevels();
+
+        instance = this;
+        Node.Name = "GlobalVariables";
+        Runtime.DontDestroyOnLoad(Node);
+
+        // The level and customer lists are read once per process, after the language is known.
+        if (LevelsParser.ListOfLevels.Count == 0) GetComponent<LevelsParser>()?.ParseXML();
+        if (CharacterParser.ListOfCharacters.Count == 0) GetComponent<CharacterParser>()?.ParseXML();
+    }
+
+    protected override void OnQuit()
+    {
+        Log.Info("OnApplicationQuit");
+        Prefs.SetFloat(PrefKeys.ChefTimer, Clock.Timer.counterTime);
+        Prefs.SetString(PrefKeys.VremeQuit, DateText.ToText(Runtime.Services.Now));
+        Prefs.Save();
+    }
+
+    public void InitializeLevels()
+    {
+        Prefs.SetString(PrefKeys.AllLevels, StarRecord.Initial);
+        Prefs.Save();
+        ReadLevels();
+    }
+
+    public void ReadLevels()
+    {
+        var raw = Prefs.GetString(PrefKeys.AllLevels);
+        var worlds = StarRecord.Split(raw, out var repair);
+        if (repair != null)
+        {
+            Log.Warning("Saved star record repaired: " + repair);
+            Prefs.SetString(PrefKeys.AllLevels, StarRecord.Join(worlds[0], worlds[1], worlds[2]));
+            Prefs.Save();
+        }
+        for (var w = 0; w < 3; w++) allLevels[w] = string.Join(StarRecord.EntrySeparator, worlds[w]);
+
+        currentStars = currentStarsWorld1 = currentStarsWorld2 = currentStarsWorld3 = 0;
+        world1Stars = worlds[0];
+        world2Stars = worlds[1];
+        world3Stars = worlds[2];
+
+        for (var i = 0; i < StarRecord.LevelsPerWorld; i++)
+        {
+            if (world1Stars[i] != StarRecord.Locked) { maxLevelWorld1 = i; currentStarsWorld1 += StarRecord.Value(world1Stars[i]); }
+            if (world2Stars[i] != StarRecord.Locked) { maxLevelWorld2 = i; currentStarsWorld2 += StarRecord.Value(world2Stars[i]); }
+            if (world3Stars[i] != StarRecord.Locked) { maxLevelWorld3 = i; currentStarsWorld3 += StarRecord.Value(world3Stars[i]); }
+        }
+        currentStars = currentStarsWorld1 + currentStarsWorld2 + currentStarsWorld3;
+
+        // Stars only ever open worlds; a world once open stays open.
+        if (currentStars >= StarsForWorld3) numberOfWorldUnlocked = 3;
+        else if (currentStars >= StarsForWorld2) numberOfWorldUnlocked = Math.Max(2, numberOfWorldUnlocked);
+
+        Prefs.SetInt(PrefKeys.MaxLevelWorld1, maxLevelWorld1);
+        Prefs.SetInt(PrefKeys.MaxLevelWorld2, maxLevelWorld2);
+        Prefs.SetInt(PrefKeys.MaxLevelWorld3, maxLevelWorld3);
+        Prefs.SetInt(PrefKeys.NumberOfWorldUnlocked, numberOfWorldUnlocked);
+        Prefs.Save();
+    }
+
+    public void ChangeStarsOnWorld(int numberOfWorldSelected, int newStars)
+    {
+        var stars = numberOfWorldSelected switch
+        {
+            1 => world1Stars,
+            2 => world2Stars,
+            0 => world3Stars,
+            _ => null,
+        };
+        var level = Prefs.GetInt(PrefKeys.CurrentLevel);
+        if (stars != null && (level < 1 || level > StarRecord.LevelsPerWorld))
+        {
+            Log.Error($"Stars of level {level} cannot be stored: levels run from 1 to {StarRecord.LevelsPerWorld}");
+            stars = null;
+        }
+        if (stars != null)
+        {
+            if (newStars >= StarRecord.Value(stars[level - 1]))
+                stars[level - 1] = newStars.ToString(CultureInfo.InvariantCulture);
+
+            if (level < StarRecord.LevelsPerWorld && stars[level] == StarRecord.Locked)
+            {
+                stars[level] = "0";
+                switch (numberOfWorldSelected)
+                {
+                    case 1: maxLevelWorld1 = level; break;
+                    case 2: maxLevelWorld2 = level; break;
+                    default: maxLevelWorld3 = level; break;
+                }
+            }
+
+            if (level == StarRecord.LevelsPerWorld) HideNextLevelButton();
+        }
+
+        Prefs.SetString(PrefKeys.AllLevels, StarRecord.Join(world1Stars, world2Stars, world3Stars));
+        Prefs.Save();
+    }
+
+    private static void HideNextLevelButton()
+    {
+        var winMenu = Runtime.Need("WinMenu");
+        if (winMenu == null) return;
+        winMenu.Child(WinButtons + "ButtonNext")?.SetActive(false);
+        winMenu.Child(WinButtons + "ButtonRestartBG")?.SetActive(false);
+        var restart = winMenu.Child(WinButtons + "ButtonRestart");
+        if (restart != null) restart.LocalPosition = LastLevelRestartPosition;
+    }
+
+    /// <summary>Books the amount at once and counts the label from its shown value to the new balance.</summary>
+    public IEnumerator moneyCounter(int kolicina, Label moneyText)
+    {
+        Log.Info("MoneyCounter " + kolicina);
+        var before = Prefs.GetInt(PrefKeys.Coins);
+        Prefs.SetInt(PrefKeys.Coins, before + kolicina);
+        Prefs.Save();
+
+        if (!int.TryParse(moneyText.Text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var current))
+            current = before;
+        var suma = current + kolicina;
+        var korak = kolicina / 10;
+        if (korak == 0) korak = kolicina < 0 ? -1 : 1;
+        var wait = new WaitSeconds(0.07f);
+
+        while (true)
+        {
+            var reached = kolicina >= 0 ? current >= suma : current <= suma;
+            if (reached)
+            {
+                moneyText.Text = Prefs.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture);
+                yield break;
+            }
+            current += korak;
+            moneyText.Text = current.ToString(CultureInfo.InvariantCulture);
+            yield return wait;
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using StackServe.Game.Menus;
 using StackServe.Platform;
 
 namespace StackServe.Game.State;
@@ -17,9 +18,38 @@ public readonly record struct LevelStruct(
 /// <summary>Reads the level file into the process-wide level list.</summary>
 public sealed class LevelsParser : Component
 {
+    public const int ExpectedLevels = 60;
+
     public static List<LevelStruct> ListOfLevels = new();
 
     internal static void ResetStatics() => ListOfLevels = new List<LevelStruct>();
 
-    public void ParseXML() { }
+    /// <summary>The level file of a language.</summary>
+    public static string ResourceFor(Language language) => language == Language.Chinese ? "Levels/LevelsCH" : "Levels/Levels";
+
+    public void ParseXML()
+    {
+        var resource = ResourceFor(LanguageManager.mLanguage);
+        var text = Runtime.Resources.LoadText(resource);
+        if (text != null) Parse(text, ListOfLevels, resource);
+        if (ListOfLevels.Count < ExpectedLevels)
+            Log.Error($"Only {ListOfLevels.Count} of the {ExpectedLevels} career levels were read from \"{resource}\"");
+    }
+
+    /// <summary>Appends one record per "/xml/level" element; false when reading stopped at a fault.</summary>
+    public static bool Parse(string xmlText, List<LevelStruct> into, string resource = "level file") =>
+        XmlFields.ReadAll(resource, xmlText, "/xml/level", (e, i) =>
+        {
+            var where = $"level element {i + 1}";
+            into.Add(new LevelStruct(
+                XmlFields.IntAttribute(e, "number", where),
+                XmlFields.Int(e, "goal", where),
+                XmlFields.Int(e, "unlockedItem", where),
+                XmlFields.Text(e, "unlockedTitleWorld1", where),
+                XmlFields.Text(e, "unlockedMessageWorld1", where),
+                XmlFields.Text(e, "unlockedTitleWorld2", where),
+                XmlFields.Text(e, "unlockedMessageWorld2", where),
+                XmlFields.Text(e, "unlockedTitleWorld3", where),
+                XmlFields.Text(e, "unlockedMessageWorld3", where)));
+        });
 }
