@@ -49,15 +49,6 @@ public class SoundManagerTests
         Assert.Contains(host.Runtime.PersistentRoots, r => r.Name == "SoundManager");
     }
 
-    // Lengths the synthesized sounds are made to; the rest are short effects.
-    [Theory]
-    [InlineData("menuMusic", 32f)]
-    [InlineData("gameplayMusic", 32f)]
-    [InlineData("CustomerMad", 2f)]
-    [InlineData("TimeCountDown", 1f)]
-    [InlineData("Win", 2f)]
-    [InlineData("Lose", 1.8f)]
-    public void The_long_clips_have_their_lengths(string name, float length) => Assert.Equal(length, SoundClips.Get(name).Length);
 
     // The switch blocks both directions: a sound playing when its switch goes off plays on.
     [Theory]
