@@ -109,7 +109,11 @@ public sealed class DailyRewards : Component
     private void StampQuit()
     {
         timeQuitString = DateText.ToText(Runtime.Current.Services.Now);
-        Runtime.Current.Prefs.SetString("VremeQuit", timeQuitString);
-        Runtime.Current.Prefs.Save();
+        var prefs = Runtime.Current.Prefs;
+        prefs.SetString("VremeQuit", timeQuitString);
+        // A new stamp must come with the wait left at that moment, or the time before it is lost.
+        if (prefs.HasKey("ChefTimer") && Runtime.Current.FindObjectOfType<Clock.Timer>() != null)
+            prefs.SetFloat("ChefTimer", Clock.Timer.counterTime);
+        prefs.Save();
     }
 }

@@ -119,8 +119,15 @@ public sealed class GlobalVariables : Component
     protected override void OnQuit()
     {
         Log.Info("OnApplicationQuit");
-        Prefs.SetFloat(PrefKeys.ChefTimer, Clock.Timer.counterTime);
-        Prefs.SetString(PrefKeys.VremeQuit, DateText.ToText(Runtime.Services.Now));
+        // The wait is kept only after a championship was played, and only the menu's running
+        // countdown knows the time left; elsewhere the stored wait and its stamp still hold.
+        // (Writing the shared counter unconditionally locked a player who never played for two
+        // hours, and quitting from the play scene could write a stale, finished wait.)
+        if (Prefs.HasKey(PrefKeys.ChefTimer) && Runtime.FindObjectOfType<Clock.Timer>() != null)
+        {
+            Prefs.SetFloat(PrefKeys.ChefTimer, Clock.Timer.counterTime);
+            Prefs.SetString(PrefKeys.VremeQuit, DateText.ToText(Runtime.Services.Now));
+        }
         Prefs.Save();
     }
 

@@ -42,7 +42,7 @@ public class LaunchChainTests
             Assert.NotNull(host.Resolve("LanguageManager"));
             host.Quit();
         }
-        Assert.True(prefs.HasKey(PrefKeys.VremeQuit));
+        Assert.False(prefs.HasKey(PrefKeys.ChefTimer)); // no championship played: no wait is stored
 
         using var second = new HeadlessHost(new HeadlessOptions { Prefs = prefs, Language = language });
         Assert.True(second.WaitUntil(() => second.Runtime.ActiveSceneName == SceneNames.MainScene, 10));

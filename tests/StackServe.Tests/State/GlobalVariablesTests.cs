@@ -182,18 +182,30 @@ public class GlobalVariablesTests
         Assert.InRange(frames, (int)(steps.Length * 0.07 * 60) - 1, (int)(steps.Length * 0.07 * 60) + steps.Length + 2);
     }
 
-    [Fact]
-    public void Quit_StoresTheChampionshipClockAndTheQuitTimeInTheInvariantForm()
+    [Theory]
+    [InlineData(false, false)] // never played: nothing to keep
+    [InlineData(true, false)]  // played, quitting outside the menu: the stored wait and stamp still hold
+    [InlineData(true, true)]   // played, quitting from the menu: its running countdown is stored
+    public void Quit_KeepsTheChampionshipWaitOnlyWhenOneIsRunning(bool played, bool inMenu)
     {
         var prefs = new MemoryPreferenceStore();
-        using var host = StartWithState(prefs);
-        StackServe.Game.Clock.Timer.counterTime = 4321.5f;
+        if (played)
+        {
+            prefs.SetFloat(PrefKeys.ChefTimer, 7200);
+            prefs.SetString(PrefKeys.VremeQuit, "2026-03-04 05:00:00");
+        }
+        using var host = StartWithState(prefs, s => { if (inMenu) s.AddRoot(new Node("ChefClock")).AddComponent(new StackServe.Game.Clock.Timer()); });
         host.Services.Now = new DateTime(2026, 3, 4, 5, 6, 7);
+        StackServe.Game.Clock.Timer.counterTime = 4321.5f;
 
         host.Quit();
 
-        Assert.Equal(4321.5f, prefs.GetFloat(PrefKeys.ChefTimer));
-        Assert.Equal("2026-03-04 05:06:07", prefs.GetString(PrefKeys.VremeQuit));
+        Assert.Equal(played, prefs.HasKey(PrefKeys.ChefTimer));
+        if (played)
+        {
+            Assert.Equal(inMenu ? 4321.5f : 7200f, prefs.GetFloat(PrefKeys.ChefTimer));
+            Assert.Equal(inMenu ? "2026-03-04 05:06:07" : "2026-03-04 05:00:00", prefs.GetString(PrefKeys.VremeQuit));
+        }
         Assert.False(prefs.HasUnsavedChanges);
         Assert.Contains(host.LogSink.Lines, l => l.Message == "OnApplicationQuit");
     }
