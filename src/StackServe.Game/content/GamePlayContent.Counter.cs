@@ -16,8 +16,8 @@ public static partial class GamePlayContent
         const float tileW = 1920f / 9;
         for (var j = 0; j < 9; j++)
             Img(table, "Tile" + (j + 1), Sprites.Kitchen(1, 9), -960 + tileW * (j + 0.5f), 150, tileW + 2, 120);
-        Img(table, "LeftLegImage", Sprites.Kitchen(1, 5), -800, -120, 60, 200);
-        Img(table, "RightLegImage", Sprites.Kitchen(1, 5), 800, -120, 60, 200);
+        Img(table, "LeftLegImage", Sprites.Kitchen(1, 5), -800, -110, 60, 200);
+        Img(table, "RightLegImage", Sprites.Kitchen(1, 5), 800, -110, 60, 200);
         Img(table, "TableHolderImage", Sprites.Kitchen(1, 6), 0, -35, 1920, 250);
 
         BuildFoodButtons(ctx);

@@ -72,7 +72,7 @@ public static partial class GamePlayContent
         Lbl(bar, "TimerText", "01:00", 0, 0, 340, 46, 36, HeaderText, outline: true);
         bar.AddComponent(ctx.Clock);
 
-        var smoke = Box(body, "SmokeHolder", -205, 70, 100, 100);
+        var smoke = Box(body, "SmokeHolder", -205, 12, 100, 100);
         var puff = Img(smoke, "SmokeParticleMidle", Sprites.Ui("smoke", 90, 90), 0, 0, 90, 90);
         Anim(puff, new AnimationClip("SmokePuff", 1.2f, loop: true)
             .Track("", AnimProperty.OffsetY, K(0, -10), K(1.2f, 40, Ease.OutQuad))

@@ -268,6 +268,13 @@ public class GamePlaySceneTests
                 Assert.Equal("Dim", popup.GetChild(0).Name);
                 Assert.True(popup.GetChild(0).GetComponent<Image>()!.RaycastTarget);
             }
+            if (popup != loading)
+            {
+                var keys = new List<KeyShortcut>();
+                popup.GetComponentsInChildren(keys);
+                Assert.Contains(keys, k => k.Key == GameKey.Enter);
+                Assert.Contains(keys, k => k.Key == GameKey.Space);
+            }
             popup.SetActive(true);
             var menu = popup.GetComponent<Menu>()!;
             var animator = menu._animtor!;
