@@ -345,6 +345,40 @@ public class GamePlaySceneTests
     }
 
     [Fact]
+    public void EveryPictureKeyIsInTheVocabulary()
+    {
+        using var host = Boot();
+        var vocabulary = File.ReadAllText(Path.Combine(RepoRoot(), "docs", "ART-KEYS.md"));
+        var iconLine = vocabulary.Split('\n').First(l => l.Contains("`ui/icon/NAME`"));
+        var colourLine = vocabulary.Split('\n').First(l => l.Contains("`ui/button/COLOR`"));
+        var images = host.Runtime.FindObjectsOfType<Image>(true);
+        var lg = host.Runtime.Find("LevelGenerator")!.GetComponent<LevelGenerator>()!;
+        lg.tips!.GetComponentsInChildren(images);
+        host.Runtime.Resources.LoadTemplate("ArrowTips")!.GetComponentsInChildren(images);
+        var keys = images.Where(i => i.Sprite != null).Select(i => i.Sprite!.Key).Distinct().ToList();
+        Assert.NotEmpty(keys);
+        foreach (var key in keys.Where(k => k.StartsWith("ui/")))
+        {
+            var parts = key.Split('/');
+            var known = parts[1] switch
+            {
+                "icon" => iconLine.Contains(" " + parts[2] + ",") || iconLine.Contains(" " + parts[2] + " |"),
+                "button" or "round" => colourLine.Contains(" " + parts[2] + ",") || colourLine.Contains(" " + parts[2] + " |"),
+                "podium" or "shopPack" or "worldCard" => vocabulary.Contains("`ui/" + parts[1] + "/N`") && int.TryParse(parts[2], out _),
+                _ => vocabulary.Contains("`" + key + "`"),
+            };
+            Assert.True(known, key + " is not a listed picture key");
+        }
+    }
+
+    private static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "StackServe.slnx"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("StackServe.slnx not found");
+    }
+
+    [Fact]
     public void StructuralOverviewNamesEveryQuotedObject()
     {
         using var host = Boot();
