@@ -33,7 +33,7 @@ public static partial class GamePlayContent
             var n = i;
             var col = (i - 1) % 7;
             var row = (i - 1) / 7;
-            FoodEntry(ingredients, "Ingredient" + i, -3 * FoodPitch + col * FoodPitch, 63 - row * 126,
+            FoodEntry(ingredients, "Ingredient" + i, -3 * FoodPitch + col * FoodPitch, 63 - row * 126, row == 1,
                 Sprites.IngredientIcon(1, i), IngredientKeys[i - 1], () => lg.ClickedIngredient(n));
         }
 
@@ -42,19 +42,25 @@ public static partial class GamePlayContent
         for (var k = 1; k <= 4; k++)
         {
             var index = k - 1;
-            FoodEntry(sides, "SideFood" + k, (index % 2 == 0 ? -0.5f : 0.5f) * FoodPitch, index < 2 ? 63 : -63,
+            FoodEntry(sides, "SideFood" + k, (index % 2 == 0 ? -0.5f : 0.5f) * FoodPitch, index < 2 ? 63 : -63, index >= 2,
                 Sprites.SideFood(1, k), SideFoodKeys[index], () => lg.ClickedSideFood(index));
         }
     }
 
-    private static void FoodEntry(Node holder, string name, float x, float y, Sprite icon, (GameKey Key, string Hint) key, Action onClick)
+    private static void FoodEntry(Node holder, string name, float x, float y, bool lowerRow, Sprite icon, (GameKey Key, string Hint) key,
+        Action onClick)
     {
         var entry = Img(holder, name, Sprites.Kitchen(1, 8), x, y, 124, 124);
 
         var button = Button(entry, "Button", icon, 0, 0, 112, 112, onClick);
         button.AddComponent(new KeyShortcut { Key = key.Key, Hint = key.Hint });
-        var arrow = Img(button, "HintArrow", Sprites.Ui("hintArrow", 64, 76), 0, 104, 64, 76);
-        Anim(arrow, Bounce("HintArrowBounce", "", 18, 0.6f));
+        // The upper row's arrows point down from the counter top; the lower row's point up from
+        // below, so an arrow never covers the button above it.
+        var arrow = lowerRow
+            ? Img(button, "HintArrow", Sprites.Ui("hintArrow", 64, 76), 0, -86, 48, 56)
+            : Img(button, "HintArrow", Sprites.Ui("hintArrow", 64, 76), 0, 104, 64, 76);
+        if (lowerRow) arrow.Rotation = 180;
+        Anim(arrow, Bounce("HintArrowBounce", "", lowerRow ? -10 : 18, 0.6f));
         arrow.SetActive(false);
         button.SetActive(false);
 

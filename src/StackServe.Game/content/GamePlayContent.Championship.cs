@@ -152,9 +152,11 @@ public static partial class GamePlayContent
             var burger = Box(food, "DeliveryHolderPlace", 0, 0, 200, 380);
             for (var i = 0; i < 10; i++)
                 Img(burger, "Slot" + (i + 1), null, 0, -130 + i * 24, 180, 48);
+            burger.AddComponent(new EmptySlots());
             var sides = Box(food, "DeliverySideFoodHolderPlace", 0, 160, 300, 70);
             for (var k = 0; k < 4; k++)
                 Img(sides, "Slot" + (k + 1), null, -105 + k * 70, 0, 62, 62);
+            sides.AddComponent(new EmptySlots());
         }
 
         var buttons = Box(board, "ButtonsHolder", 0, -392, 700, 110);

@@ -45,12 +45,14 @@ public static partial class GamePlayContent
         var burger = Box(tray, "DeliveryHolder", 0, 0, 260, 712);
         for (var i = 0; i < 10; i++)
             LayerStates(Img(burger, "Slot" + (i + 1), null, 0, -186 + i * 30, 220, 60), 120);
+        burger.AddComponent(new EmptySlots());
 
         var sides = Box(tray, "DeliverySideFoodHolder", 0, 0, 600, 712);
         float[] sx = { -215, 215, -215, 215 };
         float[] sy = { -210, -210, -100, -100 };
         for (var k = 0; k < 4; k++)
             LayerStates(Img(sides, "Slot" + (k + 1), null, sx[k], sy[k], 100, 100), 90);
+        sides.AddComponent(new EmptySlots());
 
         Anim(tray,
             new AnimationClip("TrayAway", 0.1f)

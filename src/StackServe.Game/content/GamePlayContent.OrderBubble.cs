@@ -37,11 +37,13 @@ public static partial class GamePlayContent
         var main = Box(bubble, "MainMealOrder", -58, -34, 200, 380);
         for (var i = 0; i < 10; i++)
             Img(main, "Slot" + (i + 1), null, 0, -150 + i * 30, 180, 50);
+        main.AddComponent(new EmptySlots());
 
         // One fixed slot per side-food kind, top to bottom.
         var side = Box(bubble, "SideFoodOrder", 128, -34, 90, 360);
         for (var k = 0; k < 4; k++)
             Img(side, "Slot" + (k + 1), null, 0, 126 - k * 84, 80, 80);
+        side.AddComponent(new EmptySlots());
     }
 
     /// <summary>Frost that spreads over its box during a time freeze and thaws afterwards.</summary>

@@ -111,7 +111,7 @@ public static partial class GamePlayContent
         lg.UnlockedSpritesWorld3 = Unl(3);
         lg.IngredientsSprites = Ing(1);
         lg.SideFoodSprites = Side(1);
-        // An empty slot shows no picture.
+        // An empty slot holds no sprite; EmptySlots keeps such slots from drawing.
         lg.empty = null;
         lg.tips = BuildTipTemplate(ctx);
     }
