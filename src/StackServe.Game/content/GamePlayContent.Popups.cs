@@ -359,8 +359,9 @@ public static partial class GamePlayContent
                 .Track("", AnimProperty.OffsetY, K(0, 0), K(0.6f, 1100, Ease.InBack))
                 .Event(0.6f, "TurnOfLoading", n => n.Need<AnimEvents>()?.TurnOfLoading()));
 
+        // The cover's own clips carry the motion; the panel only has to stay opaque while open.
         AddPanel(root,
-            new AnimationClip("LoadingHolderArriving", 0.25f).Track("LoadingHolder", AnimProperty.Alpha, K(0, 0), K(0.25f, 1, Ease.OutQuad)),
+            Rest("LoadingHolderArriving", "LoadingHolder"),
             new AnimationClip("LoadingHolderDeparting", 0.4f).Track("LoadingHolder", AnimProperty.Alpha, K(0, 1), K(0.4f, 0, Ease.InQuad)));
     }
 }

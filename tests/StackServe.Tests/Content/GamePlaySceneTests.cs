@@ -296,6 +296,7 @@ public class GamePlaySceneTests
     public void StartStateMatchesALockedKitchenUnderTheCover()
     {
         using var host = Boot();
+        Assert.Empty(host.LogSink.Errors);
         Assert.False(host.Need("Canvas/MainMenu/AnimationHolder/HeaderHolder/ButtonPause").GetComponent<Button>()!.Interactable);
         foreach (var name in new[] { "StopTimeImage", "AddTimeImage" })
         {
