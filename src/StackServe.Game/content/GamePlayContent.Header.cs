@@ -80,21 +80,51 @@ public static partial class GamePlayContent
             .Track("", AnimProperty.Alpha, K(0, 0), K(0.2f, 0.9f), K(1.2f, 0, Ease.InQuad)));
         puff.SetActive(false);
 
+        const string smokePath = "AnimationHolder/SmokeHolder/SmokeParticleMidle";
         Anim(clock,
             new AnimationClip("ClockIdle", 2f, loop: true)
                 .Track("AnimationHolder/ClockFace", AnimProperty.Rotation, K(0, 0), K(0.5f, -4, Ease.InOutQuad), K(1.5f, 4, Ease.InOutQuad), K(2f, 0, Ease.InOutQuad))
                 .Track("AnimationHolder", AnimProperty.Rotation, K(0, 0), K(2f, 0))
                 .Track("AnimationHolder", AnimProperty.Scale, K(0, 1), K(2f, 1))
-                .Active("AnimationHolder/SmokeHolder/SmokeParticleMidle", (0, false)),
-            // Last ten seconds: the clock shakes and smokes.
-            new AnimationClip("ClockLastTenSecondsAndEnd", 0.5f, loop: true)
-                .Track("AnimationHolder", AnimProperty.Rotation, K(0, 0), K(0.08f, -3.5f), K(0.18f, 3.5f), K(0.28f, -2.5f), K(0.38f, 2), K(0.5f, 0))
-                .Track("AnimationHolder", AnimProperty.Scale, K(0, 1), K(0.12f, 1.07f, Ease.OutQuad), K(0.5f, 1, Ease.InQuad))
-                .Colors("AnimationHolder/BarBack", (0, Color4.White), (0.15f, new Color4(1, 0.7f, 0.7f, 1)), (0.5f, Color4.White))
-                .Active("AnimationHolder/SmokeHolder/SmokeParticleMidle", (0, true)));
+                .Event(0, "SmokeOff", n => n.FindChild(smokePath)?.SetActive(false)),
+            LastTenSeconds(smokePath));
 
         var ice = Img(holder, "IceHolderMainTimer", Sprites.Ui("ice", 540, 130), 0, 0, 540, 130);
         IceStates(ice, 0.9f);
+    }
+
+    /// <summary>
+    /// The last ten seconds: the clock shakes and starts to smoke. Not a loop, so the smoke is
+    /// switched on once when the state starts and the results can put it out; the shaking covers
+    /// the ten seconds and a little more, then holds.
+    /// </summary>
+    private static AnimationClip LastTenSeconds(string smokePath)
+    {
+        const float period = 0.5f;
+        const int shakes = 24;
+        var rotation = new List<Key>();
+        var scale = new List<Key>();
+        for (var i = 0; i < shakes; i++)
+        {
+            var t = i * period;
+            rotation.AddRange(new[] { K(t, 0), K(t + 0.08f, -3.5f), K(t + 0.18f, 3.5f), K(t + 0.28f, -2.5f), K(t + 0.38f, 2) });
+            scale.AddRange(new[] { K(t, 1), K(t + 0.12f, 1.07f, Ease.OutQuad) });
+        }
+        var end = shakes * period;
+        rotation.Add(K(end, 0));
+        scale.Add(K(end, 1, Ease.InQuad));
+        var clip = new AnimationClip("ClockLastTenSecondsAndEnd", end)
+            .Track("AnimationHolder", AnimProperty.Rotation, rotation.ToArray())
+            .Track("AnimationHolder", AnimProperty.Scale, scale.ToArray())
+            .Event(0, "SmokeOn", n => n.FindChild(smokePath)?.SetActive(true));
+        var flash = new List<(float, Color4)>();
+        for (var i = 0; i < shakes; i++)
+        {
+            flash.Add((i * period, Color4.White));
+            flash.Add((i * period + 0.15f, new Color4(1, 0.7f, 0.7f, 1)));
+        }
+        flash.Add((end, Color4.White));
+        return clip.Colors("AnimationHolder/BarBack", flash.ToArray());
     }
 
     private static void BuildPowerUps(Ctx ctx, Node holder)

@@ -321,6 +321,44 @@ public class GamePlaySceneTests
     }
 
     [Fact]
+    public void ClockSmokeComesWithTheLastTenSecondsAndStaysOutWhenPutOut()
+    {
+        using var host = Boot();
+        var clock = host.Runtime.Find("ClockHolder")!;
+        var smoke = clock.FindChild("AnimationHolder/SmokeHolder/SmokeParticleMidle")!;
+        var animator = clock.GetComponent<Animator>()!;
+        animator.Play("ClockLastTenSecondsAndEnd");
+        host.Advance(1);
+        Assert.True(smoke.ActiveSelf);
+        // The results put the smoke out while the clock still shakes.
+        smoke.SetActive(false);
+        host.Advance(3);
+        Assert.False(smoke.ActiveSelf);
+        animator.Play("ClockLastTenSecondsAndEnd");
+        animator.Play("ClockIdle");
+        host.Advance(0.5);
+        Assert.False(smoke.ActiveSelf);
+    }
+
+    [Fact]
+    public void EmptySlotsDrawOnlyWhenTheyHoldAPicture()
+    {
+        using var host = Boot();
+        var slot = host.Runtime.Find("DeliveryHolder")!.GetChild(3).GetComponent<Image>()!;
+        var bubbleSide = host.Runtime.Find("SideFoodOrder")!.GetChild(2).GetComponent<Image>()!;
+        Assert.False(slot.Enabled);
+        Assert.False(bubbleSide.Enabled);
+        slot.Sprite = Sprites.Ingredient(1, 3);
+        bubbleSide.Sprite = Sprites.SideFood(1, 3);
+        host.Frame();
+        Assert.True(slot.Enabled);
+        Assert.True(bubbleSide.Enabled);
+        slot.Sprite = null;
+        host.Frame();
+        Assert.False(slot.Enabled);
+    }
+
+    [Fact]
     public void TipTemplateCarriesTheCollectHooks()
     {
         using var host = Boot();
