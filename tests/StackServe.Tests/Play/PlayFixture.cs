@@ -77,6 +77,8 @@ public sealed class PlayFixture : IDisposable
     /// <summary>Starts play and runs past the 1.5 s start delay.</summary>
     public void Play()
     {
+        // The goal popup's start control does both.
+        Kitchen.StartGameChange();
         Kitchen.StartGame();
         Host.Advance(1.6);
     }
