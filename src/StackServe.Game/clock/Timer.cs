@@ -1,4 +1,6 @@
+using System.Collections;
 using StackServe.Platform;
+using static StackServe.Game.Kitchen.PlayLookup;
 
 namespace StackServe.Game.Clock;
 
@@ -10,10 +12,108 @@ public sealed class Timer : Component
     internal static void ResetStatics() => counterTime = 7200;
 
     public Label? timerText;
+    public float counterTimeStart;
+    public float yellowLimit, redLimit;
+    public int minutes, seconds, hours;
+    public float timeUnit;
+    public string previousDateTimeString = "";
+    public string currentDateTimeString = "";
     public Node? Available;
     public Node? ChefDeselected;
 
-    public void SetTimerText() { }
-    public void AddOrRemoveTime(int numerOfSeconds) { }
+    private readonly WaitSeconds tick = new(1f);
+
+    protected override void OnStart()
+    {
+        var prefs = Rt.Prefs;
+        if (!prefs.HasKey("ChefTimer"))
+        {
+            prefs.SetInt("ChefPlayed", 0);
+            // Nothing to wait for; the quit handler stores this value, so it must not be a fresh two hours.
+            counterTime = 0;
+            Unlock();
+            return;
+        }
+        previousDateTimeString = prefs.GetString("VremeQuit", "");
+        var now = Rt.Services.Now;
+        currentDateTimeString = DateText.ToText(now);
+        counterTime = prefs.GetFloat("ChefTimer", 0);
+        if (DateText.TryParse(previousDateTimeString, out var before))
+            counterTime -= (float)(now - before).TotalSeconds;
+        else
+            Log.Warning($"Championship wait: unreadable time stamp \"{previousDateTimeString}\", keeping {counterTime} s");
+        if (counterTime > 0)
+        {
+            prefs.SetInt("ChefPlayed", 0);
+            prefs.Save();
+            timeUnit = 100 / counterTime;
+            yellowLimit = 2 * counterTime / 3;
+            redLimit = counterTime / 3;
+            counterTimeStart = counterTime;
+            SetTimerText();
+            StartSequence(nameof(TimerDecrease), TimerDecrease());
+        }
+        else
+        {
+            prefs.SetInt("ChefPlayed", 1);
+            prefs.Save();
+            Unlock();
+        }
+    }
+
+    public void SetTimerText()
+    {
+        var t = (int)counterTime;
+        minutes = t / 60;
+        seconds = t % 60;
+        if (minutes >= 60)
+        {
+            hours = t / 3600;
+            minutes -= 60 * hours;
+        }
+        else hours = 0;
+        if (seconds <= 0 && hours == 0 && minutes <= 0)
+        {
+            if (timerText != null) timerText.Text = "00:00:00";
+            Unlock();
+            return;
+        }
+        if (timerText != null) timerText.Text = Format(hours, minutes, seconds);
+    }
+
+    /// <summary>0H:MM:SS; 7200 s read 02:00:00, 65 s read 00:01:05.</summary>
+    public static string Format(int hours, int minutes, int seconds) =>
+        "0" + hours + (minutes <= 9 ? ":0" : ":") + minutes + (seconds <= 9 ? ":0" : ":") + seconds;
+
+    public IEnumerator TimerDecrease()
+    {
+        while (counterTime >= 1)
+        {
+            yield return tick;
+            counterTime -= 1;
+            SetTimerText();
+        }
+        Unlock();
+        Rt.Prefs.Save();
+    }
+
+    public void AddOrRemoveTime(int numerOfSeconds)
+    {
+        counterTime = Math.Min(counterTime + numerOfSeconds, counterTimeStart);
+        SetTimerText();
+    }
+
     public void StartTimer() { }
+
+    /// <summary>The championship button becomes usable.</summary>
+    private void Unlock()
+    {
+        var available = Available ?? Rt.Find("Available");
+        available?.SetActive(false);
+        var chef = ChefDeselected ?? Need("ChefDeselected");
+        var button = chef?.Need<Button>();
+        if (button != null) button.Interactable = true;
+        var blue = chef?.Child("ChefBlue")?.Need<Image>();
+        if (blue != null) blue.Color = Color4.White;
+    }
 }
