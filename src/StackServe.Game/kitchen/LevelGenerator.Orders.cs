@@ -8,7 +8,8 @@ public sealed partial class LevelGenerator
 {
     public void GenerateNewOrder()
     {
-        EnableInteraction();
+        // An order drawn after time up (a meal served or a customer gone in the last second) keeps the kitchen dead.
+        if (!LevelTimeIsUp) EnableInteraction();
         PlayState("Plate", "IgredientDeparting");
         if (Career)
         {
@@ -152,6 +153,8 @@ public sealed partial class LevelGenerator
             case 6: character7RandomCurrent = character7RandomLast = look; break;
         }
     }
+
+    private static bool LevelTimeIsUp => Find("LevelTimer")?.GetComponent<Clock.LevelTimer>()?.TimeIsUp == true;
 
     private static void SetSlot(Node? holder, int i, Sprite? sprite)
     {

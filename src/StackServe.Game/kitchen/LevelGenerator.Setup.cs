@@ -25,6 +25,7 @@ public sealed partial class LevelGenerator
         gameStarted = false;
         // Tips of an earlier level went with its scene; counting them would lose track of the counter.
         numberOfTips = 0;
+        timeFreezeActive = false;
 
         Sprite[] w, ingredients, icons, sides;
         switch (GlobalVariables.numberOfWorldSelected)
@@ -310,6 +311,8 @@ public sealed partial class LevelGenerator
         }
         gameActive = false;
         isMadCustomer = false;
+        // A freeze running when the level is left would otherwise block the next level's start popup and freezes.
+        timeFreezeActive = false;
         var loading = PopUp("LoadingHolder");
         MenuCtl?.ShowPopUpMenu(loading);
         loading?.Child("LoadingHolder/AnimationHolder")?.Need<Animator>()?.Play("LoadingGameplayArriving");

@@ -68,6 +68,19 @@ public sealed class ClockTests
     }
 
     [Fact]
+    public void AMealServedInTheLastSecondDoesNotWakeTheKitchenAfterTimeUp()
+    {
+        using var f = Playing();
+        f.Host.Advance(0.3);
+        SetTime(f, 1);
+        f.ServeOrder();
+        f.Host.Advance(1.2); // time up, then the next order
+        Assert.Equal("00:00", f.Text("TimerText"));
+        Assert.NotEmpty(f.Kitchen.ingredientsList);
+        Assert.False(f.IngredientEntry(1).GetChild(0).GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
     public void APenaltyAtTheLastSecondEndsTimeAttackOnce()
     {
         using var f = Playing(mode: 2);

@@ -135,7 +135,9 @@ public sealed class LevelSetupTests
         LevelGenerator.hintsPowerActive = true;
         LevelGenerator.videoChampWatched = true;
         AnimEvents.startShowned = true;
+        LevelGenerator.timeFreezeActive = true;
         f.Kitchen.StartLoadingSceneFromGameplay(msg);
+        Assert.False(LevelGenerator.timeFreezeActive);
         Assert.Equal(levelAfter, f.Host.Prefs.GetInt("currentLevel"));
         Assert.Equal(modeAfter, GlobalVariables.GameplayMode);
         Assert.Equal(sceneToLoad, f.Host.Prefs.GetInt("SceneToLoad"));
