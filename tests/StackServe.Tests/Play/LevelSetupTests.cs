@@ -87,6 +87,19 @@ public sealed class LevelSetupTests
         Assert.Equal($"test/{art}/side/3", f.Kitchen.SideFoodSprites[3].Key);
     }
 
+    [Theory]
+    [InlineData(1, "Title1 9", "Message1 9", "test/w1/unlock/4")]
+    [InlineData(2, "Title2 9", "Message2 9", "test/w2/unlock/4")]
+    [InlineData(0, "Title3 9", "Message3 9", "test/w3/unlock/4")]
+    [InlineData(1, "", "", null)]
+    public void TheUnlockPopupTellsWhatTheLevelOpens(int world, string title, string message, string? picture)
+    {
+        using var f = PlayFixture.Start(new PlaySetup { World = world, Level = 9, UnlockedItem = picture == null ? 0 : 5 });
+        Assert.Equal(title, f.Text("TextHeader"));
+        Assert.Equal(message, f.Text("TextMessage"));
+        Assert.Equal(picture, f.Find("Item").GetComponent<Image>()!.Sprite?.Key);
+    }
+
     [Fact]
     public void TimeAttackStartsWithAllFoodsAndAScoreGoal()
     {

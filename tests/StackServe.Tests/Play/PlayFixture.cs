@@ -19,6 +19,8 @@ public sealed record PlaySetup
     public int Seed { get; init; } = 7;
     public int Goal { get; init; } = 100;
     public float ClockSeconds { get; init; } = 60;
+    /// <summary>Item (1..18) that every level unlocks; 0 for none.</summary>
+    public int UnlockedItem { get; init; }
     /// <summary>Tip of each customer type 0..6.</summary>
     public int[] Tips { get; init; } = { 10, 11, 25, 26, 20, 5, 30 };
 }
@@ -43,7 +45,8 @@ public sealed class PlayFixture : IDisposable
         Host.Prefs.SetInt("currentLevel", setup.Level);
         Host.Prefs.SetInt("tutorialPassed", setup.TutorialPassed ? 1 : 0);
         for (var l = 1; l <= 60; l++)
-            LevelsParser.ListOfLevels.Add(new LevelStruct(l, setup.Goal, 0, "", "", "", "", "", ""));
+            LevelsParser.ListOfLevels.Add(new LevelStruct(l, setup.Goal, setup.UnlockedItem,
+                $"Title1 {l}", $"Message1 {l}", $"Title2 {l}", $"Message2 {l}", $"Title3 {l}", $"Message3 {l}"));
         for (var c = 0; c < 7; c++)
             CharacterParser.ListOfCharacters.Add(new CharacterParser.CharacterStruct("type" + c, setup.Tips[c], 12));
         rt.Resources.AddTemplate("ArrowTips", ArrowTemplate());
