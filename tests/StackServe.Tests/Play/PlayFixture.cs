@@ -162,6 +162,16 @@ public sealed class PlayFixture : IDisposable
         return a;
     }
 
+    /// <summary>An animated panel that opens and closes through "IsOpen", as the menu manager expects.</summary>
+    private static Node Panel(Node parent, string name)
+    {
+        var n = Box(parent, name, active: false);
+        var a = Anim(n, "PanelClosed", "PanelOpen");
+        a.AddTransition("IsOpen", true, "PanelOpen").AddTransition("IsOpen", false, "PanelClosed");
+        n.AddComponent(new Menu { _animtor = a });
+        return n;
+    }
+
     private static Node ArrowTemplate() => new("ArrowTips");
 
     private static Node TipTemplate()
@@ -277,14 +287,14 @@ public sealed class PlayFixture : IDisposable
         var notEnough = Box(canvas, "NotEnoughCoinsPanel", active: false);
 
         var popUps = Box(canvas, "PopUps", w: 1920, h: 1080);
-        var loading = Box(popUps, "LoadingHolder");
+        var loading = Panel(popUps, "LoadingHolder");
         Anim(Box(Box(loading, "LoadingHolder"), "AnimationHolder"), "LoadingIdle", "LoadingGameplayDeparting", "LoadingGameplayArriving");
-        var unlocked = Box(Box(Box(popUps, "PopUpUnlocked", active: false), "AnimationHolder"), "Body");
+        var unlocked = Box(Box(Panel(popUps, "PopUpUnlocked"), "AnimationHolder"), "Body");
         Text(Box(unlocked, "HeaderHolder"), "TextHeader");
         var unlockContent = Box(unlocked, "ContentHolder");
         Text(Box(unlockContent, "TextBG"), "TextMessage");
         Img(Box(unlockContent, "ItemBG"), "Item");
-        var goalContent = Box(Box(Box(Box(popUps, "PopUpGoal", active: false), "AnimationHolder"), "Body"), "ContentHolder");
+        var goalContent = Box(Box(Box(Panel(popUps, "PopUpGoal"), "AnimationHolder"), "Body"), "ContentHolder");
         Text(goalContent, "StartGoalText");
         var coinsHolder = Box(goalContent, "CoinsHolder");
         Anim(coinsHolder, "CoinsIdle", "NotEnoughCoins");
@@ -301,14 +311,17 @@ public sealed class PlayFixture : IDisposable
             Box(e, "Lock");
             Box(e, "Bought", active: false);
         }
-        var win = Box(popUps, "WinMenu", active: false);
+        var win = Panel(popUps, "WinMenu");
         Box(Box(Box(win, "WinHolder"), "AnimationHolder"), "SparklesMain", active: false);
         foreach (var n in new[] { "IngredientsScoreWinText", "TipsScoreWinText", "GoalFinalWinText" }) Text(win, n);
         Box(win, "Star2Holder");
         Box(win, "Star3Holder");
-        var lose = Box(popUps, "LoseMenu", active: false);
+        var lose = Panel(popUps, "LoseMenu");
         foreach (var n in new[] { "IngredientsScoreLoseText", "TipsScoreLoseText", "GoalFinalLoseText" }) Text(lose, n);
-        Text(Box(popUps, "TimeAttackEndMenu", active: false), "TimeAttackFinalText");
+        Text(Panel(popUps, "TimeAttackEndMenu"), "TimeAttackFinalText");
+        var message = Box(Box(Panel(popUps, "PopUpMessage"), "AnimationHolder"), "Body");
+        Text(Box(message, "HeaderHolder"), "TextHeader");
+        Text(Box(Box(message, "ContentHolder"), "TextBG"), "TextMessage");
         BuildChampionship(popUps, holder);
 
         var kitchenNode = scene.AddRoot("LevelGenerator");
@@ -370,7 +383,7 @@ public sealed class PlayFixture : IDisposable
     private static void BuildChampionship(Node popUps, Node holder)
     {
         Anim(Box(holder, "SubmitHolder"), "SubmitIdle", "SubmitPulsing");
-        var menu = Box(popUps, "ChefChampionshipMenu", active: false);
+        var menu = Panel(popUps, "ChefChampionshipMenu");
         var anim = Box(menu, "AnimationHolder");
         Anim(Box(anim, "ChampionshipLeaderBoard"), "LeaderBoardIdle", "ChampionshipLeaderBoardArriving");
         Anim(Box(anim, "WaitingForJudgesHolder", active: false), "WaitingIdle", "WaitingForJudgesArriving", "WaitingForJudgesDeparting");
