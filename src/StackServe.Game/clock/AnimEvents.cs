@@ -103,6 +103,8 @@ public sealed class AnimEvents : Component
 
     public void StartTipsDeparting()
     {
+        // A tip already being collected keeps its collect animation, which books its coins.
+        if (Node.Parent?.GetComponent<TipsCollect>() is { counted: true }) return;
         if (LevelGenerator.tipsTutorial) GetComponent<Animator>()?.Play("TipsDeparting");
     }
 

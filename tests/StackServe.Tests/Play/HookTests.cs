@@ -83,4 +83,18 @@ public sealed class HookTests
         Assert.Equal(0, LevelGenerator.numberOfTips);
         Assert.Equal(0, LevelGenerator.tipsEarningsFinal);
     }
+
+    [Fact]
+    public void ACollectedTipDoesNotDepartInsteadOfBookingItsCoins()
+    {
+        using var f = PlayFixture.Start();
+        LevelGenerator.currentCharacter = 1;
+        f.Kitchen.CreateTip();
+        var tip = f.Tips()[0];
+        f.Tap(tip);
+        tip.GetChild(0).GetComponent<AnimEvents>()!.StartTipsDeparting();
+        Assert.Equal("TipsCollectedShort", tip.GetChild(0).GetComponent<Animator>()!.CurrentStateName);
+        f.Host.Advance(0.6);
+        Assert.Equal(11, LevelGenerator.tipsEarningsFinal);
+    }
 }
