@@ -1,4 +1,9 @@
+using System.Collections;
+using StackServe.Game.Kitchen;
+using StackServe.Game.Menus;
+using StackServe.Game.State;
 using StackServe.Platform;
+using static StackServe.Game.Kitchen.PlayLookup;
 
 namespace StackServe.Game.Clock;
 
@@ -9,17 +14,111 @@ public sealed class AnimEvents : Component
 
     internal static void ResetStatics() => startShowned = false;
 
-    public void LoadGamePlayScene() { }
-    public void LoadMainScene() { }
-    public void LoadAdequateScene() { }
-    public void TurnOfLoading() { }
-    public void StartWorldChooser() { }
-    public void GamePlayUIchange() { }
-    public void CustomerArrivalSound() { }
-    public void TimeUpDisableInteraction() { }
-    public void WinSparkles() { }
-    public void ChampionshipLeaderboard() { }
-    public void AddTips() { }
-    public void StartTipsDeparting() { }
-    public void CleanTipsAnimEvent() { }
+    private static readonly WaitSeconds OneSecond = new(1f);
+
+    protected override void OnStart() => StartSequence(nameof(StartingPopUp), StartingPopUp());
+
+    public IEnumerator StartingPopUp()
+    {
+        if (startShowned || Rt.ActiveSceneName != "GamePlay" || LevelGenerator.gameActive || LevelGenerator.timeFreezeActive) yield break;
+        Sound?.Play_LoadingDeparting();
+        yield return OneSecond;
+        var chinese = LanguageManager.mLanguage == Language.Chinese;
+        switch (GlobalVariables.GameplayMode)
+        {
+            case 1:
+                MenuCtl?.ShowPopUpMenu(PopUp("PopUpGoal"));
+                GamePlayUIchange();
+                break;
+            case 0:
+                if (chinese) MenuCtl?.ShowPopUpMessage("厨师锦标赛", "制作一个独特的汉堡，与其他厨师竞争!");
+                else MenuCtl?.ShowPopUpMessage("Chef Championship", "Make a unique burger and compete with other chefs!");
+                break;
+            case 2:
+                if (chinese) MenuCtl?.ShowPopUpMessage("限时挑战", "按照食谱，快一点，赢得丰厚的奖金!");
+                else MenuCtl?.ShowPopUpMessage("Time Attack", "Follow the recipes, be fast and win great bonuses!");
+                break;
+        }
+        startShowned = true;
+    }
+
+    public void LoadGamePlayScene() => Rt.LoadScene("LoadingGamePlayScene");
+
+    public void LoadMainScene() => Rt.LoadScene("MainScene");
+
+    public void LoadAdequateScene() =>
+        Rt.LoadScene(Rt.Prefs.GetInt("SceneToLoad", 0) == 0 ? "MainScene" : "LoadingGamePlayScene");
+
+    public void TurnOfLoading() => Node.Parent?.Parent?.SetActive(false);
+
+    public void StartWorldChooser()
+    {
+        var menus = MenuCtl;
+        menus?.ShowPopUpMenu(Under("Canvas/Menus", "WorldChooserMenu"));
+        menus?.SetArrivingStateOfWorldChooser();
+    }
+
+    public void GamePlayUIchange()
+    {
+        var level = CurrentLevel;
+        var goal = LevelGenerator.LevelGoal();
+        SetText("TextHeaderGoalLevel", (LanguageManager.mLanguage == Language.Chinese ? "关卡 " : "LEVEL ") + level);
+        SetText("StartGoalText", goal.ToString());
+        SetText("MainGoalText", "0/" + goal);
+        var coins = Under("Canvas", "PopUps/PopUpGoal/AnimationHolder/Body/ContentHolder/CoinsHolder/NumberOfCoinsGoal")?.Need<Label>();
+        if (coins != null) coins.Text = Coins.ToString();
+    }
+
+    public void CustomerArrivalSound()
+    {
+        if (Rt.ActiveSceneName == "GamePlay") Sound?.Play_CustomerArrival();
+    }
+
+    public void TimeUpDisableInteraction() => LevelTimer.DisableKitchenButtons();
+
+    public void WinSparkles()
+    {
+        if (GlobalVariables.GameplayMode == 1) Under("WinHolder", "AnimationHolder/SparklesMain")?.SetActive(true);
+    }
+
+    public void ChampionshipLeaderboard()
+    {
+        MenuManager.popupType = 4;
+        Under("Canvas/PopUps", "ChefChampionshipMenu/AnimationHolder/ChampionshipLeaderBoard")?.Need<Animator>()?.Play("ChampionshipLeaderBoardArriving");
+    }
+
+    public void AddTips()
+    {
+        var tip = Node.Parent?.Need<TipsCollect>();
+        if (tip == null) return;
+        var t = tip.tipsAmount;
+        Coins += t;
+        LevelGenerator.tipsEarningsFinal += t;
+        var label = NeedLabel("CoinsText");
+        var state = GlobalVariables.Instance;
+        if (state == null) Log.Error("Missing scene object \"GlobalVariables\"");
+        else if (label != null) StartSequence(state.moneyCounter(t, label));
+        Need<LevelGenerator>("LevelGenerator")?.AddPointsToScore(t);
+    }
+
+    public void StartTipsDeparting()
+    {
+        // A tip already being collected keeps its collect animation, which books its coins.
+        if (Node.Parent?.GetComponent<TipsCollect>() is { counted: true }) return;
+        if (LevelGenerator.tipsTutorial) GetComponent<Animator>()?.Play("TipsDeparting");
+    }
+
+    public void CleanTipsAnimEvent()
+    {
+        var root = Node.Parent;
+        if (root == null) return;
+        var tip = root.GetComponent<TipsCollect>();
+        // A tip that was tapped or collected has already left the count.
+        if (tip is not { counted: true })
+        {
+            if (tip != null) tip.counted = true;
+            if (LevelGenerator.numberOfTips > 0) LevelGenerator.numberOfTips--;
+        }
+        Rt.Destroy(root);
+    }
 }

@@ -1,4 +1,10 @@
+using System.Collections;
+using StackServe.Game.Bridge;
+using StackServe.Game.Kitchen;
+using StackServe.Game.Menus;
+using StackServe.Game.State;
 using StackServe.Platform;
+using static StackServe.Game.Kitchen.PlayLookup;
 
 namespace StackServe.Game.Clock;
 
@@ -6,25 +12,364 @@ namespace StackServe.Game.Clock;
 public sealed partial class LevelTimer : Component
 {
     public Node? NotEnoughCoinsPanel;
+    public Image? timerImage;
+    public Label? timerText;
+    public Color4 MyGreen = new(0.01961f, 0.97255f, 0.4549f, 1);
+    public Color4 Add2GreenMain = new(0.69804f, 1, 0, 1);
+    public Color4 Add2GreenOutline = new(0.00392f, 0.3098f, 0.04314f, 1);
+    public Color4 Remove2RedMain = new(0.66275f, 0.01961f, 0.01961f, 1);
+    public Color4 PowerMain = new(1, 0.92941f, 0, 1);
+    public Color4 PowerOutline = new(0.58039f, 0, 0, 1);
     /// <summary>Seconds left; the scene sets the starting value.</summary>
     public float counterTime = 60;
+    public float counterTimeStart;
+    public float yellowLimit, redLimit;
+    public int minutes, seconds;
+    public float timeUnit;
     public bool isPause;
     public bool timeFrezzeActive;
 
-    public void SetTimerText() { }
-    public void StartLevelTimer() { }
-    public void StartTimerDecreaseForTut() { }
-    public void StopTimerDecrease() { }
-    public void AddOrRemoveTime(int numerOfSeconds) { }
-    public void TimeFreeze() { }
-    public void AddTime() { }
-    public void ShowVideoReward() { }
-    public void No() { }
-    public void PauseGame() { }
-    public void SetGameActive() { }
-    public void PauseTips() { }
-    public void UnpauseTips() { }
-    public void ActivateParticlesForCharacter() { }
-    public void TimeUpDisableInteraction() { }
-    public void ShowWinLosePopUpWithDelay() { }
+    public const int PowerUpPrice = 500;
+
+    /// <summary>Time up has been handled; a tick still waiting when a penalty ends the level must not repeat it.</summary>
+    private bool timeIsUp;
+    private readonly WaitSeconds tick = new(1f);
+
+    protected override void OnStart()
+    {
+        timeUnit = 100f / counterTime;
+        counterTimeStart = counterTime;
+        yellowLimit = 2 * counterTime / 3;
+        redLimit = counterTime / 3;
+        timerImage = Node.Need<Image>();
+        timerText = Node.ChildCount > 0 ? Node.GetChild(0).Need<Label>() : null;
+        if (timerText == null && Node.ChildCount == 0) Log.Error($"\"{Node.PathName}\" has no time label");
+        SetTimerText();
+    }
+
+    public void SetTimerText()
+    {
+        var t = (int)counterTime;
+        minutes = t / 60;
+        seconds = t % 60;
+        if (t <= 59 && seconds <= 0)
+        {
+            if (timerText != null) timerText.Text = "00:00";
+            if (!timeIsUp) TimeUp();
+            return;
+        }
+        if (timerText != null) timerText.Text = FormatTime(t);
+    }
+
+    /// <summary>MM:SS with a leading zero below ten minutes: 75 reads 01:15, 600 reads 10:00.</summary>
+    public static string FormatTime(int t)
+    {
+        int m = t / 60, s = t % 60;
+        return (t <= 599 ? "0" : "") + m + (s <= 9 ? ":0" : ":") + s;
+    }
+
+    private void TimeUp()
+    {
+        timeIsUp = true;
+        TimeUpDisableInteraction();
+        if (timerText != null) timerText.Text = "00:00";
+        LevelGenerator.gameActive = false;
+        StopSequence(nameof(TimerDecrease));
+        Sound?.Stop_TimeCountDown();
+        LevelGenerator.hintsPowerActive = LevelGenerator.tipsMasterPowerActive = LevelGenerator.happyTimePowerActive = false;
+        switch (GlobalVariables.GameplayMode)
+        {
+            case 0:
+                Log.Info("Chef Championship MODE".Colored(Colors.cyan));
+                break;
+            case 1:
+                Schedule(nameof(ShowWinLosePopUpWithDelay), ShowWinLosePopUpWithDelay, 0.5f);
+                break;
+            case 2:
+                Sound?.Stop_GameplayMusic();
+                Log.Info("TimeAttack MODE".Colored(Colors.cyan));
+                Sound?.Play_Win();
+                var menu = PopUp("TimeAttackEndMenu");
+                MenuCtl?.ShowMenu(menu);
+                var final = Descendant(menu, "TimeAttackFinalText")?.Need<Label>();
+                if (final != null) final.Text = LevelGenerator.mealEarningFinal.ToString();
+                break;
+        }
+    }
+
+    public bool TimeIsUp => timeIsUp;
+
+    public void StartLevelTimer() => RestartCountdown();
+
+    public void StartTimerDecreaseForTut() => RestartCountdown();
+
+    public void StopTimerDecrease() => StopSequence(nameof(TimerDecrease));
+
+    /// <summary>Exactly one countdown: a running one is stopped before the new one starts.</summary>
+    private void RestartCountdown()
+    {
+        StopSequence(nameof(TimerDecrease));
+        if (timeIsUp) return;
+        StartSequence(nameof(TimerDecrease), TimerDecrease());
+    }
+
+    public IEnumerator TimerDecrease()
+    {
+        while (LevelGenerator.gameActive)
+        {
+            yield return tick;
+            if (timerImage != null)
+            {
+                timerImage.FillAmount -= timeUnit * 0.01f;
+                timerImage.Color = BarColor(timerImage.FillAmount, MyGreen);
+            }
+            counterTime -= 1;
+            if (counterTime == 10)
+            {
+                PlayState("ClockHolder", "ClockLastTenSecondsAndEnd");
+                Sound?.Play_TimeCountDown();
+            }
+            SetTimerText();
+        }
+    }
+
+    public void AddOrRemoveTime(int numerOfSeconds)
+    {
+        var n = numerOfSeconds;
+        var holder = Need("AddTimeSecHolder");
+        holder?.Need<Animator>()?.Play("AddTime");
+        var labelNode = holder?.Child("+10");
+        var label = labelNode?.Need<Label>();
+        var outline = labelNode?.GetComponent<Outline>();
+        if (label != null)
+        {
+            if (n >= 1)
+            {
+                label.Text = "+" + n;
+                label.Color = Add2GreenMain;
+                if (outline != null) outline.Color = Add2GreenOutline;
+            }
+            else
+            {
+                label.Text = n.ToString();
+                label.Color = Remove2RedMain;
+                if (outline != null) outline.Color = Color4.White;
+            }
+        }
+        counterTime = Math.Min(counterTime + n, counterTimeStart);
+        PlayState("ClockHolder", counterTime > 10 ? "ClockIdle" : "ClockLastTenSecondsAndEnd");
+        if (LevelGenerator.gameActive)
+        {
+            SetTimerText();
+            if (timerImage != null)
+            {
+                timerImage.FillAmount += timeUnit * n * 0.01f;
+                timerImage.Color = BarColor(timerImage.FillAmount, MyGreen);
+            }
+        }
+    }
+
+    public void TimeFreeze()
+    {
+        if (!LevelGenerator.timeFreezeActive && Coins >= PowerUpPrice)
+        {
+            if (minutes >= 1 || (minutes == 0 && seconds >= 2))
+            {
+                Sound?.Play_PowerUp();
+                Coins -= PowerUpPrice;
+                Save();
+                SetText("CoinsText", Coins.ToString());
+                Sound?.Play_Coins();
+                StartSequence(nameof(FreezeSequence), FreezeSequence());
+            }
+        }
+        else if (Coins < PowerUpPrice) NotEnoughCoins();
+    }
+
+    public IEnumerator FreezeSequence()
+    {
+        var career = GlobalVariables.GameplayMode == 1;
+        timeFrezzeActive = true;
+        Sound?.Pause_TimeCountDown();
+        SetAnimSpeed("ClockHolder", 0);
+        LevelGenerator.gameActive = false;
+        LevelGenerator.timeFreezeActive = true;
+        PlayState("IceHolderBg", "IceArriving");
+        PlayState("IceHolderMainTimer", "IceArriving");
+        if (career) PlayState("IceHolderCustomerTimer", "IceArriving");
+        yield return new WaitSeconds(5f);
+        while (isPause) yield return null;
+        Sound?.Resume_TimeCountDown();
+        SetAnimSpeed("ClockHolder", 1);
+        PlayState("IceHolderBg", "IceDeparting");
+        PlayState("IceHolderMainTimer", "IceDeparting");
+        if (career)
+        {
+            PlayState("IceHolderCustomerTimer", "IceDeparting");
+            LevelGenerator.customerActive = true;
+            LevelGenerator.gameActive = true;
+            Need<CustomerTimer>("CustomerTimerBar")?.ContinueCustomerTimer();
+        }
+        LevelGenerator.gameActive = true;
+        LevelGenerator.timeFreezeActive = false;
+        timeFrezzeActive = false;
+        RestartCountdown();
+    }
+
+    public void AddTime()
+    {
+        Log.Info("AddTime " + GlobalVariables.coins);
+        var bonus = LevelGenerator.timeVideoWatched;
+        if (Coins >= PowerUpPrice && counterTime < (bonus ? 75 : 60))
+        {
+            var button = Need<Button>("AddTimeImage");
+            if (button != null) button.Interactable = false;
+            Sound?.Play_PowerUp();
+            Coins -= PowerUpPrice;
+            SetText("CoinsText", Coins.ToString());
+            Save();
+            var holder = Need("AddTimeSecHolder");
+            var labelNode = holder?.Child("+10");
+            var label = labelNode?.Need<Label>();
+            if (label != null)
+            {
+                label.Text = "+10";
+                label.Color = PowerMain;
+                var outline = labelNode!.GetComponent<Outline>();
+                if (outline != null) outline.Color = PowerOutline;
+            }
+            holder?.Need<Animator>()?.Play("AddTime");
+            counterTime = Math.Min(counterTime + (bonus ? 15 : 10), counterTimeStart);
+            if (counterTime > 10)
+            {
+                PlayState("ClockHolder", "ClockIdle");
+                Sound?.Stop_TimeCountDown();
+            }
+            else PlayState("ClockHolder", "ClockLastTenSecondsAndEnd");
+            if (LevelGenerator.gameActive)
+            {
+                SetTimerText();
+                if (timerImage != null)
+                {
+                    timerImage.FillAmount += timeUnit * 10 * 0.01f;
+                    timerImage.Color = BarColor(timerImage.FillAmount, MyGreen);
+                }
+            }
+            if (button != null) button.Interactable = true;
+        }
+        else if (Coins < PowerUpPrice) NotEnoughCoins();
+    }
+
+    private void NotEnoughCoins()
+    {
+        Sound?.Play_NoMoney();
+        PlayState("HeaderHolder/CoinHolderlHolder", "NotEnoughCoins");
+        NotEnoughCoinsPanel?.SetActive(true);
+        AdShow.AdInGame();
+    }
+
+    public void No()
+    {
+        AdShow.AdInGame();
+        NotEnoughCoinsPanel?.SetActive(false);
+    }
+
+    public void ShowVideoReward()
+    {
+        ClientIdeSystem.Control("ADShowVideo", "buy", true, watched =>
+        {
+            if (!watched)
+            {
+                AdShow.AdAlert("奖励获取失败", "Watch videos to earn rewards");
+                return;
+            }
+            AdShow.AdAlert("获取成功", " Unlocked for successfully");
+            Coins += 800;
+            SetText("CoinsText", Coins.ToString());
+            Save();
+            NotEnoughCoinsPanel?.SetActive(false);
+        });
+    }
+
+    public void PauseGame()
+    {
+        LevelGenerator.gameActive = false;
+        isPause = true;
+        StopSequence(nameof(TimerDecrease));
+        if (GlobalVariables.GameplayMode == 0) return;
+        PauseTips();
+        Log.Info("isMadCustomer " + LevelGenerator.isMadCustomer);
+        if (LevelGenerator.isMadCustomer) SetSmoke(false);
+        SetAnimSpeed("ClockHolder", 0);
+        Sound?.Pause_TimeCountDown();
+    }
+
+    public void SetGameActive()
+    {
+        if (!LevelGenerator.gameStarted) return;
+        LevelGenerator.gameActive = true;
+        var mode = GlobalVariables.GameplayMode;
+        if (mode != 0)
+        {
+            UnpauseTips();
+            Log.Info("isMadCustomer " + LevelGenerator.isMadCustomer);
+            if (LevelGenerator.isMadCustomer)
+            {
+                Log.Info("isMadCustomer " + LevelGenerator.isMadCustomer);
+                Schedule(nameof(ActivateParticlesForCharacter), ActivateParticlesForCharacter, 0.5f);
+            }
+            isPause = false;
+            SetAnimSpeed("ClockHolder", 1);
+            Sound?.Resume_TimeCountDown();
+            if (!timeFrezzeActive) RestartCountdown();
+        }
+        if (mode == 1) Need<CustomerTimer>("CustomerTimerBar")?.ContinueCustomerTimer();
+    }
+
+    public void PauseTips() => SetTipsSpeed(0);
+
+    public void UnpauseTips() => SetTipsSpeed(1);
+
+    private static void SetTipsSpeed(float speed)
+    {
+        var holder = Need(LevelGenerator.TipsHolderPath);
+        if (holder == null) return;
+        foreach (var tip in holder.Children)
+        {
+            if (tip.ChildCount == 0) continue;
+            var a = tip.GetChild(0).GetComponent<Animator>();
+            if (a != null) a.Speed = speed;
+        }
+    }
+
+    public void ActivateParticlesForCharacter() => SetSmoke(true);
+
+    private static void SetSmoke(bool on)
+    {
+        var particles = Under("HeadBG", "ParticlesHolder");
+        if (particles == null) return;
+        for (var i = 0; i < 2 && i < particles.ChildCount; i++) particles.GetChild(i).SetActive(on);
+    }
+
+    public void TimeUpDisableInteraction() => DisableKitchenButtons();
+
+    /// <summary>The 14 ingredient buttons, the 4 side-food buttons and both time power-ups go dead.</summary>
+    internal static void DisableKitchenButtons()
+    {
+        var ingredients = Need("IngredientsHolder");
+        for (var i = 0; ingredients != null && i < 14 && i < ingredients.ChildCount; i++) SetEntryButton(ingredients.GetChild(i), false);
+        var sides = Need("SideFoodsHolder");
+        for (var i = 0; sides != null && i < 4 && i < sides.ChildCount; i++) SetEntryButton(sides.GetChild(i), false);
+        var add = Need<Button>("AddTimeImage");
+        if (add != null) add.Interactable = false;
+        var stop = Need<Button>("StopTimeImage");
+        if (stop != null) stop.Interactable = false;
+    }
+
+    private static void SetEntryButton(Node entry, bool on)
+    {
+        if (entry.ChildCount == 0) return;
+        var b = entry.GetChild(0).GetComponent<Button>();
+        if (b != null) b.Interactable = on;
+    }
 }

@@ -1,6 +1,6 @@
 using System.Collections;
-using StackServe.Game.Menus;
 using StackServe.Platform;
+using static StackServe.Game.Kitchen.PlayLookup;
 
 namespace StackServe.Game.Clock;
 
@@ -22,32 +22,29 @@ public sealed class Timer : Component
     public string currentDateTimeString = "";
     public Node? Available;
     public Node? ChefDeselected;
-    private readonly WaitSeconds _second = new(1f);
+
+    private readonly WaitSeconds tick = new(1f);
 
     protected override void OnStart()
     {
-        var prefs = Runtime.Current.Prefs;
+        var prefs = Rt.Prefs;
         if (!prefs.HasKey("ChefTimer"))
         {
             prefs.SetInt("ChefPlayed", 0);
+            // Nothing to wait for; the quit handler stores this value, so it must not be a fresh two hours.
+            counterTime = 0;
             Unlock();
             return;
         }
-        previousDateTimeString = prefs.GetString("VremeQuit");
-        var now = Runtime.Current.Services.Now;
+        previousDateTimeString = prefs.GetString("VremeQuit", "");
+        var now = Rt.Services.Now;
         currentDateTimeString = DateText.ToText(now);
-        counterTime = prefs.GetFloat("ChefTimer");
-        if (DateText.TryParse(previousDateTimeString, out var then))
-        {
-            var passed = (float)(DateText.TryParse(currentDateTimeString, out var cur) ? cur - then : now - then).TotalSeconds;
-            counterTime -= passed;
-        }
+        counterTime = prefs.GetFloat("ChefTimer", 0);
+        if (DateText.TryParse(previousDateTimeString, out var before))
+            counterTime -= (float)(now - before).TotalSeconds;
         else
-        {
-            // Without a readable stamp the time passed is unknown: keep the stored wait as it is.
-            Log.Warning($"Championship wait: stamp \"{previousDateTimeString}\" unreadable; keeping {counterTime:0} s");
-        }
-        // A clock set back must not make the wait longer than a full one.
+            Log.Warning($"Championship wait: unreadable time stamp \"{previousDateTimeString}\", keeping {counterTime} s");
+        // A clock set back makes the time passed negative; that must never make the wait longer than a full one.
         counterTime = Math.Min(counterTime, FullWait);
         if (counterTime > 0)
         {
@@ -68,18 +65,6 @@ public sealed class Timer : Component
         }
     }
 
-    private void Unlock()
-    {
-        if (Available != null) Available.SetActive(false);
-        else Runtime.Current.Find("Available")?.SetActive(false);
-        var chef = ChefDeselected ?? Runtime.Current.Find("ChefDeselected");
-        var button = chef?.GetComponent<Button>();
-        if (button != null) button.Interactable = true;
-        var blue = chef?.FindChild("ChefBlue")?.GetComponent<Image>();
-        if (blue != null) blue.Color = Color4.White;
-    }
-
-    /// <summary>The label as HH:MM:SS, or the championship unlocked when the time is over.</summary>
     public void SetTimerText()
     {
         var t = (int)counterTime;
@@ -94,27 +79,26 @@ public sealed class Timer : Component
         if (seconds <= 0 && hours == 0 && minutes <= 0)
         {
             if (timerText != null) timerText.Text = "00:00:00";
-            MenuManager.UnlockChampionship();
+            Unlock();
             return;
         }
-        if (timerText != null)
-            timerText.Text = "0" + hours + (minutes <= 9 ? ":0" : ":") + minutes + (seconds <= 9 ? ":0" : ":") + seconds;
+        if (timerText != null) timerText.Text = Format(hours, minutes, seconds);
     }
+
+    /// <summary>0H:MM:SS; 7200 s read 02:00:00, 65 s read 00:01:05.</summary>
+    public static string Format(int hours, int minutes, int seconds) =>
+        "0" + hours + (minutes <= 9 ? ":0" : ":") + minutes + (seconds <= 9 ? ":0" : ":") + seconds;
 
     public IEnumerator TimerDecrease()
     {
-        while (true)
+        while (counterTime >= 1)
         {
-            if (counterTime < 1)
-            {
-                MenuManager.UnlockChampionship();
-                Runtime.Current.Prefs.Save();
-                yield break;
-            }
-            yield return _second;
+            yield return tick;
             counterTime -= 1;
             SetTimerText();
         }
+        Unlock();
+        Rt.Prefs.Save();
     }
 
     public void AddOrRemoveTime(int numerOfSeconds)
@@ -124,4 +108,16 @@ public sealed class Timer : Component
     }
 
     public void StartTimer() { }
+
+    /// <summary>The championship button becomes usable.</summary>
+    private void Unlock()
+    {
+        var available = Available ?? Rt.Find("Available");
+        available?.SetActive(false);
+        var chef = ChefDeselected ?? Need("ChefDeselected");
+        var button = chef?.Need<Button>();
+        if (button != null) button.Interactable = true;
+        var blue = chef?.Child("ChefBlue")?.Need<Image>();
+        if (blue != null) blue.Color = Color4.White;
+    }
 }

@@ -62,47 +62,52 @@ public sealed partial class LevelGenerator : Component
     public int happyTimePowerPrice = 800;
     public Vector3[] tipsPositions = { new(-39, 38, 0), new(42, 38, 0), new(52, -1, 0), new(-47, 6, 0) };
 
-    // ---- setup and exits ----
-    public void SetGoalPopUp() { }
-    public void SetUnlockMessage(string title, string message, Sprite? image) { }
-    public void StartGame() { }
-    public void StartGameChange() => gameStarted = true;
-    public void ActivatePauseButton() { }
-    public void StartLoadingSceneFromGameplay(string msg) { }
+    // ---- level limits and order state ----
+    public int maxNumberOfIngredientsPerOrder;
+    public int maxNumberOfCharachters;
+    public int maxNumberOfSideFoodOrders;
+    public List<int> ingredientsList = new();
+    public int numberOfIngredientsForMainMeal;
+    public int lastIngredient = 99;
+    public List<int> sideFoodOrders = new();
+    public List<int> sideFoodOrdersBackUp = new();
+    public List<int> allPosiblleSideFoodOrders = new();
+    public int numberofMainMealOrders;
+    public int lastNumberofMainMealOrders = -1;
+    public int numberOfSideFoodOrders;
+    public bool firstOrder = true;
+    public int mealPrice;
+    public int currentIndexOfIngredient, currentSideOrder;
+    public bool mainFoodFoodChecked, sideFoodChecked;
 
-    // ---- orders ----
-    public void GenerateNewOrder() { }
-    public void NewCharacter() { }
-
-    // ---- assembly ----
-    public void ClickedIngredient(int indexOfIngredient) { }
-    public void ClickedSideFood(int indexOfSideFood) { }
-    public void ResetMainFood() { }
-    public void ResetSideFood() { }
-    public void EnableInteraction() { }
-    public void DisableInteraction() { }
-    public void FoodDeliveryStart() { }
-
-    // ---- scoring and tips ----
-    public void AddPointsToScore(int amount) { }
-    public void CreateTip() { }
-    public IEnumerator CleanTips(Node tips, float time) { yield break; }
-
-    // ---- boosts and hints ----
-    public void ActivateHintPowerUp() { }
-    public void ActivateTipMasterPowerUp() { }
-    public void ActivateHappyTimePowerUp() { }
-    public void BuyStartPowerUp(int numberOfCoins) { }
-    public void ShowVideoReward() { }
-    public void No() { }
-    public void HideHints() { }
-    public void ActivateHints() { }
+    public int character1RandomCurrent = -1, character2RandomCurrent = -1, character3RandomCurrent = -1, character4RandomCurrent = -1,
+        character5RandomCurrent = -1, character6RandomCurrent = -1, character7RandomCurrent = -1;
+    public int character1RandomLast = 99, character2RandomLast = 99, character3RandomLast = 99, character4RandomLast = 99,
+        character5RandomLast = 99, character6RandomLast = 99, character7RandomLast = 99;
 
     // ---- championship ----
-    public void UndoMeal() { }
-    public void SubmitMeal() { }
-    public void CloseWatchVideoReview() { }
-    public IEnumerator WaitForJudges() { yield break; }
-    public void GenerateLeaderBoardFood(bool videoWatched) { }
-    public string GetRandomName() => "";
+    public List<int> championshipallMealsOrder = new();
+    public int championshipMainOrderIndex;
+    public int championshipSideOrderIndex;
+    public bool championshipEndOrder;
+    public string[] girlNames =
+    {
+        "Emma", "Sophia", "Madison", "Zoey", "Aubrey", "Arianna", "Hailey", "Peyton", "Alexis", "Mackenzie", "Kylie", "Elena", "Rachel",
+        "Vanessa", "Jessica",
+    };
+    public string[] boyNames =
+    {
+        "Dylan", "James", "David", "Liam", "Daniel", "Carter", "Kevin", "Brandon", "Tyler", "Justin", "Steven", "Patrick", "Alan",
+        "Bradley", "Derek",
+    };
+
+    // ---- scene objects found at setup ----
+    public Node? hintHolder, sideFoodHintsHolder;
+    public Label? CoinsNumberText;
+    public Label? titleUnlock, messageUnlock;
+    public Image? imageUnlock;
+    public Animator? Character;
+    public Node? DeliveryHolder, MainMealOrder, SideFoodOrder, DeliverySideFoodHolder, FoodDeliveryHolder, CorrectHolder;
+    public Sprite? CorrectSprite, IncorectSprite;
+    public Node? CharacterChangerObject;
 }

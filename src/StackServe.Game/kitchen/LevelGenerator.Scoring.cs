@@ -1,0 +1,155 @@
+using System.Collections;
+using System.Numerics;
+using StackServe.Game.Clock;
+using StackServe.Game.State;
+using StackServe.Platform;
+using static StackServe.Game.Kitchen.PlayLookup;
+
+namespace StackServe.Game.Kitchen;
+
+public sealed partial class LevelGenerator
+{
+    public const string TipsHolderPath = "Canvas/MainMenu/AnimationHolder/RestorantHolder/Tips";
+
+    public void AddPointsToScore(int amount)
+    {
+        Log.Info("POZIVA SE AddPointsToScore " + amount);
+        var goal = Career ? LevelGoal() : 0;
+        if (Career && score < goal && score + amount >= goal) PlayState("GoalHolder", "GoalReach");
+        score += amount;
+        Coins += GlobalVariables.doubleCoins ? amount * 2 : amount;
+        Save();
+        var coinsLabel = CoinsNumberText ?? NeedLabel("CoinsText");
+        if (coinsLabel != null) coinsLabel.Text = Coins.ToString();
+        Sound?.Play_Coins();
+        if (Career)
+            SetText("MainGoalText", score < goal ? $"{score}/{goal}" : $"<color=green>{score}</color>/{goal}");
+        else if (TimeAttack)
+            SetText("MainGoalText", score.ToString());
+    }
+
+    public void CreateTip()
+    {
+        if (!tipsTutorial)
+        {
+            gameActive = false;
+            Need<LevelTimer>("LevelTimer")?.StopTimerDecrease();
+            SetAnimSpeed("ClockHolder", 0);
+            PlayState("TipsTutorialHolder", "TipsTutorialArriving");
+        }
+        var holder = Need(TipsHolderPath);
+        if (tips == null)
+        {
+            Log.Error("LevelGenerator has no tip template");
+            return;
+        }
+        if (holder == null) return;
+
+        // Four places on the counter: a fifth tip first collects the oldest one lying there.
+        var slot = FreeTipSlot(holder);
+        if (slot < 0)
+        {
+            CollectTip(OldestTip(holder));
+            slot = FreeTipSlot(holder);
+            if (slot < 0) slot = 0;
+        }
+
+        var copy = Rt.Instantiate(tips, holder);
+        var tip = copy.Need<TipsCollect>();
+        var amount = 0;
+        var characters = CharacterParser.ListOfCharacters;
+        if (currentCharacter >= 0 && currentCharacter < characters.Count) amount = characters[currentCharacter].maxTip;
+        else Log.Error($"The customer list has no type {currentCharacter}");
+        Log.Info("tipAmount " + amount);
+        if (tip != null)
+        {
+            tip.tipsAmount = amount;
+            tip.position = slot;
+        }
+        numberOfTips++;
+        if (tipsMasterPowerActive)
+        {
+            var b = copy.GetComponent<Button>();
+            if (b != null) b.Interactable = false;
+        }
+        copy.LocalPosition = tipsPositions[slot];
+        if (!tipsTutorial)
+        {
+            var arrow = Rt.Resources.LoadTemplate("ArrowTips");
+            if (arrow != null)
+            {
+                var a = Rt.Instantiate(arrow, copy);
+                a.LocalPosition = Vector3.Zero;
+                a.Name = "ArrowTips";
+            }
+        }
+        if (copy.ChildCount == 0)
+        {
+            Log.Error("The tip template has no picture");
+            return;
+        }
+        var picture = copy.GetChild(0);
+        if (tipsMasterPowerActive) StartSequence(nameof(CleanTips), CleanTips(picture, 1f));
+        if (picture.ChildCount >= 4)
+        {
+            picture.GetChild(1).SetActive(amount > 10);
+            picture.GetChild(2).SetActive(amount > 20);
+            picture.GetChild(3).SetActive(amount > 25);
+            if (amount >= 26) Log.Info("Kreiraj tip nesto");
+        }
+        else Log.Error("The tip picture needs four children");
+        picture.Need<Animator>()?.Play("TipsArriving");
+    }
+
+    public IEnumerator CleanTips(Node tips, float time)
+    {
+        yield return new WaitSeconds(time);
+        if (tips.IsDestroyed) yield break;
+        CollectTip(tips.Parent?.GetComponent<TipsCollect>());
+    }
+
+    /// <summary>
+    /// Picks a tip up: its collect animation (which books the coins and removes it), the sound, and
+    /// one count off the counter. A tip already picked up is left alone.
+    /// </summary>
+    internal static void CollectTip(TipsCollect? tip)
+    {
+        if (tip == null || tip.counted || tip.IsDestroyed) return;
+        tip.counted = true;
+        if (numberOfTips > 0) numberOfTips--;
+        Sound?.Play_TipsCollect();
+        PlayCollectAnimation(tip);
+    }
+
+    internal static void PlayCollectAnimation(TipsCollect tip)
+    {
+        if (tip.Node.ChildCount == 0) return;
+        var picture = tip.Node.GetChild(0);
+        var bigPile = picture.ChildCount > 2 && picture.GetChild(2).ActiveSelf;
+        picture.Need<Animator>()?.Play(bigPile ? "TipsCollected" : "TipsCollectedShort");
+    }
+
+    private int FreeTipSlot(Node holder)
+    {
+        var taken = new bool[tipsPositions.Length];
+        foreach (var c in holder.Children)
+        {
+            var t = c.GetComponent<TipsCollect>();
+            if (t == null || t.counted || c.IsDestroyed) continue;
+            if (t.position >= 0 && t.position < taken.Length) taken[t.position] = true;
+        }
+        for (var i = 0; i < taken.Length; i++)
+            if (!taken[i]) return i;
+        return -1;
+    }
+
+    private static TipsCollect? OldestTip(Node holder)
+    {
+        foreach (var c in holder.Children)
+        {
+            var t = c.GetComponent<TipsCollect>();
+            if (t != null && !t.counted && !c.IsDestroyed) return t;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,131 @@
+using StackServe.Game.Audio;
+using StackServe.Game.Menus;
+using StackServe.Platform;
+
+namespace StackServe.Game.Kitchen;
+
+/// <summary>
+/// Scene look-ups and small shared chores of the play scene. Objects are found by name; a popup
+/// that is still closed is searched too, so filling a label never depends on whether its menu has
+/// already been opened. A look-up that finds nothing is logged as an error.
+/// </summary>
+internal static class PlayLookup
+{
+    public static Runtime Rt => Runtime.Current;
+
+    public static SoundManager? Sound => SoundManager.Instance;
+
+    /// <summary>An object by name or path, active ones first, closed popups next; logs when missing.</summary>
+    public static Node? Need(string path)
+    {
+        var n = Rt.Find(path) ?? FindInactive(path);
+        if (n == null) Log.Error($"Missing scene object \"{path}\"");
+        return n;
+    }
+
+    /// <summary>The same look-up without the error line, for objects that only some modes have.</summary>
+    public static Node? Find(string path) => Rt.Find(path) ?? FindInactive(path);
+
+    public static T? Need<T>(string path) where T : class => Need(path)?.Need<T>();
+
+    public static Label? NeedLabel(string path) => Need<Label>(path);
+
+    public static void SetText(string path, string text)
+    {
+        var l = NeedLabel(path);
+        if (l != null) l.Text = text;
+    }
+
+    public static void PlayState(string path, string state) => Need<Animator>(path)?.Play(state);
+
+    public static void SetAnimSpeed(string path, float speed)
+    {
+        var a = Need<Animator>(path);
+        if (a != null) a.Speed = speed;
+    }
+
+    /// <summary>A child below a node found by path, inactive children included.</summary>
+    public static Node? Under(string rootPath, string childPath) => Need(rootPath)?.Child(childPath);
+
+    /// <summary>The first node named <paramref name="name"/> below <paramref name="root"/>, inactive ones included.</summary>
+    public static Node? Descendant(Node? root, string name)
+    {
+        if (root == null) return null;
+        var n = Search(root, name);
+        if (n == null) Log.Error($"Missing \"{name}\" below \"{root.PathName}\"");
+        return n;
+    }
+
+    public static MenuManager? MenuCtl => Need<MenuManager>("Canvas");
+
+    /// <summary>A child of "Canvas/PopUps" by name (popups are usually closed, so inactive).</summary>
+    public static Node? PopUp(string name) => Under("Canvas/PopUps", name);
+
+    public static int Coins
+    {
+        get => Rt.Prefs.GetInt("coins", 0);
+        set => Rt.Prefs.SetInt("coins", value);
+    }
+
+    public static int CurrentLevel => Rt.Prefs.GetInt("currentLevel", 0);
+
+    public static void Save() => Rt.Prefs.Save();
+
+    /// <summary>Entry i of a sprite list assigned in the scene data; logs when the list is short.</summary>
+    public static Sprite? SpriteAt(Sprite[] list, int i, string what)
+    {
+        if (i >= 0 && i < list.Length) return list[i];
+        Log.Error($"Sprite list {what} has no entry {i}");
+        return null;
+    }
+
+    /// <summary>Bar colour from the fill: red below a third, yellow below two thirds, else the bar's green.</summary>
+    public static Color4 BarColor(float fill, Color4 green)
+    {
+        double f = fill;
+        if (f < 0.33) return Color4.Red;
+        if (f < 0.66) return Color4.Yellow;
+        return green;
+    }
+
+    private static Node? FindInactive(string path)
+    {
+        var slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        var rest = slash < 0 ? null : path[(slash + 1)..];
+        foreach (var root in Rt.AllRoots())
+        {
+            var hit = FindInactiveIn(root, first, rest);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    private static Node? FindInactiveIn(Node node, string first, string? rest)
+    {
+        if (node.IsDestroyed) return null;
+        if (node.Name == first)
+        {
+            var hit = rest == null ? node : node.FindChild(rest);
+            if (hit != null) return hit;
+        }
+        foreach (var c in node.Children)
+        {
+            var r = FindInactiveIn(c, first, rest);
+            if (r != null) return r;
+        }
+        return null;
+    }
+
+    private static Node? Search(Node node, string name)
+    {
+        foreach (var c in node.Children)
+        {
+            if (c.IsDestroyed) continue;
+            if (c.Name == name) return c;
+            var r = Search(c, name);
+            if (r != null) return r;
+        }
+        return null;
+    }
+}
