@@ -1,0 +1,203 @@
+using System.Numerics;
+using Raylib_cs;
+using SkiaSharp;
+using StackServe.Desktop.Rendering;
+using Xunit.Abstractions;
+
+namespace StackServe.Tests.Desktop;
+
+/// <summary>One hidden raylib window for the renderer checks of this class.</summary>
+public sealed class HiddenWindowFixture : IDisposable
+{
+    bool _open;
+
+    public void EnsureOpen()
+    {
+        if (_open) return;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 180, "render check");
+        Assert.True(Raylib.IsWindowReady(), "no window could be opened on this display");
+        _open = true;
+    }
+
+    public void Dispose()
+    {
+        if (_open) Raylib.CloseWindow();
+    }
+}
+
+public class RendererTests : IClassFixture<HiddenWindowFixture>
+{
+    const int W = 1280, H = 720;
+    readonly HiddenWindowFixture _window;
+    readonly ITestOutputHelper _output;
+
+    public RendererTests(HiddenWindowFixture window, ITestOutputHelper output)
+    {
+        _window = window;
+        _output = output;
+    }
+
+    sealed class Check : IDisposable
+    {
+        public readonly MemoryLogSink Log = new();
+        public readonly Runtime Runtime;
+        public readonly Renderer Renderer = new();
+        public readonly OffscreenTarget Target = new();
+
+        public Check()
+        {
+            StackServe.Platform.Log.ClearSinks();
+            StackServe.Platform.Log.AddSink(Log);
+            Runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+            Runtime.RegisterScene(new SceneDefinition("RenderCheck", 0, RenderCheckScene.Build));
+            Runtime.Boot(0);
+            Runtime.Step(1 / 60.0);
+        }
+
+        public Node Node(string path) => Runtime.Find(path) ?? throw new InvalidOperationException("no " + path);
+
+        public SKBitmap Frame(string png)
+        {
+            Target.Render(Renderer, Runtime, W, H);
+            Target.SavePng(png);
+            return SKBitmap.Decode(png);
+        }
+
+        public void Dispose()
+        {
+            Target.Dispose();
+            Renderer.Dispose();
+            StackServe.Platform.Log.ClearSinks();
+        }
+    }
+
+    static string PngPath(string name) => Path.Combine(Path.GetTempPath(), "stackserve-" + name + ".png");
+
+    /// <summary>The pixel at a point of the design canvas (y up) in a 1280 × 720 frame.</summary>
+    static SKColor At(SKBitmap b, float x, float y) => b.GetPixel((int)(x * W / 1920f), (int)((1080 - y) * H / 1080f));
+
+    static void Near(Color4 expected, SKColor actual, string what, int tolerance = 12)
+    {
+        var ok = Math.Abs(actual.Red - expected.R * 255) <= tolerance && Math.Abs(actual.Green - expected.G * 255) <= tolerance
+                 && Math.Abs(actual.Blue - expected.B * 255) <= tolerance;
+        Assert.True(ok, $"{what}: expected {expected}, got {actual}");
+    }
+
+    [WindowFact]
+    public void The_check_scene_draws_bars_masks_buttons_and_text_as_laid_out()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        // Hold the "Pressed" button down through the pointer path.
+        check.Runtime.PointerDown(check.Node("Pressed").WorldCenter);
+        check.Runtime.Step(1 / 60.0);
+        var png = PngPath("render-check");
+        using var frame = check.Frame(png);
+        _output.WriteLine("frame written to " + png);
+        Assert.Equal(W, frame.Width);
+        Assert.Equal(H, frame.Height);
+
+        // The bar at 40 %: filled on the left, empty beyond.
+        var bar = check.Node("BarBack/Fill").WorldBounds;
+        Near(RenderCheckScene.BarFill, At(frame, bar.X + bar.Width * 0.2f, bar.Center.Y), "bar fill at 20 %");
+        Near(RenderCheckScene.BarFill, At(frame, bar.X + bar.Width * 0.38f, bar.Center.Y), "bar fill at 38 %");
+        Near(RenderCheckScene.BarBack, At(frame, bar.X + bar.Width * 0.45f, bar.Center.Y), "bar past the fill");
+        Near(RenderCheckScene.BarBack, At(frame, bar.X + bar.Width * 0.9f, bar.Center.Y), "bar end");
+
+        // Rows of the scroll list below the view are clipped away.
+        var view = check.Node("ScrollView").WorldBounds;
+        var row6 = check.Node("ScrollView/Content/Row6").WorldBounds;
+        Assert.True(row6.Y < view.Y, "row 6 should hang below the view in this layout");
+        Near(RenderCheckScene.Paper, At(frame, row6.X + 10, MathF.Min(row6.YMax, view.Y) - 12), "clipped row below the view");
+        Assert.NotEqual(At(frame, view.X + 30, view.YMax - 60), At(frame, view.X - 30, view.YMax - 60));
+
+        // Disabled looks grey; enabled keeps its colour; pressed shrinks about its centre.
+        var play = check.Node("Play").WorldBounds;
+        var locked = check.Node("Locked").WorldBounds;
+        var pressed = check.Node("Pressed").WorldBounds;
+        var normal = At(frame, play.X + 12, play.Y + 12);
+        var grey = At(frame, locked.X + 12, locked.Y + 12);
+        Near(RenderCheckScene.Orange, normal, "enabled button");
+        Assert.True(grey.Red - grey.Blue < (normal.Red - normal.Blue) / 2, $"disabled button still saturated: {grey}");
+        Near(RenderCheckScene.Paper, At(frame, pressed.X + 4, pressed.Center.Y), "edge of the pressed button");
+        Near(RenderCheckScene.Orange, At(frame, pressed.X + 20, pressed.Center.Y), "inside the pressed button");
+
+        // The key hint badge sits on the top-right corner of its button.
+        var badge = At(frame, play.XMax - 6, play.YMax);
+        Assert.True(badge.Red > 200 && badge.Blue > 160, $"no key-cap at the corner of Play: {badge}");
+
+        // Texts are drawn: ink inside the Chinese label and the paragraph.
+        Assert.True(InkShare(frame, check.Node("Chinese").WorldBounds) > 0.04, "the Chinese label shows little ink");
+        Assert.True(InkShare(frame, check.Node("Paragraph").WorldBounds) > 0.04, "the paragraph shows little ink");
+        Assert.DoesNotContain(check.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    static double InkShare(SKBitmap b, RectF r)
+    {
+        int ink = 0, all = 0;
+        for (var y = r.Y; y < r.YMax; y += 3)
+        for (var x = r.X; x < r.XMax; x += 3)
+        {
+            var c = At(b, x, y);
+            all++;
+            if (c.Red < 140 && c.Green < 110) ink++;
+        }
+        return (double)ink / all;
+    }
+
+    [WindowFact]
+    public void A_steady_frame_allocates_nothing_and_rasterizes_nothing_new()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        for (var i = 0; i < 3; i++) check.Target.Render(check.Renderer, check.Runtime, W, H);
+        var sprites = check.Renderer.Sprites.Rasterized;
+        var texts = check.Renderer.Texts.Rasterized;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        check.Target.Render(check.Renderer, check.Runtime, W, H);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        _output.WriteLine($"steady frame allocated {allocated} bytes");
+        Assert.Equal(0, allocated);
+        Assert.Equal(sprites, check.Renderer.Sprites.Rasterized);
+        Assert.Equal(texts, check.Renderer.Texts.Rasterized);
+    }
+
+    [WindowFact]
+    public void Texts_are_painted_again_only_when_the_window_scale_changes_noticeably()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        check.Target.Render(check.Renderer, check.Runtime, W, H);
+        var first = check.Renderer.Texts.Rasterized;
+        check.Target.Render(check.Renderer, check.Runtime, W + 64, H + 36); // 5 % larger: reuse
+        Assert.Equal(first, check.Renderer.Texts.Rasterized);
+        check.Target.Render(check.Renderer, check.Runtime, 1920, 1080); // 50 % larger: crisp again
+        Assert.True(check.Renderer.Texts.Rasterized > first);
+    }
+
+    [WindowFact]
+    public void A_picture_key_without_a_drawing_logs_one_error_and_draws_nothing()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var canvas = check.Runtime.Find("Canvas")!;
+        var img = UiBuildImage(canvas, new Sprite("ui/no-such-picture-key", 100, 100));
+        for (var i = 0; i < 3; i++) check.Target.Render(check.Renderer, check.Runtime, W, H);
+        var errors = check.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.Single(errors);
+        Assert.Contains("ui/no-such-picture-key", errors[0]);
+        using var frame = check.Frame(PngPath("missing-key"));
+        Near(RenderCheckScene.Paper, At(frame, img.WorldCenter.X, img.WorldCenter.Y), "where the missing picture would be");
+    }
+
+    static Node UiBuildImage(Node parent, Sprite sprite)
+    {
+        var n = parent.AddChild("Missing");
+        n.SizeDelta = new Vector2(160, 160);
+        n.AnchoredPosition = new Vector2(-860, -300);
+        n.AddComponent(new StackServe.Platform.Image { Sprite = sprite, Color = Color4.Black });
+        return n;
+    }
+}
