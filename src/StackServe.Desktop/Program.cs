@@ -102,6 +102,13 @@ public static class Program
         Log.Info($"Language {services.SystemLanguage}");
 
         var automated = options.Screenshot != null || script != null;
+        var noDisplay = DisplayProbe.WhyNoDisplay();
+        if (noDisplay != null)
+        {
+            Log.Error($"Cannot open a window: {noDisplay}");
+            Console.Error.WriteLine($"stackserve: cannot open a window: {noDisplay}");
+            return 1;
+        }
         using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, automated, options.Verbose);
         if (window == null)
         {

@@ -1,5 +1,4 @@
 using SkiaSharp;
-using StackServe.Platform;
 
 namespace StackServe.Desktop.Rendering;
 
@@ -43,9 +42,16 @@ public sealed class Fonts
 
     public SKTypeface Base(bool bold, bool italic) => _base[StyleIndex(bold, italic)];
 
-    /// <summary>The face that draws the character in that style; the base face (and one log line) when none can.</summary>
-    public SKTypeface ForCharacter(int codepoint, bool bold, bool italic)
+    /// <summary>The face that draws the character in that style; the base face when none can.</summary>
+    public SKTypeface ForCharacter(int codepoint, bool bold, bool italic) => ForCharacter(codepoint, bold, italic, out _);
+
+    /// <summary>
+    /// Like <see cref="ForCharacter(int, bool, bool)"/>; <paramref name="firstMiss"/> is true the first
+    /// time a character turns out to have no font at all, so the caller can log it once.
+    /// </summary>
+    public SKTypeface ForCharacter(int codepoint, bool bold, bool italic, out bool firstMiss)
     {
+        firstMiss = false;
         var style = StyleIndex(bold, italic);
         var face = _base[style];
         if (codepoint < 0x20 || face.ContainsGlyph(codepoint)) return face;
@@ -55,8 +61,7 @@ public sealed class Fonts
         {
             match?.Dispose();
             match = face;
-            if (_reportedMissing.Add(codepoint))
-                Log.Warning($"No installed font can draw the character U+{codepoint:X4} ('{char.ConvertFromUtf32(codepoint)}'); it is drawn with {Family}");
+            firstMiss = _reportedMissing.Add(codepoint);
         }
         else
         {

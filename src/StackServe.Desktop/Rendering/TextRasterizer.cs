@@ -166,6 +166,7 @@ public sealed class TextRasterizer
         var pieces = new List<Piece>();
         Piece? current = null;
         var breakNext = false;
+        StringBuilder? missing = null;
         foreach (var run in runs)
         {
             var color = ToSk(run.Color is { } c ? c : req.Color);
@@ -184,7 +185,8 @@ public sealed class TextRasterizer
                 }
                 var space = cp == ' ' || cp == '\t' || cp == 0x3000;
                 var cjk = IsCjk(cp);
-                var face = _fonts.ForCharacter(cp, bold, run.Italic);
+                var face = _fonts.ForCharacter(cp, bold, run.Italic, out var firstMiss);
+                if (firstMiss) (missing ??= new StringBuilder()).Append(rune.ToString());
                 var noBreakBefore = cp < 0x10000 && NoBreakBefore.Contains((char)cp);
                 var startNew = current == null || current.Space != space || current.Face != face || current.Size != size
                                || current.Color != color || current.Bold != bold || current.Italic != run.Italic
@@ -205,6 +207,8 @@ public sealed class TextRasterizer
             }
         }
         foreach (var p in pieces) p.Str = p.Text.ToString();
+        if (missing != null)
+            Log.Warning($"No installed font can draw \"{missing}\" of the text \"{RichText.Strip(req.Text)}\"; it is drawn with {_fonts.Family}");
         return pieces;
     }
 

@@ -129,4 +129,28 @@ public class TextRasterizerTests
         Assert.NotEqual(SharedFonts.Base(false, false).FamilyName, face.FamilyName);
         Assert.Same(face, SharedFonts.ForCharacter('汉', false, false));
     }
+
+    [Fact]
+    public void A_character_no_font_can_draw_is_logged_once_and_the_rest_still_drawn()
+    {
+        var sink = new MemoryLogSink();
+        Log.ClearSinks();
+        Log.AddSink(sink);
+        try
+        {
+            var fonts = new Fonts();
+            var rasterizer = new TextRasterizer(fonts);
+            const string odd = "\U0010FFFD";
+            for (var i = 0; i < 3; i++)
+            {
+                using var bitmap = rasterizer.Rasterize(Request("Menu " + odd + " " + i, 400, 80, 40), 1f, out _);
+                Assert.NotNull(Ink(bitmap));
+            }
+            var warnings = sink.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList();
+            Assert.Single(warnings);
+            Assert.Contains(odd, warnings[0]);
+            Assert.Contains("Menu", warnings[0]);
+        }
+        finally { Log.ClearSinks(); }
+    }
 }

@@ -22,9 +22,12 @@ public class WindowSmokeTests
         throw new FileNotFoundException("stackserve.dll was not built");
     }
 
-    static (int Code, string Stderr) Run(params string[] args)
+    static (int Code, string Stderr) Run(params string[] args) => Run(null, args);
+
+    static (int Code, string Stderr) Run(Action<ProcessStartInfo>? setUp, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        setUp?.Invoke(start);
         start.ArgumentList.Add(ProgramDll());
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
@@ -81,5 +84,22 @@ public class WindowSmokeTests
             Assert.True(File.Exists(Path.Combine(dir, "prefs.json")), "quitting after a failed script must still save");
         }
         finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_and_exits_1_without_crashing()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "stackserve-smoke-" + Guid.NewGuid());
+        try
+        {
+            var (code, stderr) = Run(s => s.Environment.Remove("DISPLAY"), "--data-dir", dir, "--screenshot", Path.Combine(dir, "s.png"), "--after", "1");
+            Assert.Equal(1, code);
+            Assert.Equal("stackserve: cannot open a window: no display: DISPLAY is not set", stderr.Trim().Split('\n')[^1]);
+            Assert.Contains("Cannot open a window", File.ReadAllText(Path.Combine(dir, "log.txt")));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
     }
 }
