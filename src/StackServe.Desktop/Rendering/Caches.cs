@@ -166,7 +166,7 @@ public sealed class TextCache : IDisposable
 /// <summary>The little key-cap badges that show a button's keyboard shortcut.</summary>
 public sealed class KeyBadgeCache : IDisposable
 {
-    public const float DesignHeight = 38f;
+    public const float DesignHeight = 44f;
 
     readonly Dictionary<string, List<GpuTexture>> _byHint = new(StringComparer.Ordinal);
     readonly Fonts _fonts;
@@ -198,7 +198,7 @@ public sealed class KeyBadgeCache : IDisposable
     GpuTexture Paint(string hint, float k)
     {
         var face = _fonts.ForCharacter(char.ConvertToUtf32(hint, 0), true, false);
-        using var font = new SKFont(face, 24 * k) { Embolden = face.FontWeight < 600, Subpixel = true, Edging = SKFontEdging.Antialias };
+        using var font = new SKFont(face, 28 * k) { Embolden = face.FontWeight < 600, Subpixel = true, Edging = SKFontEdging.Antialias };
         var textWidth = font.MeasureText(hint);
         var h = DesignHeight * k;
         var w = MathF.Max(h, textWidth + 18 * k);

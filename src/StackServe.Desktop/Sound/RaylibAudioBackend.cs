@@ -121,6 +121,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Pause(AudioSource source)
     {
         if (!IsReady || !_voices.TryGetValue(source, out var voice) || !voice.Playing) return;
+        // A one-shot that already ran out has nothing left to resume later.
+        bool sounding = voice.Streaming ? !voice.Ended : (bool)Raylib.IsSoundPlaying(voice.Alias);
+        if (!sounding)
+        {
+            StopVoice(voice);
+            return;
+        }
         if (voice.Streaming) Raylib.PauseAudioStream(voice.Stream);
         else Raylib.PauseSound(voice.Alias);
         voice.Paused = true;
@@ -153,9 +160,14 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     Clip? GetClip(string name)
     {
         if (_clips.TryGetValue(name, out var clip)) return clip;
-        float[]? samples = null;
+        float[]? samples;
         try { samples = _render(name); }
-        catch (Exception e) { Log.Error($"Synthesizing the sound \"{name}\" failed: {e.Message}"); }
+        catch (Exception e)
+        {
+            Log.Error($"Synthesizing the sound \"{name}\" failed: {e.Message}");
+            _clips[name] = null;
+            return null;
+        }
         if (samples == null || samples.Length == 0)
         {
             Log.Warning($"No sound for the clip \"{name}\"");

@@ -159,9 +159,41 @@ public class RendererTests : IClassFixture<HiddenWindowFixture>
         check.Target.Render(check.Renderer, check.Runtime, W, H);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         _output.WriteLine($"steady frame allocated {allocated} bytes");
+        for (var i = 0; i < 3; i++) check.Runtime.Step(1 / 60.0);
+        var beforeStep = GC.GetAllocatedBytesForCurrentThread();
+        check.Runtime.Step(1 / 60.0);
+        _output.WriteLine($"a runtime step of the same scene allocated {GC.GetAllocatedBytesForCurrentThread() - beforeStep} bytes");
         Assert.Equal(0, allocated);
         Assert.Equal(sprites, check.Renderer.Sprites.Rasterized);
         Assert.Equal(texts, check.Renderer.Texts.Rasterized);
+    }
+
+    [WindowFact]
+    public void The_canvas_keeps_its_shape_between_letterbox_bars_at_any_window_size()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        foreach (var (w, h) in new[] { (2560, 1080), (1000, 1000), (1920, 1080) })
+        {
+            check.Target.Render(check.Renderer, check.Runtime, w, h);
+            var png = PngPath($"letterbox-{w}x{h}");
+            check.Target.SavePng(png);
+            using var frame = SKBitmap.Decode(png);
+            var (s, offset) = Renderer.Fit(new Vector2(1920, 1080), w, h);
+            Assert.Equal(MathF.Min(w / 1920f, h / 1080f), s);
+            var bar = frame.GetPixel(1, 1);
+            var inside = frame.GetPixel((int)(offset.X + 40 * s), (int)(offset.Y + 540 * s));
+            Near(RenderCheckScene.Paper, inside, $"canvas at {w}x{h}");
+            if (offset.X >= 2 || offset.Y >= 2)
+                Assert.Equal((Renderer.Letterbox.R, Renderer.Letterbox.G, Renderer.Letterbox.B), (bar.Red, bar.Green, bar.Blue));
+            else
+                Assert.NotEqual((Renderer.Letterbox.R, Renderer.Letterbox.G, Renderer.Letterbox.B), (bar.Red, bar.Green, bar.Blue));
+            // The screen point of a node maps back onto the node.
+            var play = check.Node("Play").WorldCenter;
+            var pixel = new Vector2(offset.X + play.X * s, offset.Y + (1080 - play.Y) * s);
+            var back = check.Renderer.ToDesign(pixel, new Vector2(1920, 1080));
+            Assert.True(Vector2.Distance(play, back) < 0.01f, $"{play} came back as {back}");
+        }
     }
 
     [WindowFact]
