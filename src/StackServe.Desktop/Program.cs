@@ -120,6 +120,7 @@ public static class Program
         }
         (services.ScreenWidth, services.ScreenHeight) = window.MonitorSize;
 
+        if (!options.Verbose) AlsaQuiet.Apply();
         using var audio = new RaylibAudioBackend(name => null); // SoundBank.Render once the synthesizer lands
         var runtime = GameApp.Create(new RuntimeOptions
         {

@@ -344,16 +344,19 @@ public sealed class Renderer : IDisposable
         var color = label.Color;
         var a = color.A * alpha;
         if (a <= 0.002f || rect.Width <= 0 || rect.Height <= 0) return;
+        // Plain one-colour text is painted white and coloured when drawn, so a colour animation costs nothing.
+        var tintable = outline == null && shadow == null
+                       && (!label.RichText || label.Text.IndexOf("<color", StringComparison.Ordinal) < 0);
         var request = new TextRequest(
             label.Text, label.FontSize, label.Bold, label.RichText, label.Wrap, label.BestFit, label.MinFontSize,
-            label.Alignment, color with { A = 1 }, new Vector2(rect.Width, rect.Height),
+            label.Alignment, tintable ? Color4.White : color with { A = 1 }, new Vector2(rect.Width, rect.Height),
             outline?.Color ?? Color4.Clear, outline?.Distance ?? Vector2.Zero,
             shadow?.Color ?? Color4.Clear, shadow?.Distance ?? Vector2.Zero);
         var k = MathF.Max(_scale, MathF.Max(ScaleX(m), ScaleY(m)));
         var tex = _texts.Get(request, k, _frame);
         var pad = tex.Pad / tex.Scale;
         Quad(tex.Texture.Id, m, rect.X - pad, rect.Y - pad, rect.XMax + pad, rect.YMax + pad, 0, 0, 1, 1,
-            Premul(Color4.White, a, tint));
+            Premul(tintable ? color with { A = 1 } : Color4.White, a, tint));
     }
 
     void DrawBadge(string hint, in Matrix3x2 m, RectF rect, float alpha, float tint)

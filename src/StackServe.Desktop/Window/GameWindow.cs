@@ -120,8 +120,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>Draws the frame offscreen and shows it.</summary>
     public void Draw(Runtime runtime)
     {
-        var w = Math.Max(1, Raylib.GetRenderWidth());
-        var h = Math.Max(1, Raylib.GetRenderHeight());
+        var w = Raylib.GetRenderWidth();
+        var h = Raylib.GetRenderHeight();
+        if (Raylib.IsWindowMinimized() || w <= 0 || h <= 0)
+        {
+            // Nothing to see; still end the frame so events keep coming.
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+            return;
+        }
         _target.Render(_renderer, runtime, w, h);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Renderer.Letterbox);

@@ -197,6 +197,29 @@ public class RendererTests : IClassFixture<HiddenWindowFixture>
     }
 
     [WindowFact]
+    public void Recolouring_a_plain_label_reuses_its_texture_and_shows_the_new_colour()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var node = check.Node("Paragraph");
+        var label = node.GetComponent<Label>()!;
+        check.Target.Render(check.Renderer, check.Runtime, W, H);
+        var painted = check.Renderer.Texts.Rasterized;
+        label.Color = Color4.FromBytes(30, 90, 220);
+        using var frame = check.Frame(PngPath("recoloured"));
+        Assert.Equal(painted, check.Renderer.Texts.Rasterized);
+        int blue = 0;
+        var r = node.WorldBounds;
+        for (var y = r.Y; y < r.YMax; y += 2)
+        for (var x = r.X; x < r.XMax; x += 2)
+        {
+            var c = At(frame, x, y);
+            if (c.Blue > 180 && c.Red < 80) blue++;
+        }
+        Assert.True(blue > 200, $"only {blue} blue text pixels");
+    }
+
+    [WindowFact]
     public void Texts_are_painted_again_only_when_the_window_scale_changes_noticeably()
     {
         _window.EnsureOpen();
