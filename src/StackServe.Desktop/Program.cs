@@ -184,6 +184,11 @@ public static class Program
         {
             new ScriptRunner(driver).Run(script);
         }
+        catch (ScriptFailure) when (driver.Closed)
+        {
+            Log.Info("The window was closed while the script ran");
+            return 0;
+        }
         catch (ScriptFailure f)
         {
             Log.Error($"Script {f.Message}");

@@ -16,6 +16,10 @@ public sealed class SpriteCache : IDisposable
 
     readonly Dictionary<string, List<GpuTexture>> _byKey = new(StringComparer.Ordinal);
     readonly HashSet<string> _missing = new(StringComparer.Ordinal);
+    readonly Func<string, SKCanvas, float, float, bool> _draw;
+
+    /// <param name="draw">Paints a key into a canvas of the given size; the game's drawings by default.</param>
+    public SpriteCache(Func<string, SKCanvas, float, float, bool>? draw = null) => _draw = draw ?? ArtBook.TryDraw;
 
     public int Rasterized { get; private set; }
     public int Count
@@ -64,7 +68,7 @@ public sealed class SpriteCache : IDisposable
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            try { drawn = ArtBook.TryDraw(key, canvas, width, height); }
+            try { drawn = _draw(key, canvas, width, height); }
             catch (Exception e)
             {
                 Log.Error($"Drawing the picture \"{key}\" failed: {e.Message}");

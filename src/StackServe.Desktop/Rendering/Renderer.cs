@@ -38,7 +38,7 @@ public sealed class Renderer : IDisposable
     readonly RectI[] _scissor = new RectI[64];
     int _scissorDepth;
     readonly Fonts _fonts;
-    readonly SpriteCache _sprites = new();
+    readonly SpriteCache _sprites;
     readonly TextCache _texts;
     readonly KeyBadgeCache _badges;
     Shader _disabledShader;
@@ -49,8 +49,10 @@ public sealed class Renderer : IDisposable
     float _scale = 1;
     uint _white;
 
-    public Renderer()
+    /// <param name="draw">Paints picture keys; the game's drawings by default.</param>
+    public Renderer(Func<string, SkiaSharp.SKCanvas, float, float, bool>? draw = null)
     {
+        _sprites = new SpriteCache(draw);
         _fonts = new Fonts();
         _texts = new TextCache(new TextRasterizer(_fonts));
         _badges = new KeyBadgeCache(_fonts);

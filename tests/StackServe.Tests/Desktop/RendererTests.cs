@@ -43,7 +43,7 @@ public class RendererTests : IClassFixture<HiddenWindowFixture>
     {
         public readonly MemoryLogSink Log = new();
         public readonly Runtime Runtime;
-        public readonly Renderer Renderer = new();
+        public readonly Renderer Renderer = new(PaintTestPicture);
         public readonly OffscreenTarget Target = new();
 
         public Check()
@@ -71,6 +71,51 @@ public class RendererTests : IClassFixture<HiddenWindowFixture>
             Renderer.Dispose();
             StackServe.Platform.Log.ClearSinks();
         }
+    }
+
+    /// <summary>"test/halves": left half red, right half blue, with a green band along the top.</summary>
+    static bool PaintTestPicture(string key, SKCanvas canvas, float w, float h)
+    {
+        if (key != "test/halves") return false;
+        using var paint = new SKPaint();
+        paint.Color = SKColors.Red;
+        canvas.DrawRect(0, 0, w / 2, h, paint);
+        paint.Color = SKColors.Blue;
+        canvas.DrawRect(w / 2, 0, w / 2, h, paint);
+        paint.Color = SKColors.Lime;
+        canvas.DrawRect(0, 0, w, h * 0.2f, paint);
+        return true;
+    }
+
+    [WindowFact]
+    public void Pictures_keep_their_orientation_and_bars_cut_the_picture_instead_of_squeezing_it()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var canvas = check.Node("Canvas");
+        Node Picture(string name, float x, FillMethod fill, float amount)
+        {
+            var n = canvas.AddChild(name);
+            n.SizeDelta = new Vector2(300, 150);
+            n.AnchoredPosition = new Vector2(x, -330);
+            n.AddComponent(new StackServe.Platform.Image { Sprite = new Sprite("test/halves", 300, 150), Fill = fill, FillAmount = amount });
+            return n;
+        }
+        var whole = Picture("Whole", -860 + 150, FillMethod.None, 1).WorldBounds;
+        var half = Picture("Half", -860 + 500, FillMethod.Horizontal, 0.5f).WorldBounds;
+        var low = Picture("Low", -860 + 850, FillMethod.Vertical, 0.5f).WorldBounds;
+        using var frame = check.Frame(PngPath("pictures"));
+
+        Near(new Color4(0, 1, 0), At(frame, whole.X + 20, whole.YMax - 8), "the top band is on top");
+        Near(new Color4(1, 0, 0), At(frame, whole.X + 20, whole.Y + 20), "left half");
+        Near(new Color4(0, 0, 1), At(frame, whole.XMax - 20, whole.Y + 20), "right half");
+        // Half a horizontal bar shows the left half of the picture, all red, not the whole picture squeezed.
+        Near(new Color4(1, 0, 0), At(frame, half.X + half.Width * 0.45f, half.Y + 20), "end of the half bar");
+        Near(RenderCheckScene.Paper, At(frame, half.X + half.Width * 0.6f, half.Y + 20), "beyond the half bar");
+        // Half a vertical bar shows the lower half: no green band.
+        Near(new Color4(1, 0, 0), At(frame, low.X + 20, low.Y + low.Height * 0.45f), "top of the half-height bar");
+        Near(RenderCheckScene.Paper, At(frame, low.X + 20, low.Y + low.Height * 0.9f), "above the half-height bar");
+        Assert.DoesNotContain(check.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     static string PngPath(string name) => Path.Combine(Path.GetTempPath(), "stackserve-" + name + ".png");
