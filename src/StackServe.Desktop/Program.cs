@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using StackServe.Desktop.Sound;
 using StackServe.Desktop.Window;
 using StackServe.Game.App;
@@ -10,6 +11,11 @@ public static class Program
 {
     const double FixedFrame = 1.0 / 60.0;
     const double LongestFrame = 0.1;
+
+    static volatile bool _interrupted;
+
+    /// <summary>Ctrl+C or a termination signal arrived: finish the frame, save and leave.</summary>
+    public static bool Interrupted => _interrupted;
 
     public static string Version =>
         typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
@@ -73,6 +79,17 @@ public static class Program
         Log.AddSink(logFile);
         if (options.Verbose) Log.AddSink(new StderrLogSink());
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Crash: {e.ExceptionObject}");
+        // Ctrl+C and SIGTERM end the game the way closing its window does, so progress is saved.
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            _interrupted = true;
+        };
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c =>
+        {
+            c.Cancel = true;
+            _interrupted = true;
+        });
 
         try
         {
@@ -143,13 +160,13 @@ public static class Program
         {
             runtime.Quit();
         }
-        Log.Info("Stack & Serve closed");
+        Log.Info(Interrupted ? "Stack & Serve stopped by a signal; progress saved" : "Stack & Serve closed");
         return code;
     }
 
     static void RunInteractive(Runtime runtime, GameWindow window, RaylibAudioBackend audio)
     {
-        while (!window.CloseRequested && !runtime.QuitRequested)
+        while (!window.CloseRequested && !runtime.QuitRequested && !Interrupted)
         {
             window.ForwardInput(runtime);
             var dt = (double)Raylib_cs.Raylib.GetFrameTime();
@@ -164,13 +181,14 @@ public static class Program
     {
         // Frames are counted rather than game time summed so a time scale of 0 cannot stall the run.
         var frames = (int)Math.Round(seconds / FixedFrame);
-        for (var i = 0; i < frames && !window.CloseRequested && !runtime.QuitRequested; i++)
+        for (var i = 0; i < frames && !window.CloseRequested && !runtime.QuitRequested && !Interrupted; i++)
         {
             window.ForwardInput(runtime);
             runtime.Step(FixedFrame);
             audio.Update();
             window.Draw(runtime);
         }
+        if (Interrupted) return;
         window.Draw(runtime);
         window.SaveScreenshot(file);
         Log.Info($"Screenshot saved to {Path.GetFullPath(file)}");

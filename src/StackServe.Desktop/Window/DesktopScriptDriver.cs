@@ -32,7 +32,7 @@ public sealed class DesktopScriptDriver : IScriptDriver
     public void Frame()
     {
         if (Closed) return;
-        if (_window.CloseRequested)
+        if (_window.CloseRequested || Program.Interrupted)
         {
             Closed = true;
             Runtime.RequestQuit();

@@ -36,12 +36,11 @@ public sealed class GameWindow : IDisposable
     /// Opens the window; null when there is no display to open it on. Automated runs (screenshots,
     /// scripts) ignore focus changes and run as fast as they can.
     /// </summary>
-    public static GameWindow? Open(int width, int height, bool fullscreen, bool automated, bool verbose, bool hidden = false)
+    public static GameWindow? Open(int width, int height, bool fullscreen, bool automated, bool verbose)
     {
         Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (!automated) flags |= ConfigFlags.VSyncHint;
-        if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return null;

@@ -102,4 +102,49 @@ public class WindowSmokeTests
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }
+
+    [WindowFact]
+    public void A_termination_signal_ends_a_normal_session_like_closing_the_window()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "stackserve-smoke-" + Guid.NewGuid());
+        try
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (var a in new[] { ProgramDll(), "--data-dir", dir, "--size", "640x360" }) start.ArgumentList.Add(a);
+            using var process = Process.Start(start)!;
+            _ = process.StandardError.ReadToEndAsync();
+            _ = process.StandardOutput.ReadToEndAsync();
+            try
+            {
+                var log = Path.Combine(dir, "log.txt");
+                var watch = Stopwatch.StartNew();
+                // The sound line is the last one before the frame loop starts.
+                while (!(File.Exists(log) && ReadShared(log).Contains("sound", StringComparison.OrdinalIgnoreCase)))
+                {
+                    Assert.False(process.HasExited, "the program ended on its own");
+                    Assert.True(watch.Elapsed < Limit, "the program did not get going");
+                    Thread.Sleep(50);
+                }
+                using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString()])) kill.WaitForExit();
+                Assert.True(process.WaitForExit(Limit), "the program ignored the signal");
+                Assert.Equal(0, process.ExitCode);
+                Assert.True(File.Exists(Path.Combine(dir, "prefs.json")), "progress was not saved");
+                Assert.Contains("progress saved", ReadShared(log));
+            }
+            finally
+            {
+                if (!process.HasExited) process.Kill(entireProcessTree: true);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    static string ReadShared(string path)
+    {
+        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(fs).ReadToEnd();
+    }
 }
