@@ -151,6 +151,15 @@ public class RendererTests : IClassFixture<HiddenWindowFixture>
         Near(RenderCheckScene.BarBack, At(frame, bar.X + bar.Width * 0.45f, bar.Center.Y), "bar past the fill");
         Near(RenderCheckScene.BarBack, At(frame, bar.X + bar.Width * 0.9f, bar.Center.Y), "bar end");
 
+        // The radial fill at 62 % from the top, clockwise: both right quarters full, the top-left one empty.
+        var clock = check.Node("Clock").WorldBounds;
+        var blue = Color4.FromBytes(70, 130, 220);
+        Near(blue, At(frame, clock.X + clock.Width * 0.8f, clock.Y + clock.Height * 0.8f), "radial top right");
+        Near(blue, At(frame, clock.X + clock.Width * 0.8f, clock.Y + clock.Height * 0.2f), "radial bottom right");
+        Near(blue, At(frame, clock.X + clock.Width * 0.45f, clock.Y + clock.Height * 0.1f), "radial bottom, just left of the middle");
+        Near(RenderCheckScene.Paper, At(frame, clock.X + clock.Width * 0.2f, clock.Y + clock.Height * 0.8f), "radial top left");
+        Near(RenderCheckScene.Paper, At(frame, clock.X + clock.Width * 0.1f, clock.Y + clock.Height * 0.45f), "radial left, just below the middle");
+
         // Rows of the scroll list below the view are clipped away.
         var view = check.Node("ScrollView").WorldBounds;
         var row6 = check.Node("ScrollView/Content/Row6").WorldBounds;
