@@ -355,6 +355,8 @@ public sealed class Renderer : IDisposable
             outline?.Color ?? Color4.Clear, outline?.Distance ?? Vector2.Zero,
             shadow?.Color ?? Color4.Clear, shadow?.Distance ?? Vector2.Zero);
         var k = MathF.Max(_scale, MathF.Max(ScaleX(m), ScaleY(m)));
+        // Huge boxes (a label stretched over a zoomed panel) are painted at a bounded size and stretched.
+        k = MathF.Min(k, SpriteCache.MaxSide / MathF.Max(rect.Width, rect.Height));
         var tex = _texts.Get(request, k, _frame);
         var pad = tex.Pad / tex.Scale;
         Quad(tex.Texture.Id, m, rect.X - pad, rect.Y - pad, rect.XMax + pad, rect.YMax + pad, 0, 0, 1, 1,

@@ -44,14 +44,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     readonly float[] _chunk = new float[StreamChunk];
     int _updates;
 
-    public RaylibAudioBackend(Func<string, float[]?> render, bool openDevice = true)
+    public RaylibAudioBackend(Func<string, float[]?> render)
     {
         _render = render;
-        if (!openDevice)
-        {
-            Log.Info("Sound is off: running silent");
-            return;
-        }
         try
         {
             Raylib.InitAudioDevice();
