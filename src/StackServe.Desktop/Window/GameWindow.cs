@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using SkiaSharp;
+using StackServe.Desktop.Art;
 using StackServe.Desktop.Rendering;
 using StackServe.Platform;
 
@@ -47,6 +49,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         Raylib.SetTargetFPS(automated ? 0 : 60);
         Raylib.SetWindowMinSize(480, 270);
+        SetIcon();
         var window = new GameWindow(new Renderer(), automated);
         if (fullscreen) window.ToggleFullscreen();
         window._focused = automated || Raylib.IsWindowFocused();
@@ -54,6 +57,33 @@ public sealed class GameWindow : IDisposable
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>The title art as the window icon, once there is a drawing for it.</summary>
+    static unsafe void SetIcon()
+    {
+        const int size = 64;
+        using var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            try
+            {
+                if (!ArtBook.TryDraw("ui/logo", canvas, size, size)) return;
+            }
+            catch (Exception e)
+            {
+                Log.Warning($"The window icon could not be drawn: {e.Message}");
+                return;
+            }
+            canvas.Flush();
+        }
+        var image = new Raylib_cs.Image
+        {
+            Data = (void*)bitmap.GetPixels(), Width = size, Height = size, Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Raylib.SetWindowIcon(image); // GLFW copies the pixels
+    }
 
     /// <summary>The size of the monitor the window is on.</summary>
     public (int Width, int Height) MonitorSize
