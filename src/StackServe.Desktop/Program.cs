@@ -1,6 +1,218 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+using StackServe.Desktop.Sound;
+using StackServe.Desktop.Window;
+using StackServe.Game.App;
+using StackServe.Platform;
+
 namespace StackServe.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    const double FixedFrame = 1.0 / 60.0;
+    const double LongestFrame = 0.1;
+
+    static volatile bool _interrupted;
+
+    /// <summary>Ctrl+C or a termination signal arrived: finish the frame, save and leave.</summary>
+    public static bool Interrupted => _interrupted;
+
+    public static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(Program).Assembly.GetName().Version?.ToString() ?? "unknown";
+
+    public static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.Ok)
+        {
+            Console.Error.WriteLine($"stackserve: {parsed.Error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return CommandLine.UsageExitCode;
+        }
+        var options = parsed.Options!;
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine($"Stack & Serve {Version}");
+            return 0;
+        }
+
+        string? script = null;
+        if (options.Script != null)
+        {
+            try { script = File.ReadAllText(options.Script); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"stackserve: cannot read the script {options.Script}: {e.Message}");
+                return 2;
+            }
+            try { ScriptRunner.Parse(script); }
+            catch (ScriptFailure f)
+            {
+                Console.Error.WriteLine($"script {f.Message}");
+                return 2;
+            }
+        }
+
+        var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        var problem = DataFolder.TryCreate(dataDir);
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"stackserve: cannot use the data folder {dataDir}: {problem}");
+            return 1;
+        }
+
+        FileLogSink logFile;
+        try { logFile = FileLogSink.Open(dataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"stackserve: cannot write the log in {dataDir}: {e.Message}");
+            return 1;
+        }
+        Log.ClearSinks();
+        Log.AddSink(logFile);
+        if (options.Verbose) Log.AddSink(new StderrLogSink());
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Crash: {e.ExceptionObject}");
+        // Ctrl+C and SIGTERM end the game the way closing its window does, so progress is saved.
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            _interrupted = true;
+        };
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c =>
+        {
+            c.Cancel = true;
+            _interrupted = true;
+        });
+
+        try
+        {
+            return Run(options, dataDir, script);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Crash: {e}");
+            Console.Error.WriteLine($"stackserve: the game stopped because of an error: {e.Message} (details in {logFile.PathName})");
+            return 1;
+        }
+        finally
+        {
+            Log.ClearSinks();
+            logFile.Dispose();
+        }
+    }
+
+    static int Run(DesktopOptions options, string dataDir, string? script)
+    {
+        Log.Info($"Stack & Serve {Version} starting; data folder {dataDir}");
+        if (options.PlayMode != null)
+            Log.Info($"Asked to start in {options.PlayMode} world {options.PlayWorld}" + (options.PlayLevel is { } l ? $" level {l}" : ""));
+
+        var prefs = new JsonFilePreferenceStore(dataDir);
+        var services = new DesktopServices(options.Lang, Environment.GetEnvironmentVariable);
+        Log.Info($"Language {services.SystemLanguage}");
+
+        var automated = options.Screenshot != null || script != null;
+        var noDisplay = DisplayProbe.WhyNoDisplay();
+        if (noDisplay != null)
+        {
+            Log.Error($"Cannot open a window: {noDisplay}");
+            Console.Error.WriteLine($"stackserve: cannot open a window: {noDisplay}");
+            return 1;
+        }
+        using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, automated, options.Verbose);
+        if (window == null)
+        {
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            var message = $"cannot open a window (DISPLAY is {(string.IsNullOrEmpty(display) ? "not set" : display)})";
+            Log.Error(message);
+            Console.Error.WriteLine($"stackserve: {message}");
+            return 1;
+        }
+        (services.ScreenWidth, services.ScreenHeight) = window.MonitorSize;
+
+        if (!options.Verbose) AlsaQuiet.Apply();
+        using var audio = new RaylibAudioBackend(name => null); // SoundBank.Render once the synthesizer lands
+        var runtime = GameApp.Create(new RuntimeOptions
+        {
+            Prefs = prefs,
+            Services = services,
+            Audio = audio,
+            Seed = options.Seed,
+            Host = new NullHostApp(), // a later piece brings the desktop host
+        });
+        GameApp.Boot(runtime);
+
+        var code = 0;
+        try
+        {
+            if (options.Screenshot != null) RunForScreenshot(runtime, window, audio, options.Screenshot, options.After ?? 0);
+            else if (script != null) code = RunScript(runtime, window, audio, script);
+            else RunInteractive(runtime, window, audio);
+        }
+        finally
+        {
+            runtime.Quit();
+        }
+        Log.Info(Interrupted ? "Stack & Serve stopped by a signal; progress saved" : "Stack & Serve closed");
+        return code;
+    }
+
+    static void RunInteractive(Runtime runtime, GameWindow window, RaylibAudioBackend audio)
+    {
+        while (!window.CloseRequested && !runtime.QuitRequested && !Interrupted)
+        {
+            window.ForwardInput(runtime);
+            var dt = (double)Raylib_cs.Raylib.GetFrameTime();
+            if (dt <= 0) dt = FixedFrame;
+            runtime.Step(Math.Min(dt, LongestFrame));
+            audio.Update();
+            window.Draw(runtime);
+        }
+    }
+
+    static void RunForScreenshot(Runtime runtime, GameWindow window, RaylibAudioBackend audio, string file, double seconds)
+    {
+        // Frames are counted rather than game time summed so a time scale of 0 cannot stall the run.
+        var frames = (int)Math.Round(seconds / FixedFrame);
+        for (var i = 0; i < frames && !window.CloseRequested && !runtime.QuitRequested && !Interrupted; i++)
+        {
+            window.ForwardInput(runtime);
+            runtime.Step(FixedFrame);
+            audio.Update();
+            window.Draw(runtime);
+        }
+        if (Interrupted) return;
+        window.Draw(runtime);
+        window.SaveScreenshot(file);
+        Log.Info($"Screenshot saved to {Path.GetFullPath(file)}");
+    }
+
+    static int RunScript(Runtime runtime, GameWindow window, RaylibAudioBackend audio, string script)
+    {
+        var driver = new DesktopScriptDriver(runtime, window, audio);
+        window.Draw(runtime);
+        try
+        {
+            new ScriptRunner(driver).Run(script);
+        }
+        catch (ScriptFailure) when (driver.Closed)
+        {
+            Log.Info("The window was closed while the script ran");
+            return 0;
+        }
+        catch (ScriptFailure f)
+        {
+            Log.Error($"Script {f.Message}");
+            Console.Error.WriteLine($"script {f.Message}");
+            return 3;
+        }
+        return 0;
+    }
 }

@@ -1,0 +1,260 @@
+using System.Numerics;
+using SkiaSharp;
+using StackServe.Desktop.Art;
+using StackServe.Platform;
+
+namespace StackServe.Desktop.Rendering;
+
+/// <summary>
+/// Textures of picture keys, rasterized at the size they are shown at. A key shown at a size more
+/// than ~15 % away from every cached copy gets a fresh copy; copies unused for a while are freed.
+/// </summary>
+public sealed class SpriteCache : IDisposable
+{
+    public const float Tolerance = 0.15f;
+    public const int MaxSide = 4096;
+
+    readonly Dictionary<string, List<GpuTexture>> _byKey = new(StringComparer.Ordinal);
+    readonly HashSet<string> _missing = new(StringComparer.Ordinal);
+    readonly Func<string, SKCanvas, float, float, bool> _draw;
+
+    /// <param name="draw">Paints a key into a canvas of the given size; the game's drawings by default.</param>
+    public SpriteCache(Func<string, SKCanvas, float, float, bool>? draw = null) => _draw = draw ?? ArtBook.TryDraw;
+
+    public int Rasterized { get; private set; }
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var list in _byKey.Values) n += list.Count;
+            return n;
+        }
+    }
+
+    /// <summary>The texture for the key at about that pixel size; null when the key has no drawing (logged once).</summary>
+    public GpuTexture? Get(string key, int width, int height, long frame)
+    {
+        if (_missing.Contains(key)) return null;
+        width = Math.Clamp(width, 1, MaxSide);
+        height = Math.Clamp(height, 1, MaxSide);
+        if (!_byKey.TryGetValue(key, out var list))
+        {
+            list = new List<GpuTexture>(2);
+            _byKey[key] = list;
+        }
+        for (var i = 0; i < list.Count; i++)
+        {
+            var t = list[i];
+            if (Near(t.Width, width) && Near(t.Height, height))
+            {
+                t.LastUsedFrame = frame;
+                return t;
+            }
+        }
+        var made = Rasterize(key, width, height);
+        if (made == null) return null;
+        made.LastUsedFrame = frame;
+        list.Add(made);
+        return made;
+    }
+
+    static bool Near(int have, int want) => MathF.Abs(have - want) <= Tolerance * want + 1;
+
+    GpuTexture? Rasterize(string key, int width, int height)
+    {
+        using var bitmap = GpuTexture.NewBitmap(width, height);
+        bool drawn;
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            try { drawn = _draw(key, canvas, width, height); }
+            catch (Exception e)
+            {
+                Log.Error($"Drawing the picture \"{key}\" failed: {e.Message}");
+                drawn = false;
+                _missing.Add(key);
+                return null;
+            }
+            canvas.Flush();
+        }
+        if (!drawn)
+        {
+            _missing.Add(key);
+            Log.Error($"No drawing for the picture key \"{key}\"");
+            return null;
+        }
+        Rasterized++;
+        return new GpuTexture(GpuTexture.Upload(bitmap));
+    }
+
+    /// <summary>Frees copies not drawn since <paramref name="olderThan"/>.</summary>
+    public void Evict(long olderThan)
+    {
+        foreach (var list in _byKey.Values)
+        {
+            for (var i = list.Count - 1; i >= 0; i--)
+            {
+                if (list[i].LastUsedFrame >= olderThan) continue;
+                list[i].Unload();
+                list.RemoveAt(i);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var list in _byKey.Values)
+            foreach (var t in list) t.Unload();
+        _byKey.Clear();
+    }
+}
+
+/// <summary>Textures of label texts, keyed by everything that changes the picture and kept per pixel scale.</summary>
+public sealed class TextCache : IDisposable
+{
+    readonly Dictionary<TextRequest, List<GpuTexture>> _byRequest = new();
+    readonly TextRasterizer _rasterizer;
+
+    public TextCache(TextRasterizer rasterizer) => _rasterizer = rasterizer;
+
+    public int Rasterized { get; private set; }
+
+    public GpuTexture Get(in TextRequest request, float pixelsPerUnit, long frame)
+    {
+        if (!_byRequest.TryGetValue(request, out var list))
+        {
+            list = new List<GpuTexture>(1);
+            _byRequest[request] = list;
+        }
+        for (var i = 0; i < list.Count; i++)
+        {
+            var t = list[i];
+            if (MathF.Abs(t.Scale - pixelsPerUnit) <= SpriteCache.Tolerance * pixelsPerUnit)
+            {
+                t.LastUsedFrame = frame;
+                return t;
+            }
+        }
+        using var bitmap = _rasterizer.Rasterize(request, pixelsPerUnit, out var pad);
+        var made = new GpuTexture(GpuTexture.Upload(bitmap)) { Scale = pixelsPerUnit, Pad = pad, LastUsedFrame = frame };
+        Rasterized++;
+        list.Add(made);
+        return made;
+    }
+
+    public void Evict(long olderThan)
+    {
+        List<TextRequest>? empty = null;
+        foreach (var (key, list) in _byRequest)
+        {
+            for (var i = list.Count - 1; i >= 0; i--)
+            {
+                if (list[i].LastUsedFrame >= olderThan) continue;
+                list[i].Unload();
+                list.RemoveAt(i);
+            }
+            if (list.Count == 0) (empty ??= new List<TextRequest>()).Add(key);
+        }
+        if (empty != null) foreach (var k in empty) _byRequest.Remove(k);
+    }
+
+    public void Dispose()
+    {
+        foreach (var list in _byRequest.Values)
+            foreach (var t in list) t.Unload();
+        _byRequest.Clear();
+    }
+}
+
+/// <summary>The little key-cap badges that show a button's keyboard shortcut.</summary>
+public sealed class KeyBadgeCache : IDisposable
+{
+    public const float DesignHeight = 44f;
+
+    readonly Dictionary<string, List<GpuTexture>> _byHint = new(StringComparer.Ordinal);
+    readonly Fonts _fonts;
+
+    public KeyBadgeCache(Fonts fonts) => _fonts = fonts;
+
+    public GpuTexture Get(string hint, float pixelsPerUnit, long frame)
+    {
+        if (!_byHint.TryGetValue(hint, out var list))
+        {
+            list = new List<GpuTexture>(1);
+            _byHint[hint] = list;
+        }
+        for (var i = 0; i < list.Count; i++)
+        {
+            var t = list[i];
+            if (MathF.Abs(t.Scale - pixelsPerUnit) <= SpriteCache.Tolerance * pixelsPerUnit)
+            {
+                t.LastUsedFrame = frame;
+                return t;
+            }
+        }
+        var made = Paint(hint, pixelsPerUnit);
+        made.LastUsedFrame = frame;
+        list.Add(made);
+        return made;
+    }
+
+    GpuTexture Paint(string hint, float k)
+    {
+        var face = _fonts.ForCharacter(char.ConvertToUtf32(hint, 0), true, false);
+        using var font = new SKFont(face, 28 * k) { Embolden = face.FontWeight < 600, Subpixel = true, Edging = SKFontEdging.Antialias };
+        var textWidth = font.MeasureText(hint);
+        var h = DesignHeight * k;
+        var w = MathF.Max(h, textWidth + 18 * k);
+        using var bitmap = GpuTexture.NewBitmap((int)MathF.Ceiling(w), (int)MathF.Ceiling(h));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            var r = 8 * k;
+            var line = MathF.Max(1.5f, 2.5f * k);
+            var outer = new SKRect(line / 2, line / 2, bitmap.Width - line / 2, bitmap.Height - line / 2);
+            using var body = new SKPaint { IsAntialias = true, Color = new SKColor(0x5A, 0x3A, 0x2A) };
+            canvas.DrawRoundRect(outer, r, r, body); // the darker lower edge of the cap
+            var top = new SKRect(outer.Left + line, outer.Top + line, outer.Right - line, outer.Bottom - 4 * k);
+            using var face2 = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateLinearGradient(new SKPoint(0, top.Top), new SKPoint(0, top.Bottom),
+                    [new SKColor(0xFF, 0xFB, 0xF0), new SKColor(0xF1, 0xE2, 0xC8)], SKShaderTileMode.Clamp),
+            };
+            canvas.DrawRoundRect(top, r * 0.8f, r * 0.8f, face2);
+            using var ink = new SKPaint { IsAntialias = true, Color = new SKColor(0x4A, 0x2C, 0x1E) };
+            var m = font.Metrics;
+            var baseline = top.MidY - (m.Ascent + m.Descent) / 2;
+            canvas.DrawText(hint, top.MidX, baseline, SKTextAlign.Center, font, ink);
+            canvas.Flush();
+        }
+        return new GpuTexture(GpuTexture.Upload(bitmap)) { Scale = k, DesignWidth = w / k };
+    }
+
+    public void Evict(long olderThan)
+    {
+        foreach (var list in _byHint.Values)
+        {
+            for (var i = list.Count - 1; i >= 0; i--)
+            {
+                if (list[i].LastUsedFrame >= olderThan) continue;
+                list[i].Unload();
+                list.RemoveAt(i);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var list in _byHint.Values)
+            foreach (var t in list) t.Unload();
+        _byHint.Clear();
+    }
+}
+
+static class Vec
+{
+    public static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);
+    public static Vector2 Transform(float x, float y, in Matrix3x2 m) => new(x * m.M11 + y * m.M21 + m.M31, x * m.M12 + y * m.M22 + m.M32);
+}

@@ -1,0 +1,457 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using StackServe.Platform;
+using PImage = StackServe.Platform.Image;
+
+namespace StackServe.Desktop.Rendering;
+
+/// <summary>
+/// Draws the runtime's canvases into the current raylib target (the window or an offscreen
+/// texture): the 1920 × 1080 design canvas scaled uniformly and centred between letterbox bars.
+/// Pictures and texts are rasterized by SkiaSharp into cached textures; the steady-state frame
+/// allocates nothing.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    public static readonly Color Letterbox = new(0x24, 0x18, 0x14, 0xFF);
+    const int EvictAfterFrames = 300;
+    const float PressedScale = 0.95f;
+
+    // Greys and darkens whatever the default shader would have drawn (premultiplied colours stay premultiplied).
+    const string DisabledFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float l = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(mix(c.rgb, vec3(l), 0.75) * 0.72, c.a);
+        }
+        """;
+
+    readonly List<Node> _roots = new();
+    readonly RectI[] _scissor = new RectI[64];
+    int _scissorDepth;
+    readonly Fonts _fonts;
+    readonly SpriteCache _sprites;
+    readonly TextCache _texts;
+    readonly KeyBadgeCache _badges;
+    Shader _disabledShader;
+    bool _hasDisabledShader;
+    bool _shaderTried;
+    int _disabledDepth;
+    long _frame;
+    float _scale = 1;
+    uint _white;
+
+    /// <param name="draw">Paints picture keys; the game's drawings by default.</param>
+    public Renderer(Func<string, SkiaSharp.SKCanvas, float, float, bool>? draw = null)
+    {
+        _sprites = new SpriteCache(draw);
+        _fonts = new Fonts();
+        _texts = new TextCache(new TextRasterizer(_fonts));
+        _badges = new KeyBadgeCache(_fonts);
+    }
+
+    public SpriteCache Sprites => _sprites;
+    public TextCache Texts => _texts;
+    /// <summary>Window pixels per design unit in the last frame.</summary>
+    public float Scale => _scale;
+    public Vector2 Offset { get; private set; }
+
+    readonly record struct RectI(int X, int Y, int W, int H);
+
+    /// <summary>Pixel → design canvas (y up) for the size last rendered.</summary>
+    public Vector2 ToDesign(Vector2 pixel, Vector2 canvasSize) =>
+        new((pixel.X - Offset.X) / _scale, canvasSize.Y - (pixel.Y - Offset.Y) / _scale);
+
+    /// <summary>The uniform scale and the offset that fit the canvas into a target.</summary>
+    public static (float Scale, Vector2 Offset) Fit(Vector2 canvas, int width, int height)
+    {
+        var s = MathF.Min(width / canvas.X, height / canvas.Y);
+        return (s, new Vector2((width - canvas.X * s) / 2, (height - canvas.Y * s) / 2));
+    }
+
+    public void Render(Runtime runtime, int width, int height)
+    {
+        _frame++;
+        if (!_shaderTried) LoadShader();
+        _white = Rlgl.GetTextureIdDefault();
+        var canvas = runtime.CanvasSize;
+        var (s, offset) = Fit(canvas, width, height);
+        _scale = s;
+        Offset = offset;
+
+        Raylib.ClearBackground(Letterbox);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling(); // mirrored nodes (negative scale) must still show
+        var area = new RectI((int)MathF.Round(offset.X), (int)MathF.Round(offset.Y),
+            (int)MathF.Round(canvas.X * s), (int)MathF.Round(canvas.Y * s));
+        _scissorDepth = 0;
+        PushScissor(area);
+
+        var toPixels = new Matrix3x2(s, 0, 0, -s, offset.X, offset.Y + canvas.Y * s);
+        runtime.GetDrawRoots(_roots);
+        for (var i = 0; i < _roots.Count; i++) DrawNode(_roots[i], toPixels, 1f);
+
+        PopScissor();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndBlendMode();
+
+        if (_frame % 60 == 0)
+        {
+            var old = _frame - EvictAfterFrames;
+            _sprites.Evict(old);
+            _texts.Evict(old);
+            _badges.Evict(old);
+        }
+    }
+
+    unsafe void LoadShader()
+    {
+        _shaderTried = true;
+        var bytes = Encoding.UTF8.GetBytes(DisabledFragmentShader + "\0");
+        fixed (byte* p = bytes) _disabledShader = Raylib.LoadShaderFromMemory(null, (sbyte*)p);
+        _hasDisabledShader = Raylib.IsShaderValid(_disabledShader) && _disabledShader.Id != Rlgl.GetShaderIdDefault();
+        if (!_hasDisabledShader) Log.Warning("The grey-out shader did not compile; disabled buttons are only darkened");
+    }
+
+    void DrawNode(Node node, Matrix3x2 parent, float parentAlpha)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        var alpha = parentAlpha * node.Alpha;
+        if (alpha <= 0.002f) return;
+
+        var lp = node.LocalPosition;
+        var ls = node.LocalScale;
+        var local = Matrix3x2.CreateScale(ls.X, ls.Y);
+        if (node.Rotation != 0) local *= Matrix3x2.CreateRotation(node.Rotation * MathF.PI / 180f);
+        local.M31 = lp.X;
+        local.M32 = lp.Y;
+        var m = local * parent;
+        var rect = node.LocalRect;
+
+        PImage? image = null;
+        Label? label = null;
+        Button? button = null;
+        Mask? mask = null;
+        KeyShortcut? shortcut = null;
+        Outline? outline = null;
+        Shadow? shadow = null;
+        var comps = node.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            switch (c)
+            {
+                case PImage im when image == null: image = im; break;
+                case Label lb when label == null: label = lb; break;
+                case Button b when button == null: button = b; break;
+                case Mask mk when mask == null && mk.Enabled: mask = mk; break;
+                case KeyShortcut k when shortcut == null && k.Enabled: shortcut = k; break;
+                case Outline o when outline == null && o.Enabled: outline = o; break;
+                case Shadow sh when shadow == null && sh.Enabled: shadow = sh; break;
+            }
+        }
+
+        var disabled = false;
+        if (button != null)
+        {
+            if (button.IsPressed && button.Interactable)
+            {
+                var c = rect.Center;
+                m = Matrix3x2.CreateScale(PressedScale, PressedScale, c) * m;
+            }
+            if (!button.Interactable && button.Enabled)
+            {
+                disabled = true;
+                BeginDisabled();
+            }
+        }
+
+        var tint = _disabledDepth > 0 && !_hasDisabledShader ? 0.6f : 1f;
+        if (image != null && image.Enabled)
+            DrawImage(image, m, rect, alpha, tint, label == null ? outline : null, label == null ? shadow : null);
+        if (label != null && label.Enabled && label.Text.Length > 0)
+            DrawLabel(label, m, rect, alpha, tint, outline, shadow);
+
+        var masked = false;
+        if (mask != null)
+        {
+            PushScissor(Bounds(m, rect));
+            masked = true;
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) DrawNode(children[i], m, alpha);
+        if (masked) PopScissor();
+
+        if (shortcut != null && shortcut.Hint.Length > 0 && (button == null || button.Enabled))
+            DrawBadge(shortcut.Hint, m, rect, alpha, tint);
+
+        if (disabled) EndDisabled();
+    }
+
+    void BeginDisabled()
+    {
+        if (_disabledDepth++ == 0 && _hasDisabledShader) Raylib.BeginShaderMode(_disabledShader);
+    }
+
+    void EndDisabled()
+    {
+        if (--_disabledDepth == 0 && _hasDisabledShader) Raylib.EndShaderMode();
+    }
+
+    static float ScaleX(in Matrix3x2 m) => Vec.Length(m.M11, m.M12);
+    static float ScaleY(in Matrix3x2 m) => Vec.Length(m.M21, m.M22);
+
+    void DrawImage(PImage image, in Matrix3x2 m, RectF rect, float alpha, float tint, Outline? outline, Shadow? shadow)
+    {
+        var color = image.Color;
+        var a = color.A * alpha;
+        if (a <= 0.002f || rect.Width <= 0 || rect.Height <= 0) return;
+        var id = _white;
+        var sprite = image.Sprite;
+        if (sprite != null)
+        {
+            var pw = (int)MathF.Ceiling(rect.Width * MathF.Max(_scale, ScaleX(m)));
+            var ph = (int)MathF.Ceiling(rect.Height * MathF.Max(_scale, ScaleY(m)));
+            var tex = _sprites.Get(sprite.Key, pw, ph, _frame);
+            if (tex == null) return;
+            id = tex.Texture.Id;
+            if (image.PreserveAspect && sprite.Width > 0 && sprite.Height > 0) rect = FitAspect(rect, sprite.Width / sprite.Height);
+        }
+        if (shadow != null)
+        {
+            var d = shadow.Distance;
+            DrawFilled(image, id, m, Shifted(rect, d), Premul(shadow.Color, alpha, tint));
+        }
+        if (outline != null)
+        {
+            var d = outline.Distance;
+            var oc = Premul(outline.Color, alpha, tint);
+            DrawFilled(image, id, m, Shifted(rect, d), oc);
+            DrawFilled(image, id, m, Shifted(rect, new Vector2(-d.X, d.Y)), oc);
+            DrawFilled(image, id, m, Shifted(rect, new Vector2(d.X, -d.Y)), oc);
+            DrawFilled(image, id, m, Shifted(rect, -d), oc);
+        }
+        DrawFilled(image, id, m, rect, Premul(color, alpha, tint));
+    }
+
+    static RectF Shifted(RectF r, Vector2 d) => new(r.X + d.X, r.Y + d.Y, r.Width, r.Height);
+
+    static RectF FitAspect(RectF r, float aspect)
+    {
+        if (r.Width / r.Height > aspect)
+        {
+            var w = r.Height * aspect;
+            return new RectF(r.X + (r.Width - w) / 2, r.Y, w, r.Height);
+        }
+        var h = r.Width / aspect;
+        return new RectF(r.X, r.Y + (r.Height - h) / 2, r.Width, h);
+    }
+
+    void DrawFilled(PImage image, uint id, in Matrix3x2 m, RectF r, Color c)
+    {
+        var f = image.FillAmount;
+        switch (image.Fill)
+        {
+            case FillMethod.Horizontal:
+                if (f <= 0) return;
+                if (image.FillOrigin == 1)
+                    Quad(id, m, r.XMax - r.Width * f, r.Y, r.XMax, r.YMax, 1 - f, 0, 1, 1, c);
+                else
+                    Quad(id, m, r.X, r.Y, r.X + r.Width * f, r.YMax, 0, 0, f, 1, c);
+                return;
+            case FillMethod.Vertical:
+                if (f <= 0) return;
+                if (image.FillOrigin == 1)
+                    Quad(id, m, r.X, r.YMax - r.Height * f, r.XMax, r.YMax, 0, 0, 1, f, c);
+                else
+                    Quad(id, m, r.X, r.Y, r.XMax, r.Y + r.Height * f, 0, 1 - f, 1, 1, c);
+                return;
+            case FillMethod.Radial360:
+                if (f <= 0) return;
+                if (f >= 1) break;
+                Radial(id, m, r, f, image.FillOrigin, c);
+                return;
+        }
+        Quad(id, m, r.X, r.Y, r.XMax, r.YMax, 0, 0, 1, 1, c);
+    }
+
+    /// <summary>A clockwise pie of the rectangle, starting at the origin side (0 bottom, 1 right, 2 top, 3 left).</summary>
+    void Radial(uint id, in Matrix3x2 m, RectF r, float amount, int origin, Color c)
+    {
+        var start = (origin & 3) switch { 0 => -MathF.PI / 2, 1 => 0f, 2 => MathF.PI / 2, _ => MathF.PI };
+        var sweep = amount * MathF.Tau;
+        var cx = r.X + r.Width / 2;
+        var cy = r.Y + r.Height / 2;
+        var hw = r.Width / 2;
+        var hh = r.Height / 2;
+        Span<float> steps = stackalloc float[6];
+        var n = 0;
+        steps[n++] = 0;
+        Span<float> corners = [MathF.Atan2(hh, hw), MathF.Atan2(hh, -hw), MathF.Atan2(-hh, -hw), MathF.Atan2(-hh, hw)];
+        for (var i = 0; i < 4; i++)
+        {
+            var d = start - corners[i];
+            d -= MathF.Floor(d / MathF.Tau) * MathF.Tau;
+            if (d > 0 && d < sweep) steps[n++] = d;
+        }
+        steps[n++] = sweep;
+        steps[..n].Sort();
+
+        Rlgl.CheckRenderBatchLimit(3 * n);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var prev = Edge(start, hw, hh);
+        for (var i = 1; i < n; i++)
+        {
+            var next = Edge(start - steps[i], hw, hh);
+            Vertex(m, r, cx, cy);
+            Vertex(m, r, cx + next.X, cy + next.Y);
+            Vertex(m, r, cx + prev.X, cy + prev.Y);
+            prev = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static Vector2 Edge(float angle, float hw, float hh)
+    {
+        var dx = MathF.Cos(angle);
+        var dy = MathF.Sin(angle);
+        var tx = MathF.Abs(dx) > 1e-6f ? hw / MathF.Abs(dx) : float.PositiveInfinity;
+        var ty = MathF.Abs(dy) > 1e-6f ? hh / MathF.Abs(dy) : float.PositiveInfinity;
+        var t = MathF.Min(tx, ty);
+        return new Vector2(dx * t, dy * t);
+    }
+
+    static void Vertex(in Matrix3x2 m, RectF r, float x, float y)
+    {
+        Rlgl.TexCoord2f((x - r.X) / r.Width, 1 - (y - r.Y) / r.Height);
+        var p = Vec.Transform(x, y, m);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    void DrawLabel(Label label, in Matrix3x2 m, RectF rect, float alpha, float tint, Outline? outline, Shadow? shadow)
+    {
+        var color = label.Color;
+        var a = color.A * alpha;
+        if (a <= 0.002f || rect.Width <= 0 || rect.Height <= 0) return;
+        // Plain one-colour text is painted white and coloured when drawn, so a colour animation costs nothing.
+        var tintable = outline == null && shadow == null
+                       && (!label.RichText || label.Text.IndexOf("<color", StringComparison.Ordinal) < 0);
+        var request = new TextRequest(
+            label.Text, label.FontSize, label.Bold, label.RichText, label.Wrap, label.BestFit, label.MinFontSize,
+            label.Alignment, tintable ? Color4.White : color with { A = 1 }, new Vector2(rect.Width, rect.Height),
+            outline?.Color ?? Color4.Clear, outline?.Distance ?? Vector2.Zero,
+            shadow?.Color ?? Color4.Clear, shadow?.Distance ?? Vector2.Zero);
+        var k = MathF.Max(_scale, MathF.Max(ScaleX(m), ScaleY(m)));
+        // Huge boxes (a label stretched over a zoomed panel) are painted at a bounded size and stretched.
+        k = MathF.Min(k, SpriteCache.MaxSide / MathF.Max(rect.Width, rect.Height));
+        var tex = _texts.Get(request, k, _frame);
+        var pad = tex.Pad / tex.Scale;
+        Quad(tex.Texture.Id, m, rect.X - pad, rect.Y - pad, rect.XMax + pad, rect.YMax + pad, 0, 0, 1, 1,
+            Premul(tintable ? color with { A = 1 } : Color4.White, a, tint));
+    }
+
+    void DrawBadge(string hint, in Matrix3x2 m, RectF rect, float alpha, float tint)
+    {
+        var k = MathF.Max(_scale, MathF.Max(ScaleX(m), ScaleY(m)));
+        var tex = _badges.Get(hint, k, _frame);
+        var w = tex.DesignWidth;
+        var h = KeyBadgeCache.DesignHeight;
+        // Tucked into the corner, poking out a little so it does not cover the button's face.
+        var x1 = rect.XMax + 8;
+        var y1 = rect.YMax + 8;
+        Quad(tex.Texture.Id, m, x1 - w, y1 - h, x1, y1, 0, 0, 1, 1, Premul(Color4.White, alpha, tint));
+    }
+
+    static Color Premul(Color4 c, float alpha, float tint)
+    {
+        var a = Math.Clamp(c.A * alpha, 0f, 1f);
+        return new Color(ToByte(c.R * a * tint), ToByte(c.G * a * tint), ToByte(c.B * a * tint), ToByte(a));
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    /// <summary>A textured quad: local corners (x0, y0) bottom-left to (x1, y1) top-right; v0 is the top row.</summary>
+    static void Quad(uint id, in Matrix3x2 m, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color c)
+    {
+        var tl = Vec.Transform(x0, y1, m);
+        var bl = Vec.Transform(x0, y0, m);
+        var br = Vec.Transform(x1, y0, m);
+        var tr = Vec.Transform(x1, y1, m);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static RectI Bounds(in Matrix3x2 m, RectF r)
+    {
+        var a = Vec.Transform(r.X, r.Y, m);
+        var b = Vec.Transform(r.XMax, r.Y, m);
+        var c = Vec.Transform(r.X, r.YMax, m);
+        var d = Vec.Transform(r.XMax, r.YMax, m);
+        var x0 = MathF.Floor(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)));
+        var x1 = MathF.Ceiling(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)));
+        var y0 = MathF.Floor(MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)));
+        var y1 = MathF.Ceiling(MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
+        return new RectI((int)x0, (int)y0, (int)(x1 - x0), (int)(y1 - y0));
+    }
+
+    void PushScissor(RectI r)
+    {
+        if (_scissorDepth > 0)
+        {
+            var p = _scissor[_scissorDepth - 1];
+            var x0 = Math.Max(r.X, p.X);
+            var y0 = Math.Max(r.Y, p.Y);
+            var x1 = Math.Min(r.X + r.W, p.X + p.W);
+            var y1 = Math.Min(r.Y + r.H, p.Y + p.H);
+            r = new RectI(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        }
+        if (_scissorDepth < _scissor.Length) _scissor[_scissorDepth] = r;
+        _scissorDepth++;
+        Raylib.BeginScissorMode(r.X, r.Y, r.W, r.H);
+    }
+
+    void PopScissor()
+    {
+        _scissorDepth--;
+        if (_scissorDepth > 0)
+        {
+            var p = _scissor[Math.Min(_scissorDepth, _scissor.Length) - 1];
+            Raylib.BeginScissorMode(p.X, p.Y, p.W, p.H);
+        }
+        else Raylib.EndScissorMode();
+    }
+
+    public void Dispose()
+    {
+        _sprites.Dispose();
+        _texts.Dispose();
+        _badges.Dispose();
+        if (_hasDisabledShader) Raylib.UnloadShader(_disabledShader);
+        _hasDisabledShader = false;
+    }
+}

@@ -1,0 +1,312 @@
+using System.Numerics;
+using Raylib_cs;
+using SkiaSharp;
+using StackServe.Desktop.Rendering;
+using Xunit.Abstractions;
+
+namespace StackServe.Tests.Desktop;
+
+/// <summary>One hidden raylib window for the renderer checks of this class.</summary>
+public sealed class HiddenWindowFixture : IDisposable
+{
+    bool _open;
+
+    public void EnsureOpen()
+    {
+        if (_open) return;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 180, "render check");
+        Assert.True(Raylib.IsWindowReady(), "no window could be opened on this display");
+        _open = true;
+    }
+
+    public void Dispose()
+    {
+        if (_open) Raylib.CloseWindow();
+    }
+}
+
+public class RendererTests : IClassFixture<HiddenWindowFixture>
+{
+    const int W = 1280, H = 720;
+    readonly HiddenWindowFixture _window;
+    readonly ITestOutputHelper _output;
+
+    public RendererTests(HiddenWindowFixture window, ITestOutputHelper output)
+    {
+        _window = window;
+        _output = output;
+    }
+
+    sealed class Check : IDisposable
+    {
+        public readonly MemoryLogSink Log = new();
+        public readonly Runtime Runtime;
+        public readonly Renderer Renderer = new(PaintTestPicture);
+        public readonly OffscreenTarget Target = new();
+
+        public Check()
+        {
+            StackServe.Platform.Log.ClearSinks();
+            StackServe.Platform.Log.AddSink(Log);
+            Runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+            Runtime.RegisterScene(new SceneDefinition("RenderCheck", 0, RenderCheckScene.Build));
+            Runtime.Boot(0);
+            Runtime.Step(1 / 60.0);
+        }
+
+        public Node Node(string path) => Runtime.Find(path) ?? throw new InvalidOperationException("no " + path);
+
+        public SKBitmap Frame(string png)
+        {
+            Target.Render(Renderer, Runtime, W, H);
+            Target.SavePng(png);
+            return SKBitmap.Decode(png);
+        }
+
+        public void Dispose()
+        {
+            Target.Dispose();
+            Renderer.Dispose();
+            StackServe.Platform.Log.ClearSinks();
+        }
+    }
+
+    /// <summary>"test/halves": left half red, right half blue, with a green band along the top.</summary>
+    static bool PaintTestPicture(string key, SKCanvas canvas, float w, float h)
+    {
+        if (key != "test/halves") return false;
+        using var paint = new SKPaint();
+        paint.Color = SKColors.Red;
+        canvas.DrawRect(0, 0, w / 2, h, paint);
+        paint.Color = SKColors.Blue;
+        canvas.DrawRect(w / 2, 0, w / 2, h, paint);
+        paint.Color = SKColors.Lime;
+        canvas.DrawRect(0, 0, w, h * 0.2f, paint);
+        return true;
+    }
+
+    [WindowFact]
+    public void Pictures_keep_their_orientation_and_bars_cut_the_picture_instead_of_squeezing_it()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var canvas = check.Node("Canvas");
+        Node Picture(string name, float x, FillMethod fill, float amount)
+        {
+            var n = canvas.AddChild(name);
+            n.SizeDelta = new Vector2(300, 150);
+            n.AnchoredPosition = new Vector2(x, -330);
+            n.AddComponent(new StackServe.Platform.Image { Sprite = new Sprite("test/halves", 300, 150), Fill = fill, FillAmount = amount });
+            return n;
+        }
+        var whole = Picture("Whole", -860 + 150, FillMethod.None, 1).WorldBounds;
+        var half = Picture("Half", -860 + 500, FillMethod.Horizontal, 0.5f).WorldBounds;
+        var low = Picture("Low", -860 + 850, FillMethod.Vertical, 0.5f).WorldBounds;
+        using var frame = check.Frame(PngPath("pictures"));
+
+        Near(new Color4(0, 1, 0), At(frame, whole.X + 20, whole.YMax - 8), "the top band is on top");
+        Near(new Color4(1, 0, 0), At(frame, whole.X + 20, whole.Y + 20), "left half");
+        Near(new Color4(0, 0, 1), At(frame, whole.XMax - 20, whole.Y + 20), "right half");
+        // Half a horizontal bar shows the left half of the picture, all red, not the whole picture squeezed.
+        Near(new Color4(1, 0, 0), At(frame, half.X + half.Width * 0.45f, half.Y + 20), "end of the half bar");
+        Near(RenderCheckScene.Paper, At(frame, half.X + half.Width * 0.6f, half.Y + 20), "beyond the half bar");
+        // Half a vertical bar shows the lower half: no green band.
+        Near(new Color4(1, 0, 0), At(frame, low.X + 20, low.Y + low.Height * 0.45f), "top of the half-height bar");
+        Near(RenderCheckScene.Paper, At(frame, low.X + 20, low.Y + low.Height * 0.9f), "above the half-height bar");
+        Assert.DoesNotContain(check.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    static string PngPath(string name) => Path.Combine(Path.GetTempPath(), "stackserve-" + name + ".png");
+
+    /// <summary>The pixel at a point of the design canvas (y up) in a 1280 × 720 frame.</summary>
+    static SKColor At(SKBitmap b, float x, float y) => b.GetPixel((int)(x * W / 1920f), (int)((1080 - y) * H / 1080f));
+
+    static void Near(Color4 expected, SKColor actual, string what, int tolerance = 12)
+    {
+        var ok = Math.Abs(actual.Red - expected.R * 255) <= tolerance && Math.Abs(actual.Green - expected.G * 255) <= tolerance
+                 && Math.Abs(actual.Blue - expected.B * 255) <= tolerance;
+        Assert.True(ok, $"{what}: expected {expected}, got {actual}");
+    }
+
+    [WindowFact]
+    public void The_check_scene_draws_bars_masks_buttons_and_text_as_laid_out()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        // Hold the "Pressed" button down through the pointer path.
+        check.Runtime.PointerDown(check.Node("Pressed").WorldCenter);
+        check.Runtime.Step(1 / 60.0);
+        var png = PngPath("render-check");
+        using var frame = check.Frame(png);
+        _output.WriteLine("frame written to " + png);
+        Assert.Equal(W, frame.Width);
+        Assert.Equal(H, frame.Height);
+
+        // The bar at 40 %: filled on the left, empty beyond.
+        var bar = check.Node("BarBack/Fill").WorldBounds;
+        Near(RenderCheckScene.BarFill, At(frame, bar.X + bar.Width * 0.2f, bar.Center.Y), "bar fill at 20 %");
+        Near(RenderCheckScene.BarFill, At(frame, bar.X + bar.Width * 0.38f, bar.Center.Y), "bar fill at 38 %");
+        Near(RenderCheckScene.BarBack, At(frame, bar.X + bar.Width * 0.45f, bar.Center.Y), "bar past the fill");
+        Near(RenderCheckScene.BarBack, At(frame, bar.X + bar.Width * 0.9f, bar.Center.Y), "bar end");
+
+        // The radial fill at 62 % from the top, clockwise: both right quarters full, the top-left one empty.
+        var clock = check.Node("Clock").WorldBounds;
+        var blue = Color4.FromBytes(70, 130, 220);
+        Near(blue, At(frame, clock.X + clock.Width * 0.8f, clock.Y + clock.Height * 0.8f), "radial top right");
+        Near(blue, At(frame, clock.X + clock.Width * 0.8f, clock.Y + clock.Height * 0.2f), "radial bottom right");
+        Near(blue, At(frame, clock.X + clock.Width * 0.45f, clock.Y + clock.Height * 0.1f), "radial bottom, just left of the middle");
+        Near(RenderCheckScene.Paper, At(frame, clock.X + clock.Width * 0.2f, clock.Y + clock.Height * 0.8f), "radial top left");
+        Near(RenderCheckScene.Paper, At(frame, clock.X + clock.Width * 0.1f, clock.Y + clock.Height * 0.45f), "radial left, just below the middle");
+
+        // Rows of the scroll list below the view are clipped away.
+        var view = check.Node("ScrollView").WorldBounds;
+        var row6 = check.Node("ScrollView/Content/Row6").WorldBounds;
+        Assert.True(row6.Y < view.Y, "row 6 should hang below the view in this layout");
+        Near(RenderCheckScene.Paper, At(frame, row6.X + 10, MathF.Min(row6.YMax, view.Y) - 12), "clipped row below the view");
+        Assert.NotEqual(At(frame, view.X + 30, view.YMax - 60), At(frame, view.X - 30, view.YMax - 60));
+
+        // Disabled looks grey; enabled keeps its colour; pressed shrinks about its centre.
+        var play = check.Node("Play").WorldBounds;
+        var locked = check.Node("Locked").WorldBounds;
+        var pressed = check.Node("Pressed").WorldBounds;
+        var normal = At(frame, play.X + 12, play.Y + 12);
+        var grey = At(frame, locked.X + 12, locked.Y + 12);
+        Near(RenderCheckScene.Orange, normal, "enabled button");
+        Assert.True(grey.Red - grey.Blue < (normal.Red - normal.Blue) / 2, $"disabled button still saturated: {grey}");
+        Near(RenderCheckScene.Paper, At(frame, pressed.X + 4, pressed.Center.Y), "edge of the pressed button");
+        Near(RenderCheckScene.Orange, At(frame, pressed.X + 20, pressed.Center.Y), "inside the pressed button");
+
+        // The key hint badge sits on the top-right corner of its button.
+        var badge = At(frame, play.XMax - 6, play.YMax);
+        Assert.True(badge.Red > 200 && badge.Blue > 160, $"no key-cap at the corner of Play: {badge}");
+
+        // Texts are drawn: ink inside the Chinese label and the paragraph.
+        Assert.True(InkShare(frame, check.Node("Chinese").WorldBounds) > 0.04, "the Chinese label shows little ink");
+        Assert.True(InkShare(frame, check.Node("Paragraph").WorldBounds) > 0.04, "the paragraph shows little ink");
+        Assert.DoesNotContain(check.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    static double InkShare(SKBitmap b, RectF r)
+    {
+        int ink = 0, all = 0;
+        for (var y = r.Y; y < r.YMax; y += 3)
+        for (var x = r.X; x < r.XMax; x += 3)
+        {
+            var c = At(b, x, y);
+            all++;
+            if (c.Red < 140 && c.Green < 110) ink++;
+        }
+        return (double)ink / all;
+    }
+
+    [WindowFact]
+    public void A_steady_frame_allocates_nothing_and_rasterizes_nothing_new()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        for (var i = 0; i < 3; i++) check.Target.Render(check.Renderer, check.Runtime, W, H);
+        var sprites = check.Renderer.Sprites.Rasterized;
+        var texts = check.Renderer.Texts.Rasterized;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        check.Target.Render(check.Renderer, check.Runtime, W, H);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        _output.WriteLine($"steady frame allocated {allocated} bytes");
+        for (var i = 0; i < 3; i++) check.Runtime.Step(1 / 60.0);
+        var beforeStep = GC.GetAllocatedBytesForCurrentThread();
+        check.Runtime.Step(1 / 60.0);
+        _output.WriteLine($"a runtime step of the same scene allocated {GC.GetAllocatedBytesForCurrentThread() - beforeStep} bytes");
+        Assert.Equal(0, allocated);
+        Assert.Equal(sprites, check.Renderer.Sprites.Rasterized);
+        Assert.Equal(texts, check.Renderer.Texts.Rasterized);
+    }
+
+    [WindowFact]
+    public void The_canvas_keeps_its_shape_between_letterbox_bars_at_any_window_size()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        foreach (var (w, h) in new[] { (2560, 1080), (1000, 1000), (1920, 1080) })
+        {
+            check.Target.Render(check.Renderer, check.Runtime, w, h);
+            var png = PngPath($"letterbox-{w}x{h}");
+            check.Target.SavePng(png);
+            using var frame = SKBitmap.Decode(png);
+            var (s, offset) = Renderer.Fit(new Vector2(1920, 1080), w, h);
+            Assert.Equal(MathF.Min(w / 1920f, h / 1080f), s);
+            var bar = frame.GetPixel(1, 1);
+            var inside = frame.GetPixel((int)(offset.X + 40 * s), (int)(offset.Y + 540 * s));
+            Near(RenderCheckScene.Paper, inside, $"canvas at {w}x{h}");
+            if (offset.X >= 2 || offset.Y >= 2)
+                Assert.Equal((Renderer.Letterbox.R, Renderer.Letterbox.G, Renderer.Letterbox.B), (bar.Red, bar.Green, bar.Blue));
+            else
+                Assert.NotEqual((Renderer.Letterbox.R, Renderer.Letterbox.G, Renderer.Letterbox.B), (bar.Red, bar.Green, bar.Blue));
+            // The screen point of a node maps back onto the node.
+            var play = check.Node("Play").WorldCenter;
+            var pixel = new Vector2(offset.X + play.X * s, offset.Y + (1080 - play.Y) * s);
+            var back = check.Renderer.ToDesign(pixel, new Vector2(1920, 1080));
+            Assert.True(Vector2.Distance(play, back) < 0.01f, $"{play} came back as {back}");
+        }
+    }
+
+    [WindowFact]
+    public void Recolouring_a_plain_label_reuses_its_texture_and_shows_the_new_colour()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var node = check.Node("Paragraph");
+        var label = node.GetComponent<Label>()!;
+        check.Target.Render(check.Renderer, check.Runtime, W, H);
+        var painted = check.Renderer.Texts.Rasterized;
+        label.Color = Color4.FromBytes(30, 90, 220);
+        using var frame = check.Frame(PngPath("recoloured"));
+        Assert.Equal(painted, check.Renderer.Texts.Rasterized);
+        int blue = 0;
+        var r = node.WorldBounds;
+        for (var y = r.Y; y < r.YMax; y += 2)
+        for (var x = r.X; x < r.XMax; x += 2)
+        {
+            var c = At(frame, x, y);
+            if (c.Blue > 180 && c.Red < 80) blue++;
+        }
+        Assert.True(blue > 200, $"only {blue} blue text pixels");
+    }
+
+    [WindowFact]
+    public void Texts_are_painted_again_only_when_the_window_scale_changes_noticeably()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        check.Target.Render(check.Renderer, check.Runtime, W, H);
+        var first = check.Renderer.Texts.Rasterized;
+        check.Target.Render(check.Renderer, check.Runtime, W + 64, H + 36); // 5 % larger: reuse
+        Assert.Equal(first, check.Renderer.Texts.Rasterized);
+        check.Target.Render(check.Renderer, check.Runtime, 1920, 1080); // 50 % larger: crisp again
+        Assert.True(check.Renderer.Texts.Rasterized > first);
+    }
+
+    [WindowFact]
+    public void A_picture_key_without_a_drawing_logs_one_error_and_draws_nothing()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var canvas = check.Runtime.Find("Canvas")!;
+        var img = UiBuildImage(canvas, new Sprite("ui/no-such-picture-key", 100, 100));
+        for (var i = 0; i < 3; i++) check.Target.Render(check.Renderer, check.Runtime, W, H);
+        var errors = check.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.Single(errors);
+        Assert.Contains("ui/no-such-picture-key", errors[0]);
+        using var frame = check.Frame(PngPath("missing-key"));
+        Near(RenderCheckScene.Paper, At(frame, img.WorldCenter.X, img.WorldCenter.Y), "where the missing picture would be");
+    }
+
+    static Node UiBuildImage(Node parent, Sprite sprite)
+    {
+        var n = parent.AddChild("Missing");
+        n.SizeDelta = new Vector2(160, 160);
+        n.AnchoredPosition = new Vector2(-860, -300);
+        n.AddComponent(new StackServe.Platform.Image { Sprite = sprite, Color = Color4.Black });
+        return n;
+    }
+}
