@@ -138,15 +138,22 @@ public static class Program
         (services.ScreenWidth, services.ScreenHeight) = window.MonitorSize;
 
         if (!options.Verbose) AlsaQuiet.Apply();
-        using var audio = new RaylibAudioBackend(name => null); // SoundBank.Render once the synthesizer lands
+        using var audio = new RaylibAudioBackend(StackServe.Desktop.Audio.SoundBank.Render);
+        var host = new StackServe.Desktop.Host.DesktopHostApp();
         var runtime = GameApp.Create(new RuntimeOptions
         {
             Prefs = prefs,
             Services = services,
             Audio = audio,
             Seed = options.Seed,
-            Host = new NullHostApp(), // a later piece brings the desktop host
+            Host = host,
         });
+        host.Attach(runtime);
+        if (options.PlayMode != null && options.PlayWorld != null)
+        {
+            var mode = options.PlayMode == "career" ? QuickStartMode.Career : QuickStartMode.TimeAttack;
+            QuickStart.Arm(runtime, mode, options.PlayWorld.Value, options.PlayLevel ?? 1);
+        }
         GameApp.Boot(runtime);
 
         var code = 0;

@@ -63,7 +63,7 @@ public sealed class AudioSource : Component
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            Runtime.Current?.Audio.SetVolume(this, _volume);
+            if (Runtime.HasCurrent) Runtime.Current.Audio.SetVolume(this, _volume);
         }
     }
 
