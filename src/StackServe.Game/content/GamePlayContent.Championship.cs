@@ -17,9 +17,10 @@ public static partial class GamePlayContent
 
         var t = Room(960, 1012);
         var title = Img(holder, "TitleHolder", Sprites.Ui("panelHeader", 680, 124), t.X, t.Y, 680, 124);
-        Lbl(title, "TextHeader", "Chef Championship", 0, 8, 540, 76, 50, HeaderText, outline: true);
+        Lbl(title, "TextHeader", ("Chef Championship", "厨师锦标赛"), 0, 8, 540, 76, 50, HeaderText, outline: true);
         var h = Room(960, 925);
-        Lbl(holder, "HintText", "Build your best burger: bottom bun first, top bun last!", h.X, h.Y, 1000, 50, 34, HeaderText, outline: true);
+        Lbl(holder, "HintText", ("Build your best burger: bottom bun first, top bun last!", "做出你最好的汉堡：先放底部面包，最后放顶部面包！"),
+            h.X, h.Y, 1000, 50, 34, HeaderText, outline: true);
 
         var u = Room(1185, 540);
         var undo = Btn(holder, "ButtonUndo", "round/purple", u.X, u.Y, 120, 120, lg.UndoMeal, "undo");
@@ -33,7 +34,7 @@ public static partial class GamePlayContent
             // With a video ready the judges wait for the offer's answer first.
             var menu = ctx.PopUps.FindChild("ChefChampionshipMenu");
             if (menu is { ActiveSelf: true } && !ctx.Waiting.ActiveSelf) ctx.Offer.SetActive(true);
-        }, "submit", "Submit");
+        }, "submit", ("Submit", "提交"));
         submit.AddComponent(new KeyShortcut { Key = GameKey.Enter, Hint = "Enter" });
         Anim(submitHolder,
             Rest("SubmitIdle"),
@@ -56,16 +57,16 @@ public static partial class GamePlayContent
         FillImage(ctx.Offer, "Dim", Sprites.Ui("dim", 1920, 1080), catchesPointer: true);
         var panel = Img(ctx.Offer, "Panel", Sprites.Ui("panel", 820, 500), 0, 0, 820, 500, catches: true);
         var ribbon = Img(panel, "HeaderHolder", Sprites.Ui("panelHeader", 640, 120), 0, 244, 640, 120);
-        Lbl(ribbon, "TextHeader", "Impress the judges!", 0, 8, 520, 72, 46, HeaderText, outline: true);
+        Lbl(ribbon, "TextHeader", ("Impress the judges!", "打动评委！"), 0, 8, 520, 72, 46, HeaderText, outline: true);
         Img(panel, "Video", Sprites.Ui("icon/video", 120, 120), 0, 90, 120, 120);
-        Lbl(panel, "TextMessage", "Watch a video to raise your chances of first place!", 0, -35, 700, 100, 36, bold: false);
+        Lbl(panel, "TextMessage", ("Watch a video to raise your chances of first place!", "观看视频，提高获得第一名的机会！"), 0, -35, 700, 100, 36, bold: false);
         var offer = ctx.Offer;
         Btn(panel, "ButtonNo", "button/red", -170, -168, 280, 96, () =>
         {
             ctx.Menus.PlayButtonSound();
             offer.SetActive(false);
             lg.CloseWatchVideoReview();
-        }, "close", "No");
+        }, "close", ("No", "不了"));
         var watch = Btn(panel, "ButtonWatch", "button/green", 170, -168, 280, 96, () =>
         {
             ctx.Menus.PlayButtonSound();
@@ -80,7 +81,7 @@ public static partial class GamePlayContent
                 else AdShow.AdAlert("奖励获取失败", "Watch videos to earn rewards");
                 lg.CloseWatchVideoReview();
             });
-        }, "video", "Watch");
+        }, "video", ("Watch", "观看"));
         MainKeys(watch);
         Anim(ctx.Offer, PopIn("WatchVideoReviewArriving", "Panel"));
         ctx.Offer.SetActive(false);
@@ -90,7 +91,7 @@ public static partial class GamePlayContent
         FillImage(ctx.Waiting, "Dim", Sprites.Ui("dim", 1920, 1080), catchesPointer: true);
         var wait = Img(ctx.Waiting, "Panel", Sprites.Ui("panel", 760, 420), 0, 0, 760, 420);
         Img(wait, "Chef", Sprites.Ui("icon/chef", 170, 170), 0, 70, 170, 170);
-        Lbl(wait, "TextMessage", "The judges are tasting your burger...", 0, -100, 660, 80, 38);
+        Lbl(wait, "TextMessage", ("The judges are tasting your burger...", "评委正在品尝你的汉堡……"), 0, -100, 660, 80, 38);
         ctx.Waiting.AddComponent(new AnimEvents());
         Anim(ctx.Waiting,
             new AnimationClip("WaitingForJudgesIdle", 0.1f)
@@ -128,7 +129,7 @@ public static partial class GamePlayContent
         var board = Fill(holder, "ChampionshipLeaderBoard");
         Img(board, "Body", Sprites.Ui("panel", 1500, 900), 0, 0, 1500, 900, catches: true);
         var ribbon = Img(board, "HeaderHolder", Sprites.Ui("panelHeader", 900, 130), 0, 440, 900, 130);
-        Lbl(ribbon, "TextHeader", "The judges' verdict", 0, 8, 720, 80, 54, HeaderText, outline: true);
+        Lbl(ribbon, "TextHeader", ("The judges' verdict", "评委的裁决"), 0, 8, 720, 80, 54, HeaderText, outline: true);
 
         var places = Box(board, "PlacesHolder", 0, -10, 1400, 700);
         (string Name, float X, float PodiumH, string Reward)[] rows =
@@ -161,7 +162,7 @@ public static partial class GamePlayContent
 
         var buttons = Box(board, "ButtonsHolder", 0, -392, 700, 110);
         Btn(buttons, "ButtonRestart", "round/orange", -170, 0, 104, 104, () => LeaveLevel(ctx, "restart"), "restart");
-        var home = Btn(buttons, "ButtonHome", "button/blue", 80, 0, 300, 104, () => LeaveLevel(ctx, "home"), "home", "Home");
+        var home = Btn(buttons, "ButtonHome", "button/blue", 80, 0, 300, 104, () => LeaveLevel(ctx, "home"), "home", ("Home", "主页"));
         MainKeys(home);
 
         var arriving = new AnimationClip("ChampionshipLeaderBoardArriving", 1.5f)

@@ -117,10 +117,11 @@ public static partial class GamePlayContent
         var tutorial = holder.AddComponent(new TipsCollect());
         Img(holder, "Panel", Sprites.Ui("panel", 560, 330), 0, 0, 560, 330, catches: true);
         Img(holder, "Coin", Sprites.Ui("coin", 80, 80), -200, 85, 80, 80);
-        Lbl(holder, "TextHeader", "Tips!", 30, 95, 380, 70, 48);
-        Lbl(holder, "TextMessage", "Happy customers leave tips on the counter. Tap the coins to collect them!",
+        Lbl(holder, "TextHeader", ("Tips!", "小费！"), 30, 95, 380, 70, 48);
+        Lbl(holder, "TextMessage", ("Happy customers leave tips on the counter. Tap the coins to collect them!",
+            "满意的顾客会在柜台上留下小费。点击金币来收集吧！"),
             0, 5, 480, 110, 30, bold: false);
-        var ok = Btn(holder, "ButtonContinue", "button/green", 0, -105, 260, 90, () => tutorial.ContinueTutorial(), "check", "OK");
+        var ok = Btn(holder, "ButtonContinue", "button/green", 0, -105, 260, 90, () => tutorial.ContinueTutorial(), "check", ("OK", "确定"));
         MainKeys(ok);
 
         Anim(holder,

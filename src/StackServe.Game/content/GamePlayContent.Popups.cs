@@ -31,15 +31,21 @@ public static partial class GamePlayContent
         BuildLoading(ctx); // last: it covers every other popup
     }
 
-    /// <summary>Veil, body panel with a ribbon title and a content box; inactive until opened.</summary>
-    private static PopUp StandardPopUp(Ctx ctx, string name, float w, float h, string title, string titleName = "TextHeader")
+    /// <summary>
+    /// Veil, body panel with a ribbon title and a content box; inactive until opened. A title
+    /// without a Chinese text is one the code writes before the popup opens: a language
+    /// component would put the build-time text back over it.
+    /// </summary>
+    private static PopUp StandardPopUp(Ctx ctx, string name, float w, float h, string title, string? chineseTitle,
+        string titleName = "TextHeader")
     {
         var root = Fill(ctx.PopUps, name);
         FillImage(root, "Dim", Sprites.Ui("dim", 1920, 1080), catchesPointer: true);
         var holder = Fill(root, "AnimationHolder");
         var body = Img(holder, "Body", Sprites.Ui("panel", w, h), 0, 0, w, h, catches: true);
         var header = Img(body, "HeaderHolder", Sprites.Ui("panelHeader", w * 0.8f, 124), 0, h / 2 - 6, w * 0.8f, 124);
-        Lbl(header, titleName, title, 0, 8, w * 0.62f, 76, 50, HeaderText, outline: true);
+        var label = Lbl(header, titleName, title, 0, 8, w * 0.62f, 76, 50, HeaderText, outline: true);
+        if (chineseTitle != null) Panels.Localized(label, title, chineseTitle);
         var content = Box(body, "ContentHolder", 0, 0, w - 60, h - 60);
         var menu = AddPanel(root, PopIn(name + "Arriving"), PopOut(name + "Departing"));
         root.SetActive(false);
@@ -69,12 +75,12 @@ public static partial class GamePlayContent
 
     private static void BuildGoalPopUp(Ctx ctx)
     {
-        var p = StandardPopUp(ctx, "PopUpGoal", 900, 680, "LEVEL 1", "TextHeaderGoalLevel");
+        var p = StandardPopUp(ctx, "PopUpGoal", 900, 680, "LEVEL 1", null, "TextHeaderGoalLevel");
         var c = p.Content;
 
         var goal = Inset(c, "GoalBG", -150, 195, 480, 110);
         Img(goal, "Trophy", Sprites.Ui("icon/trophy", 76, 76), -190, 0, 76, 76);
-        Lbl(goal, "Caption", "Goal", -70, 0, 150, 60, 40);
+        Lbl(goal, "Caption", ("Goal", "目标"), -70, 0, 150, 60, 40);
         Lbl(goal, "StartGoalText", "0", 110, 0, 200, 70, 52);
 
         var coins = Inset(c, "CoinsHolder", 250, 195, 260, 100);
@@ -84,9 +90,9 @@ public static partial class GamePlayContent
 
         var powers = Box(c, "PowerslHolder", 0, -40, 780, 250);
         var lg = ctx.Kitchen;
-        BoostEntry(powers, "HintPower", -260, "Hints", "hint", "1000", () => lg.ActivateHintPowerUp());
-        BoostEntry(powers, "TipMasterPower", 0, "Tip Master", "tipMaster", "1500", () => lg.ActivateTipMasterPowerUp());
-        BoostEntry(powers, "HappyTimePower", 260, "Happy Time", "happyTime", "800", () => lg.ActivateHappyTimePowerUp());
+        BoostEntry(powers, "HintPower", -260, ("Hints", "提示"), "hint", "1000", () => lg.ActivateHintPowerUp());
+        BoostEntry(powers, "TipMasterPower", 0, ("Tip Master", "小费大师"), "tipMaster", "1500", () => lg.ActivateTipMasterPowerUp());
+        BoostEntry(powers, "HappyTimePower", 260, ("Happy Time", "快乐时光"), "happyTime", "800", () => lg.ActivateHappyTimePowerUp());
 
         var play = Btn(p.Body, "ButtonPlay", "button/green", 0, -262, 320, 104, () =>
         {
@@ -94,7 +100,7 @@ public static partial class GamePlayContent
             ctx.Menus.StartBtn();
             ctx.Menus.ClosePopUpMenu(p.Root);
             BeginPlay(ctx);
-        }, "play", "Play");
+        }, "play", ("Play", "开始"));
         MainKeys(play);
     }
 
@@ -107,7 +113,7 @@ public static partial class GamePlayContent
     /// A boost of the goal popup: 0 the button, 1 its icon, 2 the price, 3 the lock, 4 the bought
     /// mark. Locked at first: grey, not tappable, lock shown.
     /// </summary>
-    private static void BoostEntry(Node holder, string name, float x, string caption, string icon, string price, Action buy)
+    private static void BoostEntry(Node holder, string name, float x, (string English, string Chinese) caption, string icon, string price, Action buy)
     {
         var entry = Box(holder, name, x, 0, 230, 250);
         var button = Button(entry, "Button", Sprites.Ui("round/yellow", 140, 140), 0, 0, 140, 140, buy);
@@ -125,7 +131,9 @@ public static partial class GamePlayContent
 
     private static void BuildUnlockedPopUp(Ctx ctx)
     {
-        var p = StandardPopUp(ctx, "PopUpUnlocked", 820, 660, "New item!");
+        // The level set-up writes the title and message from the level file, already in the
+        // player's language; the build-time title only keeps the ribbon from showing empty.
+        var p = StandardPopUp(ctx, "PopUpUnlocked", 820, 660, "New item!", null);
         var item = Inset(p.Content, "ItemBG", 0, 100, 270, 270);
         Img(item, "Glow", Sprites.Ui("sparkle", 250, 250), 0, 0, 250, 250);
         Img(item, "Item", Sprites.Unlock(1, 1), 0, 0, 220, 220);
@@ -135,13 +143,13 @@ public static partial class GamePlayContent
         {
             ctx.Menus.PlayButtonSound();
             ctx.Menus.CloseUnlockedPopUpAndStartGoalPopUp();
-        }, "check", "OK");
+        }, "check", ("OK", "确定"));
         MainKeys(ok);
     }
 
     private static void BuildMessagePopUp(Ctx ctx)
     {
-        var p = StandardPopUp(ctx, "PopUpMessage", 820, 560, "");
+        var p = StandardPopUp(ctx, "PopUpMessage", 820, 560, "", null);
         var text = Inset(p.Content, "TextBG", 0, 20, 700, 220);
         Lbl(text, "TextMessage", "", 0, 0, 660, 200, 38, bold: false);
         // In time attack and the championship this is the start popup: its button starts play.
@@ -150,60 +158,60 @@ public static partial class GamePlayContent
             ctx.Menus.PlayButtonSound();
             ctx.Menus.ClosePopUpMenu(p.Root);
             BeginPlay(ctx);
-        }, "check", "OK");
+        }, "check", ("OK", "确定"));
         MainKeys(ok);
     }
 
     private static void BuildPausePopUp(Ctx ctx)
     {
-        var p = StandardPopUp(ctx, "PopUpPause", 640, 640, "Paused");
+        var p = StandardPopUp(ctx, "PopUpPause", 640, 640, "Paused", "暂停");
         var resume = Btn(p.Body, "ButtonResume", "button/green", 0, 120, 400, 104, () =>
         {
             ctx.Menus.PlayButtonSound();
             ctx.Menus.ClosePopUpMenu(p.Root);
             ctx.Menus.ChangePopUpType(1);
             if (GlobalVariables.GameplayMode != 0) ctx.Clock.SetGameActive();
-        }, "play", "Resume");
+        }, "play", ("Resume", "继续"));
         MainKeys(resume);
-        Btn(p.Body, "ButtonRestart", "button/orange", 0, -5, 400, 104, () => LeaveLevel(ctx, "restart"), "restart", "Restart");
-        Btn(p.Body, "ButtonHome", "button/blue", 0, -130, 400, 104, () => LeaveLevel(ctx, "home"), "home", "Home");
+        Btn(p.Body, "ButtonRestart", "button/orange", 0, -5, 400, 104, () => LeaveLevel(ctx, "restart"), "restart", ("Restart", "重新开始"));
+        Btn(p.Body, "ButtonHome", "button/blue", 0, -130, 400, 104, () => LeaveLevel(ctx, "home"), "home", ("Home", "主页"));
     }
 
     private static void BuildShopPopUp(Ctx ctx)
     {
-        var p = StandardPopUp(ctx, "ShopHolder", 760, 580, "Coins");
+        var p = StandardPopUp(ctx, "ShopHolder", 760, 580, "Coins", "金币");
         Img(p.Content, "Pack", Sprites.Ui("shopPack/2", 210, 210), 0, 70, 210, 210);
-        Lbl(p.Content, "TextMessage", "Watch a video and get 800 coins!", 0, -85, 640, 80, 36, bold: false);
+        Lbl(p.Content, "TextMessage", ("Watch a video and get 800 coins!", "观看视频获得800金币！"), 0, -85, 640, 80, 36, bold: false);
         var close = Btn(p.Body, "ButtonClose", "button/red", -150, -205, 240, 96, () =>
         {
             ctx.Menus.PlayButtonSound();
             ctx.Menus.ClosePopUpMenu(p.Root);
             ctx.Menus.ChangePopUpType(1);
             if (GlobalVariables.GameplayMode != 0) ctx.Clock.SetGameActive();
-        }, "close", "Close");
+        }, "close", ("Close", "关闭"));
         MainKeys(close);
         Btn(p.Body, "ButtonWatch", "button/green", 150, -205, 240, 96, () =>
         {
             ctx.Menus.PlayButtonSound();
             ctx.Kitchen.ShowVideoReward();
-        }, "video", "Watch");
+        }, "video", ("Watch", "观看"));
     }
 
     private static Node BuildNotEnoughCoins(Ctx ctx, string name, Action no, Action watch)
     {
-        var p = StandardPopUp(ctx, name, 760, 540, "Not enough coins");
+        var p = StandardPopUp(ctx, name, 760, 540, "Not enough coins", "金币不足");
         Img(p.Content, "Coins", Sprites.Ui("tip/pile3", 150, 150), 0, 75, 150, 150);
-        Lbl(p.Content, "TextMessage", "Watch a video to get 800 coins?", 0, -55, 640, 80, 38, bold: false);
+        Lbl(p.Content, "TextMessage", ("Watch a video to get 800 coins?", "观看视频获得800金币？"), 0, -55, 640, 80, 38, bold: false);
         Btn(p.Body, "ButtonNo", "button/red", -160, -190, 260, 96, () =>
         {
             ctx.Menus.PlayButtonSound();
             no();
-        }, "close", "No");
+        }, "close", ("No", "不了"));
         var yes = Btn(p.Body, "ButtonWatch", "button/green", 160, -190, 260, 96, () =>
         {
             ctx.Menus.PlayButtonSound();
             watch();
-        }, "video", "Watch");
+        }, "video", ("Watch", "观看"));
         MainKeys(yes);
         return p.Root;
     }
@@ -211,7 +219,8 @@ public static partial class GamePlayContent
     // ---- results --------------------------------------------------------------------------
 
     /// <summary>root/Dim, root/AnimationHolder/{holder}/AnimationHolder with a body and ribbon; returns the inner holder.</summary>
-    private static (Node Root, Node Inner) ResultsPanel(Ctx ctx, string name, string holder, string title, float w, float h)
+    private static (Node Root, Node Inner) ResultsPanel(Ctx ctx, string name, string holder, (string English, string Chinese) title,
+        float w, float h)
     {
         var root = Fill(ctx.PopUps, name);
         FillImage(root, "Dim", Sprites.Ui("dim", 1920, 1080), catchesPointer: true);
@@ -228,11 +237,11 @@ public static partial class GamePlayContent
     private static void ScoreRows(Node inner, string meals, string tips, string goal, float y)
     {
         var rows = Box(inner, "ScoreHolder", 0, y, 620, 230);
-        (string Caption, string Icon, string Name, string Text)[] lines =
+        ((string English, string Chinese) Caption, string Icon, string Name, string Text)[] lines =
         {
-            ("Meals", "icon/chef", meals, "0"),
-            ("Tips", "coin", tips, "0"),
-            ("Score", "icon/trophy", goal, "0/0"),
+            (("Meals", "餐点"), "icon/chef", meals, "0"),
+            (("Tips", "小费"), "coin", tips, "0"),
+            (("Score", "得分"), "icon/trophy", goal, "0/0"),
         };
         for (var i = 0; i < lines.Length; i++)
         {
@@ -245,7 +254,7 @@ public static partial class GamePlayContent
 
     private static void BuildWinMenu(Ctx ctx)
     {
-        var (root, inner) = ResultsPanel(ctx, "WinMenu", "WinHolder", "Well done!", 860, 800);
+        var (root, inner) = ResultsPanel(ctx, "WinMenu", "WinHolder", ("Well done!", "干得好！"), 860, 800);
 
         var stars = Box(inner, "StarsHolder", 0, 225, 600, 200);
         float[] sx = { -175, 0, 175 };
@@ -265,7 +274,7 @@ public static partial class GamePlayContent
         Btn(buttons, "ButtonHome", "round/blue", -270, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
         Img(buttons, "ButtonRestartBG", Sprites.Ui("round/yellow", 136, 136), -95, 0, 136, 136);
         Btn(buttons, "ButtonRestart", "round/orange", -95, 0, 116, 116, () => LeaveLevel(ctx, "restart"), "restart");
-        var next = Btn(buttons, "ButtonNext", "button/green", 170, 0, 300, 112, () => LeaveLevel(ctx, "next"), "next", "Next");
+        var next = Btn(buttons, "ButtonNext", "button/green", 170, 0, 300, 112, () => LeaveLevel(ctx, "next"), "next", ("Next", "下一关"));
         MainKeys(next);
 
         var sparkles = Box(inner, "SparklesMain", 0, 225, 820, 320);
@@ -298,7 +307,7 @@ public static partial class GamePlayContent
 
     private static void BuildLoseMenu(Ctx ctx)
     {
-        var (root, inner) = ResultsPanel(ctx, "LoseMenu", "LoseHolder", "Out of time!", 860, 760);
+        var (root, inner) = ResultsPanel(ctx, "LoseMenu", "LoseHolder", ("Out of time!", "时间到了！"), 860, 760);
         var stars = Box(inner, "StarsHolder", 0, 210, 600, 190);
         float[] sx = { -175, 0, 175 };
         float[] sy = { -10, 20, -10 };
@@ -309,7 +318,7 @@ public static partial class GamePlayContent
 
         var buttons = Box(inner, "ButtonsHolder", 0, -275, 760, 130);
         Btn(buttons, "ButtonHome", "round/blue", -200, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
-        var again = Btn(buttons, "ButtonRestart", "button/orange", 90, 0, 340, 112, () => LeaveLevel(ctx, "restart"), "restart", "Try again");
+        var again = Btn(buttons, "ButtonRestart", "button/orange", 90, 0, 340, 112, () => LeaveLevel(ctx, "restart"), "restart", ("Try again", "再试一次"));
         MainKeys(again);
 
         var open = PopIn("LoseMenuArriving", "AnimationHolder", 0.9f)
@@ -320,15 +329,15 @@ public static partial class GamePlayContent
 
     private static void BuildTimeAttackEndMenu(Ctx ctx)
     {
-        var (root, inner) = ResultsPanel(ctx, "TimeAttackEndMenu", "TimeAttackHolder", "Time's up!", 820, 700);
+        var (root, inner) = ResultsPanel(ctx, "TimeAttackEndMenu", "TimeAttackHolder", ("Time's up!", "时间到！"), 820, 700);
         Img(inner, "Trophy", Sprites.Ui("icon/trophy", 170, 170), 0, 165, 170, 170);
         var score = Inset(inner, "ScoreBG", 0, -20, 560, 150);
-        Lbl(score, "Caption", "Points", 0, 42, 400, 50, 36, bold: false);
+        Lbl(score, "Caption", ("Points", "分数"), 0, 42, 400, 50, 36, bold: false);
         Lbl(score, "TimeAttackFinalText", "0", 0, -22, 400, 80, 68);
 
         var buttons = Box(inner, "ButtonsHolder", 0, -245, 720, 130);
         Btn(buttons, "ButtonHome", "round/blue", -200, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
-        var again = Btn(buttons, "ButtonRestart", "button/orange", 90, 0, 340, 112, () => LeaveLevel(ctx, "restart"), "restart", "Play again");
+        var again = Btn(buttons, "ButtonRestart", "button/orange", 90, 0, 340, 112, () => LeaveLevel(ctx, "restart"), "restart", ("Play again", "再玩一次"));
         MainKeys(again);
 
         var open = PopIn("TimeAttackEndMenuArriving", "AnimationHolder", 1.0f)
@@ -345,8 +354,8 @@ public static partial class GamePlayContent
         var cover = Fill(inner, "AnimationHolder");
         FillImage(cover, "Cover", Sprites.Ui("loadingCover", 1920, 1080), catchesPointer: true);
         Img(cover, "Logo", Sprites.Ui("logo", 360, 420), 0, 90, 360, 420);
-        Lbl(cover, "Title", "Stack & Serve", 0, -175, 900, 120, 96, HeaderText, outline: true);
-        Lbl(cover, "LoadingText", "Loading...", 0, -280, 500, 60, 40, HeaderText, outline: true);
+        Lbl(cover, "Title", (LaunchScenes.TitleEnglish, LaunchScenes.TitleChinese), 0, -175, 900, 120, 96, HeaderText, outline: true);
+        Lbl(cover, "LoadingText", ("Loading...", "加载中..."), 0, -280, 500, 60, 40, HeaderText, outline: true);
         cover.AddComponent(new AnimEvents());
         Anim(cover,
             // At scene start the cover hides the kitchen until the set-up sends it away.

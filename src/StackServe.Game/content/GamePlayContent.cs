@@ -125,9 +125,14 @@ public static partial class GamePlayContent
         Color4? color = null, bool bold = true, bool outline = false, TextAlign align = TextAlign.Center) =>
         Text(parent, name, text, x, y, w, h, size, color ?? Ink, align, bold, outline ? Ink : null);
 
-    /// <summary>A pill or round button with an optional white icon and caption on it.</summary>
+    /// <summary>A fixed caption: shows the English text or the Chinese one, after the process language.</summary>
+    private static Node Lbl(Node parent, string name, (string English, string Chinese) text, float x, float y, float w, float h,
+        float size, Color4? color = null, bool bold = true, bool outline = false, TextAlign align = TextAlign.Center) =>
+        Panels.Localized(Lbl(parent, name, text.English, x, y, w, h, size, color, bold, outline, align), text.English, text.Chinese);
+
+    /// <summary>A pill or round button with an optional white icon and a two-language caption on it.</summary>
     private static Node Btn(Node parent, string name, string shape, float x, float y, float w, float h, Action onClick,
-        string? icon = null, string? caption = null)
+        string? icon = null, (string English, string Chinese)? caption = null)
     {
         var n = Button(parent, name, Sprites.Ui(shape, w, h), x, y, w, h, onClick);
         if (icon != null)
@@ -139,7 +144,7 @@ public static partial class GamePlayContent
         if (caption != null)
         {
             var cx = icon != null ? h * 0.3f : 0;
-            Lbl(n, "Text", caption, cx, 2, w - (icon != null ? h * 1.1f : 40), h * 0.7f, h * 0.42f, HeaderText, outline: true);
+            Lbl(n, "Text", caption.Value, cx, 2, w - (icon != null ? h * 1.1f : 40), h * 0.7f, h * 0.42f, HeaderText, outline: true);
         }
         return n;
     }
