@@ -32,11 +32,18 @@ public class MenuManagerTests
                 var p = Panels.PopUp(popUps, name, 600, 400);
                 p.SetActive(false);
             }
+            var loading = Panels.PopUp(popUps, "LoadingHolder", 600, 400);
+            loading.AddChild("LoadingHolder").AddChild("AnimationHolder").AddComponent(new Animator())
+                .AddState(new AnimationClip("LoadingGameplayArriving", 0.5f)).AddState(new AnimationClip("LoadingGameplayDeparting", 0.5f));
+            loading.SetActive(false);
             canvas.AddComponent(new MenuManager());
             // Switched off so that only the calls of the back key reach them.
             s.AddRoot(new Node("LevelTimer")).AddComponent(new LevelTimer { Enabled = false });
             s.AddRoot(new Node("LevelGenerator")).AddComponent(new LevelGenerator { Enabled = false });
         }));
+        // The kitchen's stand-in has no kitchen around it: its set-up reports the missing art objects.
+        host.ExpectedErrors.Add("Missing scene object");
+        host.ExpectedErrors.Add("Sprite list");
         host.Runtime.Boot(SceneNames.GamePlay);
         host.Frame();
         return host;

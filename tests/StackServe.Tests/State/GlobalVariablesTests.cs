@@ -194,7 +194,14 @@ public class GlobalVariablesTests
             prefs.SetFloat(PrefKeys.ChefTimer, 7200);
             prefs.SetString(PrefKeys.VremeQuit, "2026-03-04 05:00:00");
         }
-        using var host = StartWithState(prefs, s => { if (inMenu) s.AddRoot(new Node("ChefClock")).AddComponent(new StackServe.Game.Clock.Timer()); });
+        using var host = StartWithState(prefs, s =>
+        {
+            if (!inMenu) return;
+            var chef = s.AddRoot(new Node("ChefDeselected"));
+            chef.AddComponent(new Button());
+            chef.AddChild("ChefBlue").AddComponent(new Image());
+            s.AddRoot(new Node("ChefClock")).AddComponent(new StackServe.Game.Clock.Timer());
+        });
         host.Services.Now = new DateTime(2026, 3, 4, 5, 6, 7);
         StackServe.Game.Clock.Timer.counterTime = 4321.5f;
 
