@@ -89,6 +89,20 @@ public sealed class HeadlessHost : IScriptDriver, IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// For hosts that skip the launch chain: reads the shipped level and customer data (as the
+    /// first scene would) and makes level 1 the current level when none is saved.
+    /// </summary>
+    public HeadlessHost WithShippedData()
+    {
+        if (State.LevelsParser.ListOfLevels.Count == 0)
+            State.LevelsParser.Parse(Runtime.Resources.LoadText("Levels/Levels") ?? "", State.LevelsParser.ListOfLevels);
+        if (State.CharacterParser.ListOfCharacters.Count == 0)
+            State.CharacterParser.Parse(Runtime.Resources.LoadText("Characters/Characters") ?? "", State.CharacterParser.ListOfCharacters);
+        if (!Prefs.HasKey("currentLevel")) Prefs.SetInt("currentLevel", 1);
+        return this;
+    }
+
     public Node? Resolve(string path) => ScriptPaths.Resolve(Runtime, path);
 
     public Node Need(string path) => Resolve(path) ?? throw new InvalidOperationException($"\"{path}\" not found");

@@ -29,7 +29,7 @@ public class GamePlayLanguageTests
 
     private static HeadlessHost Boot(Language language)
     {
-        var host = new HeadlessHost(new HeadlessOptions { Boot = false });
+        var host = new HeadlessHost(new HeadlessOptions { Boot = false }).WithShippedData();
         // The host has just reset the statics; the scene is built after this.
         LanguageManager.mLanguage = language;
         host.Runtime.RegisterScene(new SceneDefinition(SceneName, 90, GamePlayContent.Build));

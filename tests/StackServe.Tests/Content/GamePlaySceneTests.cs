@@ -19,7 +19,7 @@ public class GamePlaySceneTests
 
     private static HeadlessHost Boot()
     {
-        var host = new HeadlessHost(new HeadlessOptions { Boot = false });
+        var host = new HeadlessHost(new HeadlessOptions { Boot = false }).WithShippedData();
         host.Runtime.RegisterScene(new SceneDefinition(SceneName, 90, GamePlayContent.Build));
         host.Runtime.Boot(SceneName);
         host.Frames(2);

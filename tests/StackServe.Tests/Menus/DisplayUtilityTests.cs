@@ -103,7 +103,7 @@ public class DisplayUtilityTests
     [InlineData(9, SceneNames.MainScene)]
     public void LoadingScene_GoesWhereSceneToLoadSaysAfterOneSecond(int target, string expected)
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Boot = false });
+        using var host = new HeadlessHost(new HeadlessOptions { Boot = false }).WithShippedData();
         host.Prefs.SetInt(PrefKeys.SceneToLoad, target);
         host.Runtime.Boot(SceneNames.LoadingGamePlayScene);
 
