@@ -17,16 +17,28 @@ public class GamePlaySceneTests
 
     public GamePlaySceneTests(ITestOutputHelper output) => _output = output;
 
-    private static HeadlessHost Boot()
+    private static HeadlessHost Boot(int frames = 2, int mode = 1)
     {
         var host = new HeadlessHost(new HeadlessOptions { Boot = false }).WithShippedData();
+        StackServe.Game.State.GlobalVariables.GameplayMode = mode;
         host.Runtime.RegisterScene(new SceneDefinition(SceneName, 90, GamePlayContent.Build));
         host.Runtime.Boot(SceneName);
-        host.Frames(2);
+        host.Frames(frames);
         return host;
     }
 
     // Names the code finds with a whole-scene look-up, which sees only active objects.
+    [Theory]
+    [InlineData("ChampionshipHolder")]
+    [InlineData("SubmitHolder")]
+    [InlineData("ButtonUndo")]
+    [InlineData("ButtonSubmit")]
+    public void ChampionshipObjectsAreLiveInTheChampionship(string path)
+    {
+        using var host = Boot(mode: 0);
+        Assert.NotNull(host.Runtime.Find(path));
+    }
+
     public static TheoryData<string> ActiveLookUps => new()
     {
         "Canvas", "MainMenu/AnimationHolder/BG", "MainMenu/AnimationHolder/BG/BGBlur", "RestorantHolder",
@@ -38,8 +50,7 @@ public class GamePlaySceneTests
         "LeftLegImage", "RightLegImage", "BurgerPosterImage", "IngredientsHolder", "SideFoodsHolder", "MainMealOrder",
         "SideFoodOrder", "DeliveryHolder", "DeliverySideFoodHolder", "FoodDeliveryHolder", "Tray", "Plate",
         "TrayHolder/Plate", "CorrectHolder", "ReferenceImage/CorrectImage", "ReferenceImage/IncorrectImage",
-        "CharacterHolder", "CustomerTimer", "CustomerTimerBar", "TipsTutorialHolder", "LevelGenerator",
-        "ChampionshipHolder", "SubmitHolder", "ButtonUndo", "ButtonSubmit", "Canvas/PopUps",
+        "CharacterHolder", "CustomerTimer", "CustomerTimerBar", "TipsTutorialHolder", "LevelGenerator", "Canvas/PopUps",
         "ClockHolder/AnimationHolder/SmokeHolder",
     };
 
@@ -136,15 +147,17 @@ public class GamePlaySceneTests
             Assert.NotNull(entry.GetComponent<Image>());
             if (expectedKeys == null) continue;
 
-            // Food entry: button (with its hint arrow) first, locked cover second; locked at start.
+            // Food entry: button (with its hint arrow) first, locked cover second; level 1 unlocks
+            // the first five ingredients and no side food, the rest stay locked.
+            var unlocked = count == 14 && i < 5;
             var button = entry.GetChild(0);
             Assert.Equal(expectedKeys[i], button.GetComponent<KeyShortcut>()!.Key.ToString());
             Assert.True(button.GetComponent<Button>()!.HandlerCount > 0);
-            Assert.False(button.ActiveSelf);
+            Assert.Equal(unlocked, button.ActiveSelf);
             var arrow = button.GetChild(0);
             Assert.False(arrow.ActiveSelf);
             Assert.NotEmpty(arrow.GetComponent<Animator>()!.StateNames);
-            Assert.True(entry.GetChild(1).ActiveSelf);
+            Assert.Equal(!unlocked, entry.GetChild(1).ActiveSelf);
             Assert.True(entry.GetComponent<Animator>()!.HasState("IngredientChampionshipWrongIdle"));
         }
     }
@@ -295,7 +308,7 @@ public class GamePlaySceneTests
     [Fact]
     public void StartStateMatchesALockedKitchenUnderTheCover()
     {
-        using var host = Boot();
+        using var host = Boot(frames: 0);
         Assert.Empty(host.LogSink.Errors);
         Assert.False(host.Need("Canvas/MainMenu/AnimationHolder/HeaderHolder/ButtonPause").GetComponent<Button>()!.Interactable);
         foreach (var name in new[] { "StopTimeImage", "AddTimeImage" })
