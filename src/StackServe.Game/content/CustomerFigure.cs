@@ -135,8 +135,8 @@ public static class CustomerFigure
         Eye(head, "Right", -34, 6, -13, refs);
         Eye(head, "Left", 34, 6, 13, refs);
 
-        refs.EyeBrowRightMad = Part(head, "EyeBrowRightMad", "eyeBrown", -34, 42);
-        refs.EyeBrowLeftMad = Part(head, "EyeBrowLeftMad", "eyeBrown", 34, 42);
+        refs.EyeBrowRightMad = Part(head, "EyeBrowRightMad", "eyeBrown", -34, 38);
+        refs.EyeBrowLeftMad = Part(head, "EyeBrowLeftMad", "eyeBrown", 34, 38);
         refs.nose = Part(head, "nose", "nose", 0, -20);
 
         var mouth = UiBuild.Box(head, "Mouth", 0, -52, 84, 48);

@@ -1,0 +1,173 @@
+using System.Numerics;
+using SkiaSharp;
+using StackServe.Desktop.Art;
+using StackServe.Game.App;
+using StackServe.Game.Content;
+using StackServe.Game.Kitchen;
+using StackServe.Platform;
+
+// Contact sheet of the customer cast: every look (rows of types) in the four moods, posed by the
+// figure's real clips and drawn with the real part art, standing behind a counter.
+//   dotnet run --project tools/CustomerGallery -- [out.png] [scale] [type]
+var output = args.Length > 0 ? args[0] : "customers.png";
+var scale = args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0.5f;
+int? onlyType = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : null;
+
+var moods = new (string State, float At, string Label)[]
+{
+    (CustomerFigure.Idle, 0.3f, "idle"),
+    (CustomerFigure.Nervous, 0.3f, "nervous"),
+    (CustomerFigure.Mad, 0.2f, "mad"),
+    (CustomerFigure.HappyDeparting, 0.14f, "happy"),
+};
+
+var looks = Enumerable.Range(0, 21).Where(l => onlyType == null || l / 3 == onlyType).ToArray();
+const float cellW = 460, cellH = 540;
+var perRow = 3 * moods.Length;
+var rows = (looks.Length + 2) / 3;
+var width = (int)(cellW * perRow * scale);
+var height = (int)(cellH * rows * scale);
+
+using var host = new HeadlessHost(new HeadlessOptions { Boot = false });
+var cells = new List<(Node Root, int Look, int Mood)>();
+host.Runtime.RegisterScene(new SceneDefinition("Gallery", 40, scene =>
+{
+    for (var i = 0; i < looks.Length; i++)
+        for (var m = 0; m < moods.Length; m++)
+        {
+            var root = scene.AddRoot($"Cell{i}_{m}");
+            root.SizeDelta = new Vector2(cellW, cellH);
+            var holder = root.AddChild("CharacterHolder");
+            holder.SizeDelta = new Vector2(420, 440);
+            holder.AnchoredPosition = new Vector2(0, 20);
+            CustomerFigure.Build(holder);
+            cells.Add((root, looks[i], m));
+        }
+}));
+host.Runtime.Boot("Gallery");
+host.Frames(1);
+foreach (var (root, look, m) in cells)
+{
+    root.FindChild("CharacterHolder")!.GetComponent<CharacterChanger>()!.ChangeCharacter(look);
+}
+
+using var bitmap = new SKBitmap(width, height);
+using var canvas = new SKCanvas(bitmap);
+canvas.Clear(new SKColor(0xF4, 0xE9, 0xD6));
+
+// Pose each mood at its moment, then draw; every cell's animator runs on the same clock.
+for (var m = 0; m < moods.Length; m++)
+{
+    foreach (var cell in cells.Where(c => c.Mood == m))
+        cell.Root.FindChild("CharacterHolder/AnimationHolder")!.GetComponent<Animator>()!.Play(moods[m].State);
+    host.Advance(moods[m].At);
+    foreach (var cell in cells.Where(c => c.Mood == m))
+    {
+        var i = Array.IndexOf(looks, cell.Look);
+        var col = (i % 3) * moods.Length + m;
+        var row = i / 3;
+        var ox = col * cellW;
+        var oy = row * cellH;
+        DrawCell(canvas, cell.Root, ox * scale, oy * scale, scale);
+    }
+    // Send the posed cells away so they do not keep animating into the next moods' time.
+    foreach (var cell in cells.Where(c => c.Mood == m))
+        cell.Root.FindChild("CharacterHolder/AnimationHolder")!.GetComponent<Animator>()!.Speed = 0;
+}
+
+using (var data = bitmap.Encode(SKEncodedImageFormat.Png, 90))
+using (var f = File.Create(output))
+    data.SaveTo(f);
+Console.WriteLine($"wrote {output} ({width}x{height}), {looks.Length} looks x {moods.Length} moods");
+return 0;
+
+static void DrawCell(SKCanvas canvas, Node root, float left, float top, float scale)
+{
+    // The root sits at the canvas centre; map its rectangle onto the cell.
+    var rootCentre = new Vector2(960, 540);
+    var w = root.SizeDelta.X;
+    var h = root.SizeDelta.Y;
+    SKPoint Map(Vector2 world) =>
+        new(left + (world.X - rootCentre.X + w / 2) * scale, top + (h / 2 - (world.Y - rootCentre.Y)) * scale);
+
+    canvas.Save();
+    canvas.ClipRect(new SKRect(left, top, left + w * scale, top + h * scale));
+    using (var wall = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, top + h * scale),
+               new[] { new SKColor(0xFF, 0xF3, 0xDF), new SKColor(0xF0, 0xD9, 0xB8) }, SKShaderTileMode.Clamp) })
+        canvas.DrawRect(left, top, w * scale, h * scale, wall);
+
+    DrawNode(canvas, root, 1f, Map);
+
+    // The counter in front: the top edge at 110 below the figure's centre.
+    var counterTop = Map(new Vector2(0, 540 + 20 - 110)).Y;
+    using (var front = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, counterTop), new SKPoint(0, top + h * scale),
+               new[] { new SKColor(0xC8, 0x3A, 0x32), new SKColor(0x8E, 0x22, 0x20) }, SKShaderTileMode.Clamp) })
+        canvas.DrawRect(left, counterTop, w * scale, top + h * scale - counterTop, front);
+    using (var edge = new SKPaint { Color = new SKColor(0xE8, 0xE8, 0xEC), IsAntialias = true })
+        canvas.DrawRect(left, counterTop - 14 * scale, w * scale, 18 * scale, edge);
+    using (var frame = new SKPaint { Color = new SKColor(0x3A, 0x22, 0x14), Style = SKPaintStyle.Stroke, StrokeWidth = 2 })
+        canvas.DrawRect(left, top, w * scale, h * scale, frame);
+    canvas.Restore();
+}
+
+static void DrawNode(SKCanvas canvas, Node node, float alpha, Func<Vector2, SKPoint> map)
+{
+    if (!node.ActiveSelf) return;
+    alpha *= node.Alpha;
+    if (node.GetComponent<Image>() is { Enabled: true, Sprite: { } sprite } image)
+    {
+        var r = node.LocalRect;
+        var m = node.WorldMatrix;
+        // Art units (u right, v down, box of the node's size) → node local (y up) → canvas → sheet.
+        SKPoint F(float u, float v) => map(Vector2.Transform(new Vector2(r.X + u, r.Y + r.Height - v), m));
+        var o = F(0, 0);
+        var ux = F(1, 0);
+        var vy = F(0, 1);
+        var matrix = new SKMatrix(ux.X - o.X, vy.X - o.X, o.X, ux.Y - o.Y, vy.Y - o.Y, o.Y, 0, 0, 1);
+        var col = image.Color;
+        using var paint = new SKPaint
+        {
+            ColorFilter = SKColorFilter.CreateColorMatrix(new[]
+            {
+                col.R, 0, 0, 0, 0,
+                0, col.G, 0, 0, 0,
+                0, 0, col.B, 0, 0,
+                0, 0, 0, col.A * alpha, 0,
+            }),
+        };
+        canvas.Save();
+        canvas.SetMatrix(canvas.TotalMatrix.PreConcat(matrix));
+        canvas.SaveLayer(paint);
+        if (!ArtBook.TryDraw(sprite.Key, canvas, r.Width, r.Height)) StandIn(sprite.Key, canvas, r.Width, r.Height);
+        canvas.Restore();
+        canvas.Restore();
+    }
+    foreach (var child in node.Children) DrawNode(canvas, child, alpha, map);
+}
+
+// The interface effects belong to another drawing set; the sheet shows a simple stand-in for them.
+static void StandIn(string key, SKCanvas canvas, float w, float h)
+{
+    using var p = new SKPaint { IsAntialias = true };
+    if (key == "ui/smoke")
+    {
+        p.Color = new SKColor(0x90, 0x90, 0x98, 220);
+        canvas.DrawCircle(w * 0.5f, h * 0.55f, w * 0.3f, p);
+        canvas.DrawCircle(w * 0.3f, h * 0.4f, w * 0.2f, p);
+        canvas.DrawCircle(w * 0.7f, h * 0.4f, w * 0.22f, p);
+    }
+    else if (key == "ui/sweat")
+    {
+        p.Color = new SKColor(0x6C, 0xC4, 0xF4);
+        using var d = new SKPath();
+        d.MoveTo(w / 2, 0);
+        d.QuadTo(w, h * 0.7f, w / 2, h);
+        d.QuadTo(0, h * 0.7f, w / 2, 0);
+        canvas.DrawPath(d, p);
+    }
+    else
+    {
+        p.Color = SKColors.Magenta;
+        canvas.DrawRect(0, 0, w, h, p);
+    }
+}
