@@ -8,10 +8,11 @@ using StackServe.Platform;
 
 // Contact sheet of the customer cast: every look (rows of types) in the four moods, posed by the
 // figure's real clips and drawn with the real part art, standing behind a counter.
-//   dotnet run --project tools/CustomerGallery -- [out.png] [scale] [type]
+//   dotnet run --project tools/CustomerGallery -- [out.png] [scale] [type 0-6|all] [looks per row]
 var output = args.Length > 0 ? args[0] : "customers.png";
 var scale = args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0.5f;
-int? onlyType = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : null;
+int? onlyType = args.Length > 2 && args[2] != "all" ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : null;
+var looksPerRow = args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 3;
 
 var moods = new (string State, float At, string Label)[]
 {
@@ -23,8 +24,8 @@ var moods = new (string State, float At, string Label)[]
 
 var looks = Enumerable.Range(0, 21).Where(l => onlyType == null || l / 3 == onlyType).ToArray();
 const float cellW = 460, cellH = 540;
-var perRow = 3 * moods.Length;
-var rows = (looks.Length + 2) / 3;
+var perRow = looksPerRow * moods.Length;
+var rows = (looks.Length + looksPerRow - 1) / looksPerRow;
 var width = (int)(cellW * perRow * scale);
 var height = (int)(cellH * rows * scale);
 
@@ -64,8 +65,8 @@ for (var m = 0; m < moods.Length; m++)
     foreach (var cell in cells.Where(c => c.Mood == m))
     {
         var i = Array.IndexOf(looks, cell.Look);
-        var col = (i % 3) * moods.Length + m;
-        var row = i / 3;
+        var col = (i % looksPerRow) * moods.Length + m;
+        var row = i / looksPerRow;
         var ox = col * cellW;
         var oy = row * cellH;
         DrawCell(canvas, cell.Root, ox * scale, oy * scale, scale);

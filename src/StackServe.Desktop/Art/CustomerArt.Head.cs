@@ -382,8 +382,9 @@ public static partial class CustomerArt
 
     private static void LidClosed(SKCanvas c, Look l)
     {
-        using var e = Oval(EyeCx, EyeCy, EyeRx + 2.2f, EyeRy + 2.2f);
-        using (var p = Grad(SkinAt(l, 61), SkinAt(l, 112), 3, 51)) c.DrawPath(e, p);
+        // Lashed eyes have lashes above the outline, so their lid reaches up over them too.
+        using var e = l.Lashes ? RoundRect(0, 0, 46, EyeCy + EyeRy + 2.2f, 18) : Oval(EyeCx, EyeCy, EyeRx + 2.2f, EyeRy + 2.2f);
+        using (var p = Grad(SkinAt(l, 59), SkinAt(l, 112), 0, 51)) c.DrawPath(e, p);
         // A content, closed eye: a curve smiling downwards, with little lashes.
         using var line = Line(Ink, 3.8f);
         using var arc = new SKPath();

@@ -77,10 +77,10 @@ public static class CustomerFigure
         MouthMad = Mouth + "/mouthMad", MouthHappy = Mouth + "/mouthHappy";
     private const string CheekR = Head + "/shadowSmallRight", CheekL = Head + "/shadowSmallLeft";
     private const string Sweat = Head + "/Sweat";
-    private const string HeadImage = Head + "/head", Neck = Fig + "/neck", Body = Fig + "/body";
+    private const string HeadImage = Head + "/head", Neck = Fig + "/neck", Body = Fig + "/body", Nose = Head + "/nose";
 
     // Rest pose: hands clasped in front of the belly, on the counter.
-    private const float UpperRest = -8, LowerRest = 72;
+    private const float UpperRest = -14, LowerRest = 96;
 
     private static readonly Color4 Cheek = new(1f, 0.45f, 0.5f, 0.42f);
     private static readonly Color4 CheekHappy = new(1f, 0.4f, 0.45f, 0.7f);
@@ -118,8 +118,8 @@ public static class CustomerFigure
         refs.shadowBig = Part(fig, "shadowBig", "whiteCircle", 0, 26, 96, 30);
         refs.shadowBig.Color = NeckShadow;
 
-        Arm(fig, "Right", -86, UpperRest, LowerRest, refs, out refs.upperArmRight, out refs.lowerArmRight, out refs.handRight, out refs.handRight2);
-        Arm(fig, "Left", 86, -UpperRest, -LowerRest, refs, out refs.upperArmLeft, out refs.lowerArmLeft, out refs.handLeft, out refs.handLeft2);
+        Arm(fig, "Right", -86, UpperRest, LowerRest, out refs.upperArmRight, out refs.lowerArmRight, out refs.handRight, out refs.handRight2);
+        Arm(fig, "Left", 86, -UpperRest, -LowerRest, out refs.upperArmLeft, out refs.lowerArmLeft, out refs.handLeft, out refs.handLeft2);
 
         var head = fig.AddChild("HeadHolder");
         head.SizeDelta = new Vector2(176, 184);
@@ -200,8 +200,7 @@ public static class CustomerFigure
         return n.AddComponent(new Image { Sprite = Sprites.CustomerPart(0, part), RaycastTarget = false });
     }
 
-    private static void Arm(Node fig, string side, float x, float upperRot, float lowerRot, CharacterChanger.CharacterSprites refs,
-        out Image? upper, out Image? lower, out Image? hand, out Image? hand2)
+    private static void Arm(Node fig, string side, float x, float upperRot, float lowerRot, out Image? upper, out Image? lower, out Image? hand, out Image? hand2)
     {
         var ub = PartBox("upperArm");
         var u = fig.AddChild("upperArm" + side);
@@ -336,7 +335,7 @@ public static class CustomerFigure
             F(BrowR, AnimProperty.OffsetY, K(0, lift)).F(BrowL, AnimProperty.OffsetY, K(0, lift));
             if (mood == Mood.Angry)
             {
-                foreach (var p in new[] { HeadImage, Neck, HandR2, HandL2 }) C(p, (0f, MadTint));
+                foreach (var p in new[] { HeadImage, Neck, Nose, HandR2, HandL2 }) C(p, (0f, MadTint));
                 C(Body, (0f, BodyMadTint));
                 C(CheekR, (0f, CheekMad)).C(CheekL, (0f, CheekMad));
             }
@@ -385,7 +384,7 @@ public static class CustomerFigure
 
     private static readonly (string, Color4)[] RestColors =
     {
-        (HeadImage, Color4.White), (Neck, Color4.White), (Body, Color4.White),
+        (HeadImage, Color4.White), (Neck, Color4.White), (Nose, Color4.White), (Body, Color4.White),
         (HandR2, Color4.White), (HandL2, Color4.White), (CheekR, Cheek), (CheekL, Cheek),
     };
 
@@ -488,6 +487,7 @@ public static class CustomerFigure
             K(0.625f, -128), K(0.75f, -140), K(0.875f, -128), K(Beat, -140));
         s.F(Mouth, AnimProperty.Scale, K(0, 1), K(0.25f, 1.08f), K(0.5f, 1), K(0.75f, 1.08f), K(Beat, 1));
         s.C(HeadImage, (0f, MadTint), (0.5f, MadTintDeep), (Beat, MadTint));
+        s.C(Nose, (0f, MadTint), (0.5f, MadTintDeep), (Beat, MadTint));
         return WithSmoke(s.Build(Mad, Beat, true), true);
     }
 
@@ -532,6 +532,7 @@ public static class CustomerFigure
             .A(HandR, (0f, false), (outEnd, true)).A(HandL, (0f, false), (outEnd, true));
         s.C(HeadImage, (0f, MadTintDeep), (outEnd, MadTintDeep), (outEnd + 0.001f, Color4.White));
         s.C(Neck, (0f, MadTint), (outEnd, MadTint), (outEnd + 0.001f, Color4.White));
+        s.C(Nose, (0f, MadTint), (outEnd, MadTint), (outEnd + 0.001f, Color4.White));
         s.C(HandR2, (0f, MadTint)).C(HandL2, (0f, MadTint));
         s.C(Body, (0f, BodyMadTint), (outEnd, BodyMadTint), (outEnd + 0.001f, Color4.White));
         s.C(CheekR, (0f, CheekMad), (outEnd, CheekMad), (outEnd + 0.001f, Cheek));
