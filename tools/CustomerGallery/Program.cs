@@ -9,77 +9,99 @@ using StackServe.Platform;
 // Contact sheet of the customer cast: every look (rows of types) in the four moods, posed by the
 // figure's real clips and drawn with the real part art, standing behind a counter.
 //   dotnet run --project tools/CustomerGallery -- [out.png] [scale] [type 0-6|all] [looks per row]
-var output = args.Length > 0 ? args[0] : "customers.png";
-var scale = args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0.5f;
-int? onlyType = args.Length > 2 && args[2] != "all" ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : null;
-var looksPerRow = args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 3;
-
-var moods = new (string State, float At, string Label)[]
+// A motion strip of one look: every state sampled over its clip, one row per state.
+//   dotnet run --project tools/CustomerGallery -- strip out.png look [scale]
+var inv = System.Globalization.CultureInfo.InvariantCulture;
+var strip = args.Length > 0 && args[0] == "strip";
+var output = strip ? args[1] : args.Length > 0 ? args[0] : "customers.png";
+float scale;
+var plan = new List<(int Look, string State, float At, int Col, int Row)>();
+if (strip)
 {
-    (CustomerFigure.Idle, 0.3f, "idle"),
-    (CustomerFigure.Nervous, 0.3f, "nervous"),
-    (CustomerFigure.Mad, 0.2f, "mad"),
-    (CustomerFigure.HappyDeparting, 0.14f, "happy"),
-};
-
-var looks = Enumerable.Range(0, 21).Where(l => onlyType == null || l / 3 == onlyType).ToArray();
-const float cellW = 460, cellH = 540;
-var perRow = looksPerRow * moods.Length;
-var rows = (looks.Length + looksPerRow - 1) / looksPerRow;
-var width = (int)(cellW * perRow * scale);
-var height = (int)(cellH * rows * scale);
-
-using var host = new HeadlessHost(new HeadlessOptions { Boot = false });
-var cells = new List<(Node Root, int Look, int Mood)>();
-host.Runtime.RegisterScene(new SceneDefinition("Gallery", 40, scene =>
+    var look = int.Parse(args[2], inv);
+    scale = args.Length > 3 ? float.Parse(args[3], inv) : 0.35f;
+    var states = new (string State, float Length)[]
+    {
+        (CustomerFigure.Arriving, 0.6f), (CustomerFigure.Idle, 1f), (CustomerFigure.Nervous, 1f), (CustomerFigure.Mad, 1f),
+        (CustomerFigure.HappyDeparting, 1.9f), (CustomerFigure.MadDeparting, 1.4f),
+    };
+    const int frames = 10;
+    for (var r = 0; r < states.Length; r++)
+        for (var i = 0; i < frames; i++)
+            plan.Add((look, states[r].State, states[r].Length * i / (frames - 1), i, r));
+}
+else
 {
+    scale = args.Length > 1 ? float.Parse(args[1], inv) : 0.5f;
+    int? onlyType = args.Length > 2 && args[2] != "all" ? int.Parse(args[2], inv) : null;
+    var looksPerRow = args.Length > 3 ? int.Parse(args[3], inv) : 3;
+    var moods = new (string State, float At)[]
+    {
+        (CustomerFigure.Idle, 0.3f), (CustomerFigure.Nervous, 0.3f), (CustomerFigure.Mad, 0.2f), (CustomerFigure.HappyDeparting, 0.14f),
+    };
+    var looks = Enumerable.Range(0, 21).Where(l => onlyType == null || l / 3 == onlyType).ToArray();
     for (var i = 0; i < looks.Length; i++)
         for (var m = 0; m < moods.Length; m++)
-        {
-            var root = scene.AddRoot($"Cell{i}_{m}");
-            root.SizeDelta = new Vector2(cellW, cellH);
-            var holder = root.AddChild("CharacterHolder");
-            holder.SizeDelta = new Vector2(420, 440);
-            holder.AnchoredPosition = new Vector2(0, 20);
-            CustomerFigure.Build(holder);
-            cells.Add((root, looks[i], m));
-        }
+            plan.Add((looks[i], moods[m].State, moods[m].At, (i % looksPerRow) * moods.Length + m, i / looksPerRow));
+}
+
+const float cellW = 460, cellH = 540;
+var width = (int)(cellW * (plan.Max(p => p.Col) + 1) * scale);
+var height = (int)(cellH * (plan.Max(p => p.Row) + 1) * scale);
+
+using var host = new HeadlessHost(new HeadlessOptions { Boot = false });
+var roots = new List<Node>();
+host.Runtime.RegisterScene(new SceneDefinition("Gallery", 40, scene =>
+{
+    for (var i = 0; i < plan.Count; i++)
+    {
+        var root = scene.AddRoot($"Cell{i}");
+        root.SizeDelta = new Vector2(cellW, cellH);
+        var holder = root.AddChild("CharacterHolder");
+        holder.SizeDelta = new Vector2(420, 440);
+        holder.AnchoredPosition = new Vector2(0, 20);
+        CustomerFigure.Build(holder);
+        roots.Add(root);
+    }
 }));
 host.Runtime.Boot("Gallery");
 host.Frames(1);
-foreach (var (root, look, m) in cells)
-{
-    root.FindChild("CharacterHolder")!.GetComponent<CharacterChanger>()!.ChangeCharacter(look);
-}
 
 using var bitmap = new SKBitmap(width, height);
 using var canvas = new SKCanvas(bitmap);
 canvas.Clear(new SKColor(0xF4, 0xE9, 0xD6));
 
-// Pose each mood at its moment, then draw; every cell's animator runs on the same clock.
-for (var m = 0; m < moods.Length; m++)
+// Every cell starts its state together; each is drawn when the clock reaches its moment, then frozen.
+for (var i = 0; i < plan.Count; i++)
 {
-    foreach (var cell in cells.Where(c => c.Mood == m))
-        cell.Root.FindChild("CharacterHolder/AnimationHolder")!.GetComponent<Animator>()!.Play(moods[m].State);
-    host.Advance(moods[m].At);
-    foreach (var cell in cells.Where(c => c.Mood == m))
+    roots[i].FindChild("CharacterHolder")!.GetComponent<CharacterChanger>()!.ChangeCharacter(plan[i].Look);
+    roots[i].FindChild("CharacterHolder/AnimationHolder")!.GetComponent<Animator>()!.Play(plan[i].State);
+}
+var clock = 0.0;
+foreach (var i in Enumerable.Range(0, plan.Count).OrderBy(i => plan[i].At))
+{
+    if (plan[i].At > clock + 1e-4)
     {
-        var i = Array.IndexOf(looks, cell.Look);
-        var col = (i % looksPerRow) * moods.Length + m;
-        var row = i / looksPerRow;
-        var ox = col * cellW;
-        var oy = row * cellH;
-        DrawCell(canvas, cell.Root, ox * scale, oy * scale, scale);
+        host.Advance(plan[i].At - clock);
+        clock += Math.Round((plan[i].At - clock) / HeadlessHost.FrameSeconds) * HeadlessHost.FrameSeconds;
     }
-    // Send the posed cells away so they do not keep animating into the next moods' time.
-    foreach (var cell in cells.Where(c => c.Mood == m))
-        cell.Root.FindChild("CharacterHolder/AnimationHolder")!.GetComponent<Animator>()!.Speed = 0;
+    DrawCell(canvas, roots[i], plan[i].Col * cellW * scale, plan[i].Row * cellH * scale, scale);
+    if (Environment.GetEnvironmentVariable("GALLERY_CELLS") is { Length: > 0 } cellDir)
+    {
+        // One picture per cell at full size, for looking closely.
+        using var one = new SKBitmap((int)cellW, (int)cellH);
+        using (var oc = new SKCanvas(one)) DrawCell(oc, roots[i], 0, 0, 1);
+        using var png = one.Encode(SKEncodedImageFormat.Png, 90);
+        using var file = File.Create(Path.Combine(cellDir, $"look{plan[i].Look}-{plan[i].State}-{plan[i].Col}.png"));
+        png.SaveTo(file);
+    }
+    roots[i].FindChild("CharacterHolder/AnimationHolder")!.GetComponent<Animator>()!.Speed = 0;
 }
 
 using (var data = bitmap.Encode(SKEncodedImageFormat.Png, 90))
 using (var f = File.Create(output))
     data.SaveTo(f);
-Console.WriteLine($"wrote {output} ({width}x{height}), {looks.Length} looks x {moods.Length} moods");
+Console.WriteLine($"wrote {output} ({width}x{height}), {plan.Count} cells");
 return 0;
 
 static void DrawCell(SKCanvas canvas, Node root, float left, float top, float scale)
@@ -138,6 +160,7 @@ static void DrawNode(SKCanvas canvas, Node node, float alpha, Func<Vector2, SKPo
         };
         canvas.Save();
         canvas.SetMatrix(canvas.TotalMatrix.PreConcat(matrix));
+        canvas.ClipRect(new SKRect(0, 0, r.Width, r.Height)); // pictures are textures of their box
         canvas.SaveLayer(paint);
         if (!ArtBook.TryDraw(sprite.Key, canvas, r.Width, r.Height)) StandIn(sprite.Key, canvas, r.Width, r.Height);
         canvas.Restore();

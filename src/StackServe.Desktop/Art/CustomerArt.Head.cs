@@ -135,14 +135,15 @@ public static partial class CustomerArt
             case Hair.Pigtails:
                 foreach (var side in new[] { -1f, 1f })
                 {
-                    var x = FaceCx + side * (rx + 8);
+                    // Bunches hanging behind the head, kept inside the head's box.
+                    var x = FaceCx + side * (rx - 8);
                     using var tail = new SKPath();
-                    tail.MoveTo(x - side * 12, 74);
-                    tail.CubicTo(x + side * 30, 80, x + side * 24, 140, x + side * 2, 150);
-                    tail.CubicTo(x - side * 10, 130, x - side * 14, 100, x - side * 12, 74);
+                    tail.MoveTo(x, 68);
+                    tail.CubicTo(x + side * 20, 82, x + side * 18, 146, x + side * 4, 170);
+                    tail.CubicTo(x - side * 8, 148, x - side * 12, 100, x, 68);
                     tail.Close();
                     Shape(c, tail, col, 0.12f, -0.2f);
-                    using var tie = Oval(x - side * 6, 80, 8, 7);
+                    using var tie = Oval(x + side * 6, 84, 7, 7);
                     Shape(c, tie, l.Acc, 0.2f, -0.1f, 2.5f);
                 }
                 break;
@@ -150,8 +151,8 @@ public static partial class CustomerArt
             {
                 using var p = new SKPath();
                 p.MoveTo(FaceCx + 30, 22);
-                p.CubicTo(FaceCx + rx + 30, 4, FaceCx + rx + 34, 70, FaceCx + rx + 14, 110);
-                p.CubicTo(FaceCx + rx + 10, 70, FaceCx + rx - 4, 40, FaceCx + 30, 34);
+                p.CubicTo(166, 2, 172, 70, 162, 112);
+                p.CubicTo(156, 70, FaceCx + rx - 4, 40, FaceCx + 30, 34);
                 p.Close();
                 Shape(c, p, col, 0.12f, -0.22f);
                 break;
@@ -171,7 +172,7 @@ public static partial class CustomerArt
                 for (var i = 0; i < 11; i++)
                 {
                     var a = MathF.PI * (0.95f + 1.1f * i / 10f);
-                    p.AddCircle(cx + MathF.Cos(a) * (rx + 8), 92 + MathF.Sin(a) * (ry - 4), 20);
+                    p.AddCircle(cx + MathF.Cos(a) * MathF.Min(rx + 6, 64), 92 + MathF.Sin(a) * (ry - 4), 20);
                 }
                 using var u = p.Simplify() ?? new SKPath(p);
                 Shape(c, u, col, 0.12f, -0.2f);
@@ -312,6 +313,13 @@ public static partial class CustomerArt
 
     private const float EyeCx = 23, EyeCy = 27, EyeRx = 17.5f, EyeRy = 21.5f, MadCut = 17;
 
+    /// <summary>Children get bigger eyes, grandparents slightly smaller ones.</summary>
+    private static void EyeSize(SKCanvas c, Look l, float cx = EyeCx, float cy = EyeCy)
+    {
+        var k = l.Kind switch { Kind.Child => 1.12f, Kind.Grand => 0.92f, _ => 1f };
+        if (k != 1f) c.Scale(k, k, cx, cy);
+    }
+
     private static SKPath EyeShape(bool mad)
     {
         var oval = Oval(EyeCx, EyeCy, EyeRx, EyeRy);
@@ -323,8 +331,9 @@ public static partial class CustomerArt
         return r;
     }
 
-    private static void EyeWhite(SKCanvas c, bool mad)
+    private static void EyeWhite(SKCanvas c, Look l, bool mad)
     {
+        EyeSize(c, l);
         using var e = EyeShape(mad);
         using var p = Grad(SKColors.White, mad ? new SKColor(0xFF, 0xE4, 0xDC) : new SKColor(0xE9, 0xEE, 0xF4), 5, 49);
         c.DrawPath(e, p);
@@ -332,6 +341,7 @@ public static partial class CustomerArt
 
     private static void EyeOutline(SKCanvas c, Look l, bool mad)
     {
+        EyeSize(c, l);
         using var e = EyeShape(mad);
         using (var o = Line(Ink, mad ? 3.6f : 3.2f)) c.DrawPath(e, o);
         if (mad)
@@ -344,15 +354,16 @@ public static partial class CustomerArt
         if (l.Lashes && !mad)
         {
             using var lash = Line(Ink, 2.6f);
-            c.DrawLine(7, 14, 2, 9, lash);
-            c.DrawLine(39, 14, 44, 9, lash);
-            c.DrawLine(12, 8, 9, 2, lash);
-            c.DrawLine(34, 8, 37, 2, lash);
+            c.DrawLine(7, 15, 3, 11, lash);
+            c.DrawLine(39, 15, 43, 11, lash);
+            c.DrawLine(12, 9, 10, 4.5f, lash);
+            c.DrawLine(34, 9, 36, 4.5f, lash);
         }
     }
 
     private static void EyeBall(SKCanvas c, Look l)
     {
+        EyeSize(c, l, 13, 13);
         using var iris = Oval(13, 13, 11.5f, 11.5f);
         using (var p = Grad(Shade(l.Iris, 0.2f), Shade(l.Iris, -0.25f), 2, 24)) c.DrawPath(iris, p);
         using (var pupil = Solid(new SKColor(0x1C, 0x12, 0x0C))) c.DrawCircle(13, 13.5f, 6.2f, pupil);
@@ -362,6 +373,7 @@ public static partial class CustomerArt
 
     private static void LidOpen(SKCanvas c, Look l)
     {
+        EyeSize(c, l);
         using var e = EyeShape(false);
         Inside(c, e, () =>
         {
@@ -382,8 +394,9 @@ public static partial class CustomerArt
 
     private static void LidClosed(SKCanvas c, Look l)
     {
+        EyeSize(c, l);
         // Lashed eyes have lashes above the outline, so their lid reaches up over them too.
-        using var e = l.Lashes ? RoundRect(0, 0, 46, EyeCy + EyeRy + 2.2f, 18) : Oval(EyeCx, EyeCy, EyeRx + 2.2f, EyeRy + 2.2f);
+        using var e = l.Lashes ? RoundRect(0, 0, 46, EyeCy + EyeRy + 2.2f, 10) : Oval(EyeCx, EyeCy, EyeRx + 2.2f, EyeRy + 2.2f);
         using (var p = Grad(SkinAt(l, 59), SkinAt(l, 112), 0, 51)) c.DrawPath(e, p);
         // A content, closed eye: a curve smiling downwards, with little lashes.
         using var line = Line(Ink, 3.8f);

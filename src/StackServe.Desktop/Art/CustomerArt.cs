@@ -32,9 +32,9 @@ public static partial class CustomerArt
                 case "fist2": Fist(canvas, l); break;
                 case "leg": Leg(canvas, l); break;
                 case "eyeOutlineNormal": EyeOutline(canvas, l, mad: false); break;
-                case "eyeWhiteNormal": EyeWhite(canvas, mad: false); break;
+                case "eyeWhiteNormal": EyeWhite(canvas, l, mad: false); break;
                 case "eyeOutlineMad": EyeOutline(canvas, l, mad: true); break;
-                case "eyeWhiteMad": EyeWhite(canvas, mad: true); break;
+                case "eyeWhiteMad": EyeWhite(canvas, l, mad: true); break;
                 case "eyeLidOpen": LidOpen(canvas, l); break;
                 case "eyeLidClosed": LidClosed(canvas, l); break;
                 case "mouthSad": MouthSad(canvas, l); break;
