@@ -12,6 +12,32 @@ using StackServe.Platform;
 // A motion strip of one look: every state sampled over its clip, one row per state.
 //   dotnet run --project tools/CustomerGallery -- strip out.png look [scale]
 var inv = System.Globalization.CultureInfo.InvariantCulture;
+if (args.Length > 0 && args[0] == "parts")
+{
+    // Every part of one look on a grid, each at twice its box, on a checker so margins show.
+    var look = int.Parse(args[2], inv);
+    const int cell = 480;
+    using var sheet = new SKBitmap(cell * 5, cell * 5);
+    using var sc = new SKCanvas(sheet);
+    sc.Clear(new SKColor(0xDD, 0xDD, 0xE4));
+    for (var i = 0; i < Sprites.CustomerParts.Length; i++)
+    {
+        var part = Sprites.CustomerParts[i];
+        var box = CustomerFigure.PartBox(part);
+        var k = Math.Min(2f, (cell - 20) / Math.Max(box.X, box.Y));
+        sc.Save();
+        sc.Translate(i % 5 * cell + 10, i / 5 * cell + 10);
+        using (var bg = new SKPaint { Color = SKColors.White }) sc.DrawRect(0, 0, box.X * k, box.Y * k, bg);
+        sc.ClipRect(new SKRect(0, 0, box.X * k, box.Y * k));
+        CustomerArt.TryDraw($"{look}/{part}", sc, box.X * k, box.Y * k);
+        sc.Restore();
+    }
+    using var pd = sheet.Encode(SKEncodedImageFormat.Png, 90);
+    using var pf = File.Create(args[1]);
+    pd.SaveTo(pf);
+    Console.WriteLine($"wrote {args[1]}");
+    return 0;
+}
 var strip = args.Length > 0 && args[0] == "strip";
 var output = strip ? args[1] : args.Length > 0 ? args[0] : "customers.png";
 float scale;

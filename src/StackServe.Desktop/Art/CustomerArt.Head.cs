@@ -92,8 +92,13 @@ public static partial class CustomerArt
     private static void Beard(SKCanvas c, Look l, float rx, float ry, SKPath face)
     {
         using var lower = new SKPath();
-        lower.AddRect(new SKRect(0, 118, 176, 184));
-        using var mouthHole = Oval(FaceCx, 142, 34, 20);
+        lower.MoveTo(0, 96);
+        lower.CubicTo(40, 98, 46, 136, 88, 134);
+        lower.CubicTo(130, 136, 136, 98, 176, 96);
+        lower.LineTo(176, 184);
+        lower.LineTo(0, 184);
+        lower.Close();
+        using var mouthHole = Oval(FaceCx, 147, 31, 17);
         using var a = face.Op(lower, SKPathOp.Intersect);
         using var beard = a?.Op(mouthHole, SKPathOp.Difference);
         if (beard == null) return;
@@ -181,6 +186,9 @@ public static partial class CustomerArt
         }
     }
 
+    /// <summary>The control height that makes a symmetric cubic from <paramref name="baseY"/> peak at <paramref name="peak"/>.</summary>
+    private static float Dome(float peak, float baseY) => (peak - 0.25f * baseY) / 0.75f;
+
     private static void FrontHair(SKCanvas c, Look l, float rx, float ry)
     {
         var col = l.HairColor;
@@ -197,7 +205,7 @@ public static partial class CustomerArt
             case Hair.Ponytail:
             case Hair.Bun:
                 p.MoveTo(left - 3, 98);
-                p.CubicTo(left - 8, top - 8, right + 8, top - 8, right + 3, 98);
+                p.CubicTo(left - 8, Dome(top - 6, 98), right + 8, Dome(top - 6, 98), right + 3, 98);
                 if (l.Hair == Hair.Bob)
                 {
                     p.LineTo(right - 6, 60);
@@ -235,31 +243,35 @@ public static partial class CustomerArt
                 break;
             case Hair.SidePart:
                 p.MoveTo(left - 3, 94);
-                p.CubicTo(left - 8, top - 6, right + 8, top - 6, right + 3, 94);
+                p.CubicTo(left - 8, Dome(top - 7, 94), right + 8, Dome(top - 7, 94), right + 3, 94);
                 p.CubicTo(right - 4, 60, right - 16, 44, FaceCx + 10, 44);
                 p.CubicTo(FaceCx - 14, 44, FaceCx - 26, 36, FaceCx - 28, 30);
                 p.CubicTo(FaceCx - 40, 46, left + 6, 54, left - 3, 94);
                 p.Close();
                 break;
             case Hair.Spiky:
-                p.MoveTo(left - 2, 90);
-                p.LineTo(left - 14, 40);
-                p.LineTo(left + 18, 34);
-                p.LineTo(left + 20, 6);
-                p.LineTo(FaceCx - 12, 20);
-                p.LineTo(FaceCx + 2, -2);
-                p.LineTo(FaceCx + 18, 20);
-                p.LineTo(right - 16, 4);
-                p.LineTo(right - 14, 34);
-                p.LineTo(right + 14, 40);
-                p.LineTo(right + 2, 90);
-                p.CubicTo(right - 4, 60, right - 14, 50, FaceCx + 20, 52);
-                p.LineTo(FaceCx + 6, 44);
-                p.LineTo(FaceCx - 8, 54);
-                p.LineTo(FaceCx - 22, 46);
-                p.CubicTo(left + 14, 52, left + 4, 64, left - 2, 90);
+            {
+                // Gelled spikes all round the crown, and a jagged fringe.
+                const int spikes = 9;
+                p.MoveTo(left - 2, 92);
+                for (var i = 0; i <= 2 * spikes; i++)
+                {
+                    var a = MathF.PI * (1.04f + 0.92f * i / (2 * spikes));
+                    var tip = i % 2 == 1;
+                    var rX = tip ? rx + 10 : rx - 2;
+                    var rY = tip ? 74f : 54f;
+                    p.LineTo(FaceCx + MathF.Cos(a) * rX, 84 + MathF.Sin(a) * rY);
+                }
+                p.LineTo(right + 2, 92);
+                p.CubicTo(right - 4, 64, right - 14, 54, FaceCx + 24, 52);
+                p.LineTo(FaceCx + 12, 42);
+                p.LineTo(FaceCx + 2, 54);
+                p.LineTo(FaceCx - 12, 42);
+                p.LineTo(FaceCx - 22, 54);
+                p.CubicTo(left + 14, 54, left + 4, 64, left - 2, 92);
                 p.Close();
                 break;
+            }
             case Hair.Curly:
                 for (var i = 0; i < 9; i++)
                 {
@@ -269,7 +281,7 @@ public static partial class CustomerArt
                 break;
             case Hair.Buzz:
                 p.MoveTo(left + 1, 84);
-                p.CubicTo(left - 4, top - 4, right + 4, top - 4, right - 1, 84);
+                p.CubicTo(left - 4, Dome(top - 2, 84), right + 4, Dome(top - 2, 84), right - 1, 84);
                 p.CubicTo(right - 6, 58, right - 20, 46, FaceCx, 44);
                 p.CubicTo(left + 20, 46, left + 6, 58, left + 1, 84);
                 p.Close();
@@ -466,9 +478,9 @@ public static partial class CustomerArt
     {
         // A wobbly, down-turned, slightly open mouth.
         using var p = new SKPath();
-        p.MoveTo(22, 36);
-        p.CubicTo(28, 16, 56, 16, 62, 36);
-        p.CubicTo(54, 28, 30, 28, 22, 36);
+        p.MoveTo(18, 38);
+        p.CubicTo(24, 10, 60, 10, 66, 38);
+        p.CubicTo(56, 27, 28, 27, 18, 38);
         p.Close();
         using (var f = Solid(new SKColor(0x7A, 0x2A, 0x24))) c.DrawPath(p, f);
         using (var o = Line(Ink, 3.4f)) c.DrawPath(p, o);

@@ -161,7 +161,9 @@ public static class CustomerFigure
         changer.ChangeCharacter(0);
 
         var animator = holder.AddComponent(new Animator());
-        holder.AddComponent(new AnimEvents());
+        // The arrival clip calls this one's sound hook directly. It stays switched off so that it
+        // never runs a start step of its own: the level's start popup is another object's job.
+        holder.AddComponent(new AnimEvents { Enabled = false });
         holder.AddComponent(new CustomerBlink());
         animator.AddState(AwayClip(), isDefault: true);
         animator.AddState(ArrivingClip());
