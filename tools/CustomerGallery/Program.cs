@@ -71,7 +71,8 @@ else
             plan.Add((looks[i], moods[m].State, moods[m].At, (i % looksPerRow) * moods.Length + m, i / looksPerRow));
 }
 
-const float cellW = 460, cellH = 540;
+const float cellW = 460, cellH = 470;
+const float HolderY = -28; // the figure's centre below the cell's, leaving room for the happy hop
 var width = (int)(cellW * (plan.Max(p => p.Col) + 1) * scale);
 var height = (int)(cellH * (plan.Max(p => p.Row) + 1) * scale);
 
@@ -85,7 +86,7 @@ host.Runtime.RegisterScene(new SceneDefinition("Gallery", 40, scene =>
         root.SizeDelta = new Vector2(cellW, cellH);
         var holder = root.AddChild("CharacterHolder");
         holder.SizeDelta = new Vector2(420, 440);
-        holder.AnchoredPosition = new Vector2(0, 20);
+        holder.AnchoredPosition = new Vector2(0, HolderY);
         CustomerFigure.Build(holder);
         roots.Add(root);
     }
@@ -148,7 +149,7 @@ static void DrawCell(SKCanvas canvas, Node root, float left, float top, float sc
     DrawNode(canvas, root, 1f, Map);
 
     // The counter in front: the top edge at 110 below the figure's centre.
-    var counterTop = Map(new Vector2(0, 540 + 20 - 110)).Y;
+    var counterTop = Map(new Vector2(0, 540 + HolderY - 110)).Y;
     using (var front = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, counterTop), new SKPoint(0, top + h * scale),
                new[] { new SKColor(0xC8, 0x3A, 0x32), new SKColor(0x8E, 0x22, 0x20) }, SKShaderTileMode.Clamp) })
         canvas.DrawRect(left, counterTop, w * scale, top + h * scale - counterTop, front);

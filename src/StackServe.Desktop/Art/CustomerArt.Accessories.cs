@@ -36,7 +36,7 @@ public static partial class CustomerArt
             case Kind.Teen: Drawstrings(c, l); break;
             case Kind.Office: Tie(c, l); break;
             case Kind.Grand when l.Variant == 1: Pearls(c, l); break;
-            case Kind.Grand: BowTie(c, l.Variant == 0 ? l.Acc2 : l.Acc2, Shade(l.Acc2, 0.4f)); break;
+            case Kind.Grand: BowTie(c, l.Acc2, Shade(l.Acc2, 0.4f)); break;
             case Kind.Athlete when l.Variant == 0: Whistle(c, l); break;
             case Kind.Athlete: Medal(c, l); break;
             case Kind.Artist: Scarf(c, l); break;

@@ -433,14 +433,13 @@ public static partial class CustomerArt
 
     private static void Leg(SKCanvas c, Look l)
     {
-        var pants = l.Kind == Kind.Athlete ? l.Pants : l.Pants;
         using var leg = new SKPath();
         leg.MoveTo(10, 0);
         leg.LineTo(58, 0);
         leg.LineTo(54, 92);
         leg.LineTo(14, 92);
         leg.Close();
-        Shape(c, leg, pants, 0.1f, -0.2f);
+        Shape(c, leg, l.Pants, 0.1f, -0.2f);
         using var shoe = new SKPath();
         shoe.AddRoundRect(new SKRect(4, 84, 64, 110), 13, 13);
         Shape(c, shoe, l.Kind == Kind.Athlete ? SKColors.White : new SKColor(0x5A, 0x36, 0x22), 0.15f, -0.2f);

@@ -290,27 +290,27 @@ public static class CustomerFigure
     /// Collects the keys of one clip; whatever a clip leaves unkeyed is held at its rest value so a
     /// clip always poses the whole figure.
     /// </summary>
-    private sealed class ClipSpec
+    private sealed class ClipKeys
     {
         public readonly Dictionary<(string, AnimProperty), Key[]> Floats = new();
         public readonly Dictionary<string, (float, bool)[]> Actives = new(StringComparer.Ordinal);
         public readonly Dictionary<string, (float, Color4)[]> Colors = new(StringComparer.Ordinal);
 
-        public ClipSpec F(string path, AnimProperty p, params Key[] keys)
+        public ClipKeys F(string path, AnimProperty p, params Key[] keys)
         {
             Floats[(path, p)] = keys;
             return this;
         }
 
-        public ClipSpec A(string path, params (float, bool)[] keys)
+        public ClipKeys A(string path, params (float, bool)[] keys)
         {
             Actives[path] = keys;
             return this;
         }
 
-        public ClipSpec On(string path, bool on) => A(path, (0f, on));
+        public ClipKeys On(string path, bool on) => A(path, (0f, on));
 
-        public ClipSpec C(string path, params (float, Color4)[] keys)
+        public ClipKeys C(string path, params (float, Color4)[] keys)
         {
             Colors[path] = keys;
             return this;
@@ -404,7 +404,7 @@ public static class CustomerFigure
 
     private static AnimationClip AwayClip()
     {
-        var s = new ClipSpec();
+        var s = new ClipKeys();
         s.Face(Mood.Calm);
         s.F("", AnimProperty.OffsetX, K(0, OffRight)).F("", AnimProperty.Alpha, K(0, 0));
         return WithSmoke(s.Build(Away, 0.1f, false), false);
@@ -414,7 +414,7 @@ public static class CustomerFigure
 
     private static AnimationClip ArrivingClip()
     {
-        var s = new ClipSpec();
+        var s = new ClipKeys();
         s.Face(Mood.Calm);
         s.F("", AnimProperty.OffsetX, K(0, OffRight * 0.75f), K(0.36f, 0, Ease.OutBack));
         s.F("", AnimProperty.Alpha, K(0, 0), K(0.1f, 1));
@@ -439,7 +439,7 @@ public static class CustomerFigure
 
     private static AnimationClip IdleClip()
     {
-        var s = new ClipSpec();
+        var s = new ClipKeys();
         s.Face(Mood.Calm);
         s.F(Fig, AnimProperty.ScaleY, K(0, 1), K(0.5f, 1.014f, Ease.InOutQuad), K(Beat, 1, Ease.InOutQuad));
         s.F(Head, AnimProperty.OffsetY, K(0, 0), K(0.5f, 2.5f, Ease.InOutQuad), K(Beat, 0, Ease.InOutQuad));
@@ -451,7 +451,7 @@ public static class CustomerFigure
 
     private static AnimationClip NervousClip()
     {
-        var s = new ClipSpec();
+        var s = new ClipKeys();
         s.Face(Mood.Worried);
         // Foot tapping: the body bobs with each tap.
         s.F(LegR, AnimProperty.OffsetY, K(0, 0), K(0.12f, 10, Ease.OutQuad), K(0.25f, 0, Ease.InQuad),
@@ -473,7 +473,7 @@ public static class CustomerFigure
 
     private static AnimationClip MadClip()
     {
-        var s = new ClipSpec();
+        var s = new ClipKeys();
         s.Face(Mood.Angry);
         var shake = new List<Key>();
         for (var i = 0; i <= 12; i++) shake.Add(K(i / 12f * Beat, i == 0 || i == 12 ? 0 : (i % 2 == 0 ? 5 : -5)));
@@ -496,7 +496,7 @@ public static class CustomerFigure
     private static AnimationClip HappyDepartingClip()
     {
         const float outEnd = 0.95f, length = 1.36f;
-        var s = new ClipSpec();
+        var s = new ClipKeys();
         s.Face(Mood.Joyful);
         // Changes back to a calm face once out of sight, ready for the next customer.
         s.A(MouthHappy, (0f, true), (outEnd, false)).A(MouthNormal, (0f, false), (outEnd, true));
@@ -525,7 +525,7 @@ public static class CustomerFigure
     private static AnimationClip MadDepartingClip()
     {
         const float outEnd = 0.58f, length = 0.9f;
-        var s = new ClipSpec();
+        var s = new ClipKeys();
         s.Face(Mood.Angry);
         s.A(MadR, (0f, true), (outEnd, false)).A(MadL, (0f, true), (outEnd, false))
             .A(NormalR, (0f, false), (outEnd, true)).A(NormalL, (0f, false), (outEnd, true))
