@@ -61,7 +61,6 @@ public static partial class CustomerArt
                     else if (l.Variant == 1) Star(c, 108, 92, 30, l.Second);
                     else Heart(c, 108, 96, 26, l.Second);
                 });
-                Collar(c, l.Second);
                 break;
             case Kind.Teen:
             {
@@ -215,7 +214,6 @@ public static partial class CustomerArt
                     Splat(c, 126, 160, 9, new SKColor(0xF2, 0xC2, 0x30));
                     Splat(c, 44, 70, 7, new SKColor(0x4C, 0xB8, 0x5C));
                 });
-                Collar(c, Shade(l.Main, -0.15f));
                 break;
             case Kind.Tourist:
                 Shape(c, torso, l.Main);
@@ -245,6 +243,8 @@ public static partial class CustomerArt
                 }
                 break;
         }
+        Volume(c, torso, 0.16f, outline: false);
+        if (l.Kind == Kind.Child || l.Kind == Kind.Artist) Collar(c, l.Kind == Kind.Child ? l.Second : Shade(l.Main, -0.15f));
     }
 
     private static void Collar(SKCanvas c, SKColor color)
@@ -355,7 +355,8 @@ public static partial class CustomerArt
             using var o = Line(Ink, InkWidth);
             c.DrawPath(arm, o);
         }
-        else if (sleeve == Sleeve.None)
+        Volume(c, arm);
+        if (sleeve == Sleeve.None)
         {
             using var m = Line(Shade(l.Skin, -0.3f).WithAlpha(140), 2.5f);
             c.DrawArc(new SKRect(10, 18, 42, 60), 300, 100, false, m);
@@ -368,6 +369,7 @@ public static partial class CustomerArt
         using var arm = RoundRect(23 - w / 2, 2, w, 84, w / 2);
         var longSleeve = SleeveOf(l) == Sleeve.Long;
         Shape(c, arm, longSleeve ? SleeveColor(l) : l.Skin, 0.12f, -0.15f);
+        if (!longSleeve) Volume(c, arm);
         if (longSleeve)
         {
             Inside(c, arm, () =>
@@ -387,8 +389,7 @@ public static partial class CustomerArt
                     c.DrawRect(0, 46, 46, 9, s);
                 }
             });
-            using var o = Line(Ink, InkWidth);
-            c.DrawPath(arm, o);
+            Volume(c, arm);
         }
     }
 
@@ -440,6 +441,7 @@ public static partial class CustomerArt
         leg.LineTo(14, 92);
         leg.Close();
         Shape(c, leg, l.Pants, 0.1f, -0.2f);
+        Volume(c, leg);
         using var shoe = new SKPath();
         shoe.AddRoundRect(new SKRect(4, 84, 64, 110), 13, 13);
         Shape(c, shoe, l.Kind == Kind.Athlete ? SKColors.White : new SKColor(0x5A, 0x36, 0x22), 0.15f, -0.2f);

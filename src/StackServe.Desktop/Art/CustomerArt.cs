@@ -110,6 +110,24 @@ public static partial class CustomerArt
         c.Restore();
     }
 
+    /// <summary>Darkens the left and right edges of a shape a little, so limbs and torsos look round.</summary>
+    private static void Volume(SKCanvas c, SKPath path, float strength = 0.22f, bool outline = true)
+    {
+        var b = path.Bounds;
+        var dark = new SKColor(0x40, 0x18, 0x08, (byte)(255 * strength));
+        using var p = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(b.Left, 0), new SKPoint(b.Right, 0),
+                new[] { dark, dark.WithAlpha(0), SKColors.White.WithAlpha(0), dark },
+                new[] { 0f, 0.28f, 0.62f, 1f }, SKShaderTileMode.Clamp),
+        };
+        Inside(c, path, () => c.DrawRect(b, p));
+        if (!outline) return;
+        using var o = Line(Ink, InkWidth);
+        c.DrawPath(path, o);
+    }
+
     private static SKPath Oval(float cx, float cy, float rx, float ry)
     {
         var p = new SKPath();
