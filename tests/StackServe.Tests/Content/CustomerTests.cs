@@ -214,4 +214,35 @@ public class CustomerTests
         Assert.True(Find(holder, "Figure/HeadHolder/Mouth/mouthNormal").ActiveSelf);
         Assert.Equal(Color4.White, Find(holder, "Figure/HeadHolder/head").GetComponent<Image>()!.Color);
     }
+
+    [Fact]
+    public void WaitingCustomersBlinkNowAndThenButNeverWhileMad()
+    {
+        using var host = FigureHost(out var holder);
+        var animator = AnimatorOf(holder);
+        var lid = Find(holder, "Figure/HeadHolder/EyeRight/NormalRight/EyeClosedRight2Normal");
+        var other = Find(holder, "Figure/HeadHolder/EyeLeft/NormalLeft/EyeClosedLeft2Normal");
+        animator.Play("CharacterIdle");
+        int closed = 0, blinks = 0;
+        var was = false;
+        for (var f = 0; f < 60 * 8; f++)
+        {
+            // The patience bar restarts the clip every second; the blinking must not care.
+            if (f % 60 == 0) animator.Play("CharacterIdle");
+            host.Frame();
+            Assert.Equal(lid.ActiveSelf, other.ActiveSelf);
+            if (lid.ActiveSelf) closed++;
+            if (lid.ActiveSelf && !was) blinks++;
+            was = lid.ActiveSelf;
+        }
+        Assert.InRange(blinks, 2, 5);
+        Assert.InRange(closed, blinks * 5, blinks * 10); // each blink is over in about a tenth of a second
+
+        animator.Play("CharacterMad");
+        for (var f = 0; f < 60 * 5; f++)
+        {
+            host.Frame();
+            Assert.False(lid.ActiveSelf);
+        }
+    }
 }
