@@ -46,10 +46,16 @@ public sealed class AnimEvents : Component
 
     public void LoadMainScene() => Rt.LoadScene("MainScene");
 
-    public void LoadAdequateScene() =>
+    public void LoadAdequateScene() => LoadAdequateSceneNow();
+
+    public void TurnOfLoading() => TurnOfLoadingFrom(Node);
+
+    // The loading cover calls these directly: an AnimEvents on the cover would start a second
+    // start-popup sequence, which the cover's own departure would then cut short.
+    internal static void LoadAdequateSceneNow() =>
         Rt.LoadScene(Rt.Prefs.GetInt("SceneToLoad", 0) == 0 ? "MainScene" : "LoadingGamePlayScene");
 
-    public void TurnOfLoading() => Node.Parent?.Parent?.SetActive(false);
+    internal static void TurnOfLoadingFrom(Node hook) => hook.Parent?.Parent?.SetActive(false);
 
     public void StartWorldChooser()
     {

@@ -356,17 +356,16 @@ public static partial class GamePlayContent
         Img(cover, "Logo", Sprites.Ui("logo", 360, 420), 0, 90, 360, 420);
         Lbl(cover, "Title", (LaunchScenes.TitleEnglish, LaunchScenes.TitleChinese), 0, -175, 900, 120, 96, HeaderText, outline: true);
         Lbl(cover, "LoadingText", ("Loading...", "加载中..."), 0, -280, 500, 60, 40, HeaderText, outline: true);
-        cover.AddComponent(new AnimEvents());
         Anim(cover,
             // At scene start the cover hides the kitchen until the set-up sends it away.
             new AnimationClip("LoadingGameplayIdle", 1.2f, loop: true)
                 .Track("Logo", AnimProperty.Scale, K(0, 1), K(0.6f, 1.05f, Ease.InOutQuad), K(1.2f, 1, Ease.InOutQuad)),
             new AnimationClip("LoadingGameplayArriving", 0.7f)
                 .Track("", AnimProperty.OffsetY, K(0, 1100), K(0.55f, 0, Ease.OutBack), K(0.7f, 0))
-                .Event(0.7f, "LoadAdequateScene", n => n.Need<AnimEvents>()?.LoadAdequateScene()),
+                .Event(0.7f, "LoadAdequateScene", _ => AnimEvents.LoadAdequateSceneNow()),
             new AnimationClip("LoadingGameplayDeparting", 0.6f)
                 .Track("", AnimProperty.OffsetY, K(0, 0), K(0.6f, 1100, Ease.InBack))
-                .Event(0.6f, "TurnOfLoading", n => n.Need<AnimEvents>()?.TurnOfLoading()));
+                .Event(0.6f, "TurnOfLoading", n => AnimEvents.TurnOfLoadingFrom(n)));
 
         // The cover's own clips carry the motion; the panel only has to stay opaque while open.
         AddPanel(root,

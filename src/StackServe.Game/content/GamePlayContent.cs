@@ -77,6 +77,11 @@ public static partial class GamePlayContent
         lgNode.AddComponent(ctx.Kitchen);
         FillKitchenData(ctx);
 
+        // The one object whose hooks run the level's start popup; it stays active all level long.
+        var hooks = canvas.AddChild("StartHooks");
+        hooks.SizeDelta = Vector2.Zero;
+        hooks.AddComponent(new AnimEvents());
+
         var dressing = canvas.AddChild("ModeDressing");
         dressing.SizeDelta = Vector2.Zero;
         dressing.AddComponent(new GamePlayDressing());

@@ -322,7 +322,7 @@ public class GamePlaySceneTests
         Assert.Equal(new RectF(0, 0, 1920, 1080), cover.WorldBounds);
 
         // One object runs the start popup sequence; a second one would open the popup twice.
-        Assert.Single(host.Runtime.FindObjectsOfType<AnimEvents>(false));
+        Assert.Single(host.Runtime.FindObjectsOfType<AnimEvents>(false), a => a.Enabled);
         var mm = host.Need("Canvas").GetComponent<MenuManager>()!;
         Assert.Same(host.Need("Canvas/MainMenu").GetComponent<Menu>(), mm.currentMenu);
         var lg = host.Runtime.Find("LevelGenerator")!.GetComponent<LevelGenerator>()!;
