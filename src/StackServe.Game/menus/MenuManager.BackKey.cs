@@ -63,6 +63,18 @@ public sealed partial class MenuManager
         if (row != null) RunBackRow(row);
     }
 
+    /// <summary>
+    /// A window that loses focus during live play pauses the level exactly as the back key would;
+    /// getting the focus back does not resume it.
+    /// </summary>
+    protected override void OnPause(bool paused)
+    {
+        if (!paused || Runtime.ActiveSceneName != SceneNames.GamePlay || popupType != 1) return;
+        if (GlobalVariables.GameplayMode != 0 && !LevelGenerator.gameActive) return;
+        var row = FindBackRow(Runtime.ActiveSceneName, GlobalVariables.GameplayMode, popupType);
+        if (row != null) RunBackRow(row);
+    }
+
     private void RunBackRow(BackRow row)
     {
         StartSequence(nameof(ChangeEscapeBool), ChangeEscapeBool(row.Lock));

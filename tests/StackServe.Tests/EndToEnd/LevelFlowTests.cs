@@ -94,6 +94,22 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void LosingTheWindowFocusPausesLivePlayAndGettingItBackDoesNotResume()
+    {
+        using var host = Clicker.Start(QuickStartMode.Career, 1, 3);
+        OpenTheLevel(host, "PopUpGoal/AnimationHolder/Body/ButtonPlay");
+        host.Runtime.SetPaused(true);
+        host.Frame();
+        host.Runtime.SetPaused(false);
+        host.Advance(2);
+        Assert.True(host.IsActive(PopUps + "PopUpPause"));
+        Assert.False(LevelGenerator.gameActive);
+        Assert.Equal(2, MenuManager.popupType);
+        host.Click(PopUps + "PopUpPause/AnimationHolder/Body/ButtonResume");
+        Assert.True(LevelGenerator.gameActive);
+    }
+
+    [Fact]
     public void TheFirstTipOfTheTutorialLevelStopsPlayUntilTheTipsTutorialIsClosed()
     {
         using var host = Clicker.Start(QuickStartMode.Career, 1, 1);
