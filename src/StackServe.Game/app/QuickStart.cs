@@ -3,7 +3,7 @@ using StackServe.Platform;
 
 namespace StackServe.Game.App;
 
-public enum QuickStartMode { Career, TimeAttack }
+public enum QuickStartMode { Career, TimeAttack, Championship }
 
 /// <summary>
 /// Starts straight in a level: once the first scene has created the game state, it writes what
@@ -48,10 +48,15 @@ public sealed class QuickStart
             prefs.SetInt("SceneToLoad", 1);
             prefs.SetInt("currentLevel", _level);
         }
-        else
+        else if (_mode == QuickStartMode.TimeAttack)
         {
             GlobalVariables.GameplayMode = 2;
             prefs.SetInt("SceneToLoad", 2);
+        }
+        else
+        {
+            GlobalVariables.GameplayMode = 0;
+            prefs.SetInt("SceneToLoad", 3);
         }
         prefs.Save();
         _runtime.LoadScene(SceneNames.LoadingGamePlayScene);

@@ -185,7 +185,10 @@ public sealed partial class LevelGenerator
         for (var k = 1; k <= sides; k++) SetSlot(sideRow, k - 1, SideFoodSprites[k - 1]);
     }
 
-    private static Node? PlaceRow(Node? anim, int place, string row) => anim?.Child($"{PlaceHolders[place - 1]}/FoodHolder/{row}");
+    // The places may stand anywhere below the menu's animation holder (on the leaderboard's own
+    // animated board, for example), so they are looked up by name.
+    private static Node? PlaceRow(Node? anim, int place, string row) =>
+        anim == null ? null : Descendant(anim, PlaceHolders[place - 1])?.Child($"FoodHolder/{row}");
 
     private static void CopyRow(Node? from, Node? to, int count)
     {

@@ -149,4 +149,30 @@ public class LevelFlowTests
         Assert.Contains(host.HostApp.Calls, c => c == ("ADShowNative", "108")); // the in-game placement
         Assert.Equal(200, prefs.GetInt("coins"));
     }
+
+    [Fact]
+    public void AChampionshipBurgerIsJudgedPaidAndStartsTheTwoHourWait()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var host = Clicker.Start(QuickStartMode.Championship, 1, 1, prefs);
+        OpenTheLevel(host, "PopUpMessage/AnimationHolder/Body/ButtonOk");
+        const string ingredients = "find:IngredientsHolder/";
+        host.Click(ingredients + "#2/#0"); // a patty first is refused
+        Assert.Empty(host.Runtime.Find("LevelGenerator")!.GetComponent<LevelGenerator>()!.championshipallMealsOrder);
+        foreach (var i in new[] { 1, 3, 4, 5, 2 }) host.Click(ingredients + $"#{i - 1}/#0");
+        host.Click("find:SideFoodsHolder/#0/#0");
+        var kitchen = host.Runtime.Find("LevelGenerator")!.GetComponent<LevelGenerator>()!;
+        Assert.Equal(new[] { 1, 3, 4, 5, 2, 20 }, kitchen.championshipallMealsOrder);
+        host.Click("find:ButtonSubmit");
+        host.Advance(7);
+        Assert.True(host.IsActive(PopUps + "ChefChampionshipMenu"));
+        Assert.Equal(7200f, prefs.GetFloat("ChefTimer"));
+        Assert.Equal(1, prefs.GetInt("ChefPlayed"));
+        Assert.Contains(prefs.GetInt("coins"), new[] { 500, 100, 50 });
+        var names = new[] { "Name1", "Name2", "Name3" }.Select(n => host.Text("find:" + n)).ToList();
+        Assert.Single(names, n => n == "YOU");
+        host.Advance(1);
+        host.Back(); // the leaderboard's back key goes home
+        Assert.True(host.WaitUntil(() => host.Runtime.ActiveSceneName == "MainScene", 6));
+    }
 }
