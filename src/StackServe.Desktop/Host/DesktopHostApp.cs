@@ -75,10 +75,38 @@ public sealed class DesktopHostApp : IHostApp
             case ClientIde.Ready:
                 Log.Info("Host: the game is ready");
                 break;
+            case ClientIde.MoreExciting:
+                Answer(method, () => _overlay?.ShowToast(Chinese ? "桌面版没有更多游戏页面" : "The desktop version has no page of more games"));
+                break;
+            case ClientIde.Logout:
+                Answer(method, () => _overlay?.ShowToast(Chinese ? "桌面版无需登录，也无需退出登录" : "There is no account to log out of on the desktop"));
+                break;
+            case ClientIde.ABPath:
+                // The desktop configuration lists the bundle paths (none by default).
+                Answer(method, () => HostMessages.Deliver("callAbPath", BundlePaths(runtime)));
+                break;
             default:
                 Log.Info($"Host: \"{method}\" ({parameter}) has nothing behind it on the desktop; ignored");
                 break;
         }
+    }
+
+    private static bool Chinese => LanguageManager.mLanguage == Language.Chinese;
+
+    /// <summary>The "bundles" array of the channel configuration as JSON text ("[]" when there is none).</summary>
+    internal static string BundlePaths(Runtime runtime)
+    {
+        try
+        {
+            var doc = System.Text.Json.Nodes.JsonNode.Parse(runtime.Resources.LoadText("host/channel") ?? "{}");
+            if (doc is System.Text.Json.Nodes.JsonObject o && o["bundles"] is System.Text.Json.Nodes.JsonArray a)
+                return a.ToJsonString();
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            Log.Error("The desktop channel configuration is not valid JSON: " + e.Message);
+        }
+        return "[]";
     }
 
     private static string PrivacyText(Runtime runtime)

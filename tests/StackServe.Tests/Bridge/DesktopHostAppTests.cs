@@ -59,8 +59,9 @@ public sealed class DesktopHostAppTests : IDisposable
         Step();
         Assert.NotNull(got);
         Assert.Equal((Channel.other, HostPlatform.Pc, ""), (got.initChannel, got.platform, got.mail));
-        Assert.True(got.showExit && got.ysclBtn);
-        Assert.False(got.moreGames || got.showMail || got.showAdIcon || got.showLogout);
+        Assert.True(got.ysclBtn);
+        // The desktop's own exit dialog answers "ADShowQuit", so the game's exit screen is not used.
+        Assert.False(got.showExit || got.moreGames || got.showMail || got.showAdIcon || got.showLogout);
         Assert.Equal(0, _host.PendingAnswers);
     }
 
@@ -168,10 +169,20 @@ public sealed class DesktopHostAppTests : IDisposable
     }
 
     [Theory]
+    [InlineData("ADShowMoreExciting", "more games")]
+    [InlineData("onLogout", "log out")]
+    public void Pages_the_desktop_lacks_are_answered_with_a_short_toast(string method, string words)
+    {
+        _host.Call(method, "");
+        Step();
+        Assert.True(Overlay.Toast.ActiveInHierarchy);
+        Assert.Contains(words, Overlay.Toast.FindChild("Text")!.GetComponent<Label>()!.Text);
+    }
+
+    [Theory]
     [InlineData("ADShowNative", "101", "declined")]
     [InlineData("TestADShowNative", "103", "declined")]
     [InlineData("TestADInterstitial", "", "declined")]
-    [InlineData("ADShowMoreExciting", "", "ignored")]
     public void Ads_and_unknown_requests_are_only_logged(string method, string parameter, string word)
     {
         ClientIdeSystem.Control(method, parameter);
