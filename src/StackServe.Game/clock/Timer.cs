@@ -94,7 +94,7 @@ public sealed class Timer : Component
         if (seconds <= 0 && hours == 0 && minutes <= 0)
         {
             if (timerText != null) timerText.Text = "00:00:00";
-            MenuManager.UnlockChampionship();
+            Unlock();
             return;
         }
         if (timerText != null)
@@ -107,7 +107,8 @@ public sealed class Timer : Component
         {
             if (counterTime < 1)
             {
-                MenuManager.UnlockChampionship();
+                // Through the fields: a whole-scene look-up misses the button while the chooser is closed.
+                Unlock();
                 Runtime.Current.Prefs.Save();
                 yield break;
             }
