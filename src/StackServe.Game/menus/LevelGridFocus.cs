@@ -50,11 +50,23 @@ public sealed class LevelGridFocus : Component
         PlaceFrame();
     }
 
-    /// <summary>The last open level (the next one to play), else the first.</summary>
+    /// <summary>The name of the open face's state that marks the next level to play.</summary>
+    public string NextLevelState = "LevelSelectSparkleIdle";
+
+    /// <summary>The last level marked as the next to play, else the first open one in view, else the first.</summary>
     private int DefaultFocus()
     {
         for (var i = Levels!.ChildCount - 1; i >= 0; i--)
-            if (Levels.GetChild(i).GetComponent<Button>() is { Interactable: true }) return i;
+        {
+            var level = Levels.GetChild(i);
+            var face = level.ChildCount > 1 ? level.GetChild(1) : null;
+            if (face is { ActiveSelf: true } && face.GetComponent<Animator>()?.CurrentStateName == NextLevelState) return i;
+        }
+        for (var i = 0; i < Levels.ChildCount; i++)
+        {
+            var level = Levels.GetChild(i);
+            if (level.ActiveSelf && level.GetComponent<Button>() is { Interactable: true }) return i;
+        }
         return 0;
     }
 
