@@ -31,13 +31,13 @@ public static partial class MainSceneContent
         for (var i = 0; i < CoinPacks.Length; i++)
         {
             var amount = CoinPacks[i];
-            var pack = Button(content, "Pack" + (i + 1), Sprites.Ui("panelInset", 320, 420), -540 + 360 * i, 60, 320, 420, () =>
+            var pack = Button(content, "Pack" + (i + 1), Sprites.Ui("panelInset", 300, 420), -525 + 350 * i, 60, 300, 420, () =>
             {
                 manager.PlayButtonSound();
                 manager.AddCoinsTest(amount);
             });
             Image(pack, "Picture", Sprites.Ui("shopPack/" + (i + 1), 230, 230), 0, 70, 230, 230);
-            Text(pack, "Amount", amount.ToString("N0", CultureInfo.InvariantCulture), 0, -84, 280, 70, 54, Gold, bold: true, outline: Brown);
+            Text(pack, "Amount", amount.ToString("N0", CultureInfo.InvariantCulture), 0, -84, 260, 70, 54, Gold, bold: true, outline: Brown);
             var price = Image(pack, "Price", Sprites.Ui("button/green", 210, 70), 0, -162, 210, 70);
             Localized(Text(price, "Text", "FREE", 0, 3, 170, 54, 40, Color4.White, bold: true, outline: new Color4(0, 0, 0, 0.35f)), "FREE", "免费");
             Shortcut(pack, keys[i], (i + 1).ToString(CultureInfo.InvariantCulture));
@@ -103,15 +103,15 @@ public static partial class MainSceneContent
             var tile = Box(body, "Day" + d, -600 + 200 * d, 40, 190, 270);
             Image(tile, "Image", Sprites.Ui("dailyDay", 190, 270), 0, 0, 190, 270, DayTint);
             var n = (d + 1).ToString(CultureInfo.InvariantCulture);
-            Localized(Text(tile, "Title", "DAY " + n, 0, 96, 170, 56, 36, Ink, bold: true), "DAY " + n, "第" + n + "天");
+            Localized(Text(tile, "Title", "DAY " + n, 0, 96, 170, 56, 36, Color4.White, bold: true, outline: Brown), "DAY " + n, "第" + n + "天");
             Image(tile, "Coin", Sprites.Ui("coin", 86, 86), 0, 8, 86, 86);
             Text(tile, "Amount", DailyRewards.DailyRewardAmount[d].ToString("N0", CultureInfo.InvariantCulture), 0, -78, 170, 60, 44,
                 Gold, bold: true, outline: Brown);
             Image(tile, "Taken", Sprites.Ui("icon/check", 70, 70), 58, -96, 70, 70).SetActive(false);
         }
-        Localized(Text(body, "TextTomorrow", "Come back tomorrow for the next gift!", 0, -165, 1100, 56, 38, Ink),
+        Localized(Text(body, "TextTomorrow", "Come back tomorrow for the next gift!", 0, -150, 1100, 56, 38, Ink),
             "Come back tomorrow for the next gift!", "明天再来领取下一份礼物！").SetActive(false);
-        Shortcut(PillButton(body, "ButtonCollect", "green", "COLLECT", "领取", 0, -262, 400, 116, "gift", () =>
+        Shortcut(PillButton(body, "ButtonCollect", "green", "COLLECT", "领取", 0, -245, 400, 116, "gift", () =>
         {
             manager.PlayButtonSound();
             daily.TakeReward();

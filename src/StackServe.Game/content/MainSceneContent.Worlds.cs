@@ -114,7 +114,7 @@ public static partial class MainSceneContent
             var card = Image(worlds, "World" + w, Sprites.Ui("worldCard/" + w, CardWidth, CardHeight), SlotX(ring, 0), 0, CardWidth, CardHeight);
             card.LocalScale = Scale(ring == 0 ? 1 : SideScale);
             card.GetComponent<Image>()!.Color = ring == 0 ? Color4.White : SideTint;
-            Localized(Text(card, "Name", names[ring].Item1, 0, 200, 380, 76, 48, Cream, bold: true, outline: Brown),
+            Localized(Text(card, "Name", names[ring].Item1, -20, 200, 300, 76, 46, Cream, bold: true, outline: Brown),
                 names[ring].Item1, names[ring].Item2);
             var stars = Image(card, "StarsHolder", Sprites.Ui("panelInset", 230, 80), 0, -196, 230, 80);
             Image(stars, "StarIcon", Sprites.Ui("star", 68, 68), -66, 2, 68, 68);
@@ -132,7 +132,7 @@ public static partial class MainSceneContent
             locked.AddComponent(lockAnimator);
 
             // The video badge: this world opens for career and time attack with one video.
-            var badge = Image(card, "AdBadge", Sprites.Ui("round/purple", 110, 110), 160, 210, 110, 110);
+            var badge = Image(card, "AdBadge", Sprites.Ui("round/purple", 110, 110), 178, 236, 110, 110);
             Image(badge, "Icon", Sprites.Ui("icon/video", 66, 66), 0, 0, 66, 66);
             badge.AddComponent(new Animator().AddState(new AnimationClip("Pulse", 1.6f, loop: true)
                 .Track("", AnimProperty.Scale, K(0, 1), K(0.8f, 1.12f, Ease.InOutQuad), K(1.6f, 1, Ease.InOutQuad)), isDefault: true));
@@ -247,7 +247,8 @@ public static partial class MainSceneContent
         Localized(Text(chef, "Text", Modes[0].English, 42, 4, 283, 91, 54, Color4.White, bold: true,
             outline: new Color4(0, 0, 0, 0.35f)), Modes[0].English, Modes[0].Chinese);
         var blue = Image(chef, "ChefBlue", Sprites.Ui("icon/championship", 73, 73), -119, 4, 73, 73, LockedTint);
-        var available = Image(blue, "Available", Sprites.Ui("dim", 400, 130), 119, -4, 400, 130);
+        // The locked look: a grey pill over the whole button, with the wait and the speed-up video.
+        var available = Image(blue, "Available", Sprites.Ui("button/grey", 400, 130), 119, -4, 400, 130);
         Image(available, "ClockIcon", Sprites.Ui("icon/clock", 64, 64), -150, 0, 64, 64);
         Text(available, "TextChefTimer", "02:00:00", -10, 0, 200, 70, 46, Gold, bold: true, outline: Brown);
         var speedUp = RoundButton(available, "ButtonSpeedUp", "purple", "video", 148, 0, 96, () =>
