@@ -65,7 +65,7 @@ public static partial class MainSceneContent
             manager.ChangePopUpType(1);
         });
 
-        BuildCoinStrip(holder, manager);
+        BuildCoinStrip(menu, manager);
 
         // The chooser's own arrival and its empty state while the level selector lies over it.
         var arriving = new AnimationClip("LevelChooseArriving", 0.65f)
@@ -78,7 +78,6 @@ public static partial class MainSceneContent
             .Track("AnimationHolder/ButtonLeft", AnimProperty.Scale, K(0, 0), K(0.25f, 0), K(0.55f, 1, Ease.OutBack))
             .Track("AnimationHolder/ButtonRight", AnimProperty.Scale, K(0, 0), K(0.25f, 0), K(0.55f, 1, Ease.OutBack))
             .Track("AnimationHolder/ButtonBack", AnimProperty.Scale, K(0, 0), K(0.3f, 0), K(0.6f, 1, Ease.OutBack))
-            .Track("AnimationHolder/ShopHolder", AnimProperty.OffsetY, K(0, -260), K(0.3f, -260), K(0.6f, 0, Ease.OutBack))
             .Event(0, "ShowSelectedWorld", n =>
                 n.FindChild("AnimationHolder/WorldsHolder")?.GetComponent<Animator>()?.Play(PoseState(GlobalVariables.numberOfWorldSelected)));
         var empty = new AnimationClip("Empty", 0.25f)
@@ -86,12 +85,16 @@ public static partial class MainSceneContent
         chooseHolder.AddComponent(new Animator().AddState(arriving, isDefault: true).AddState(empty));
 
         // The panel itself only fades; the arrival above does the rest.
-        var closed = new AnimationClip(Panels.Closed, 0.05f).Track("WorldChooseHolder", AnimProperty.Alpha, K(0, 0));
+        var closed = new AnimationClip(Panels.Closed, 0.05f)
+            .Track("WorldChooseHolder", AnimProperty.Alpha, K(0, 0))
+            .Track("ShopHolder", AnimProperty.Alpha, K(0, 0));
         var open = new AnimationClip(Panels.Open, 0.2f)
             .Track("WorldChooseHolder", AnimProperty.Alpha, K(0, 0), K(0.2f, 1, Ease.OutQuad))
+            .Track("ShopHolder", AnimProperty.Alpha, K(0, 0), K(0.2f, 1, Ease.OutQuad))
             .Track("WorldChooseHolder", AnimProperty.Scale, K(0, 1));
         var close = new AnimationClip(Panels.Close, 0.35f)
             .Track("WorldChooseHolder", AnimProperty.Alpha, K(0, 1), K(0.35f, 0, Ease.InQuad))
+            .Track("ShopHolder", AnimProperty.Alpha, K(0, 1), K(0.35f, 0, Ease.InQuad))
             .Track("WorldChooseHolder", AnimProperty.Scale, K(0, 1), K(0.35f, 0.92f, Ease.InQuad))
             // Back to the main menu, which left when the chooser was asked for.
             .Event(0, "MainMenuBack", _ => mainMenu.GetComponent<Animator>()?.Play(Panels.Open));
@@ -271,12 +274,13 @@ public static partial class MainSceneContent
     }
 
     /// <summary>
-    /// The chooser's coin strip: the balance and a rewarded video worth 800 coins. Its label is
-    /// the shop label that the coin refresh after a video writes.
+    /// The chooser's coin strip, "ShopHolder" right below "WorldChooserMenu": the balance and a
+    /// rewarded video worth 800 coins. Its label is the shop label that the coin refresh after a
+    /// video writes. It slides in with the chooser.
     /// </summary>
-    private static void BuildCoinStrip(Node holder, MenuManager manager)
+    private static void BuildCoinStrip(Node menu, MenuManager manager)
     {
-        var strip = Box(holder, "ShopHolder", 700, -440, 440, 120);
+        var strip = Box(menu, "ShopHolder", 700, -440, 440, 120);
         var anim = Fill(strip, "AnimationHolder");
         Image(anim, "Plate", Sprites.Ui("panel", 440, 120), 0, 0, 440, 120);
         var header = Fill(anim, "HeaderHolder");
@@ -289,5 +293,7 @@ public static partial class MainSceneContent
         Image(video, "Icon", Sprites.Ui("icon/video", 48, 48), -58, 3, 48, 48);
         Text(video, "Text", "+800", 24, 3, 110, 56, 38, Color4.White, bold: true, outline: new Color4(0, 0, 0, 0.35f));
         Shortcut(video, GameKey.V, "V");
+        strip.AddComponent(new Animator().AddState(new AnimationClip("Arriving", 0.6f)
+            .Track("AnimationHolder", AnimProperty.OffsetY, K(0, -260), K(0.3f, -260), K(0.6f, 0, Ease.OutBack)), isDefault: true));
     }
 }
