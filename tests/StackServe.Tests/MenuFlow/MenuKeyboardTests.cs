@@ -40,8 +40,35 @@ public class MenuKeyboardTests
             if (k.Key != GameKey.None) keys.Add(k.Key);
         }
         Assert.Equal(keys.Count, keys.Distinct().Count());
+        AssertOnCanvas(node);
         if (panel.EndsWith("LevelChooserMenu", StringComparison.Ordinal))
             Assert.NotNull(node.FindChild("LevelsChooseHolder/AnimationHolder/GridPanel/LevelsScroll")!.GetComponent<LevelGridFocus>());
+    }
+
+    private static void AssertOnCanvas(Node root)
+    {
+        var drawn = new List<Component>();
+        root.GetComponentsInChildren(drawn, includeInactive: false);
+        foreach (var n in drawn.Where(c => c is Image or Label).Select(c => c.Node).Distinct())
+        {
+            var b = n.WorldBounds;
+            Assert.True(b.X >= -1 && b.Y >= -1 && b.XMax <= 1921 && b.YMax <= 1081, $"{n.PathName} lies off the canvas: {b}");
+        }
+    }
+
+    [Fact]
+    public void LoadingPanel_CoversTheScreenBeforeTheLoadingSceneTakesOver()
+    {
+        using var host = MenuOnly(new MemoryPreferenceStore(), new DateTime(2026, 12, 22, 12, 0, 0));
+        var loading = host.Need("Canvas/PopUps/LoadingMenu");
+        Manager(host).ShowMenu(loading);
+        host.Advance(0.6);
+        var cover = loading.FindChild("Cover")!.WorldBounds;
+        Assert.Equal(new RectF(0, 0, 1920, 1080), cover);
+        AssertOnCanvas(loading);
+        Assert.Equal(SceneNames.MainScene, host.Runtime.ActiveSceneName);
+        host.Advance(0.4);
+        Assert.Equal(SceneNames.LoadingGamePlayScene, host.Runtime.ActiveSceneName);
     }
 
     [Fact]
