@@ -114,7 +114,7 @@ public class WorldChooserTests
     }
 
     [Fact]
-    public void Championship_InAWorldNotOpenedByStars_ShakesNothingAndLoadsNothing()
+    public void Championship_InAWorldNotOpenedByStars_LoadsNothingAndOffersNoVideo()
     {
         using var host = Launch();
         OpenChooser(host);
