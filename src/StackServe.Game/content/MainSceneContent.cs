@@ -1,57 +1,83 @@
+using System.Numerics;
 using StackServe.Game.Audio;
 using StackServe.Game.Menus;
 using StackServe.Platform;
 using static StackServe.Game.Content.Panels;
 using static StackServe.Game.Content.UiBuild;
+using Timer = StackServe.Game.Clock.Timer;
 
 namespace StackServe.Game.Content;
 
 /// <summary>"MainScene": main menu, world chooser, level selector, shop and popups.</summary>
-public static class MainSceneContent
+public static partial class MainSceneContent
 {
     private static readonly Color4 Cream = new(1f, 0.97f, 0.88f);
     private static readonly Color4 Brown = new(0.35f, 0.16f, 0.08f, 0.9f);
     private static readonly Color4 Ink = new(0.32f, 0.18f, 0.1f);
     private static readonly Color4 Gold = new(1f, 0.82f, 0.2f);
 
+    /// <summary>The main menu's state that hands over to the world chooser.</summary>
+    public const string Departing = "Departing";
+    public const float DepartSeconds = 0.45f;
+
     public static void Build(Scene scene)
     {
         var canvas = Canvas(scene);
         var manager = new MenuManager();
+        var daily = new DailyRewards();
 
         FillImage(canvas, "Background", Sprites.Ui("menuBackground", 1920, 1080));
         var menus = FullScreen(canvas, "Menus");
         var popUps = FullScreen(canvas, "PopUps");
 
-        var mainMenu = BuildMainMenu(menus, manager, popUps);
-        var worldChooser = BuildWorldChooser(menus, manager);
-        var levelChooser = BuildLevelChooser(menus);
-        var shop = BuildShop(menus);
+        var mainMenu = BuildMainMenu(menus, manager, popUps, daily);
+        var worldChooser = BuildWorldChooser(menus, manager, mainMenu);
+        var levelChooser = BuildLevelChooser(menus, manager);
+        var shop = BuildShop(menus, manager, mainMenu);
 
         var interstitial = BuildInterstitial(popUps, manager);
         var rate = BuildRate(popUps, manager);
         var message = BuildMessage(popUps, manager);
         var settings = BuildSettings(popUps, manager);
+        var dailyPanel = BuildDailyReward(popUps, manager, daily);
+        var loading = BuildLoadingMenu(popUps, manager);
 
         manager.currentMenu = mainMenu.GetComponent<Menu>();
         // The scene starts with every panel active so that the start step finds their labels;
         // it then puts these away.
-        manager.disabledObjects = new List<Node> { worldChooser, levelChooser, shop, interstitial, rate, message, settings };
+        manager.disabledObjects = new List<Node>
+        {
+            worldChooser, levelChooser, shop, interstitial, rate, message, settings, dailyPanel, loading,
+        };
         canvas.AddComponent(manager);
+
+        // The championship wait lives on the canvas so that it keeps counting while the world
+        // chooser is closed; it reaches the chooser's button through its fields.
+        var chef = worldChooser.FindChild(ChefPath)!;
+        canvas.AddComponent(new Timer
+        {
+            timerText = chef.FindChild("ChefBlue/Available/TextChefTimer")!.GetComponent<Label>(),
+            Available = chef.FindChild("ChefBlue/Available"),
+            ChefDeselected = chef,
+        });
+        // On the canvas too: it stamps the quit time, which needs a live object at pause and quit.
+        daily.moneyText = mainMenu.FindChild("AnimationHolder/CoinHolder/CoinHomeText")!.GetComponent<Label>();
+        canvas.AddComponent(daily);
     }
 
     // ---- main menu ----------------------------------------------------------------------------
 
-    private static Node BuildMainMenu(Node menus, MenuManager manager, Node popUps)
+    private static Node BuildMainMenu(Node menus, MenuManager manager, Node popUps, DailyRewards daily)
     {
         var menu = FullScreen(menus, "MainMenu");
         var holder = Fill(menu, "AnimationHolder");
 
         Counter(holder, "CoinHolder", "coin", "CoinHomeText", -740, 462, 320, 96);
         Counter(holder, "StarHolder", "star", "TextStarsHome", -390, 462, 260, 96);
+        BuildHomeCoinBonus(holder, manager);
 
-        RoundButton(holder, "ButtonInfo", "grey", "info", 720, 462, 112, manager.PlayButtonSound);
-        RoundButton(holder, "ButtonSettings", "blue", "settings", 852, 462, 112, () =>
+        Shortcut(RoundButton(holder, "ButtonInfo", "grey", "info", 720, 462, 112, manager.PlayButtonSound), GameKey.I, "I");
+        Shortcut(RoundButton(holder, "ButtonSettings", "blue", "settings", 852, 462, 112, () =>
         {
             manager.PlayButtonSound();
             manager.SettingandPause();
@@ -59,24 +85,37 @@ public static class MainSceneContent
             manager.ShowPopUpMenu(settings);
             settings?.GetComponent<SoundSettings>()?.InitialiseSoundSettings();
             manager.ChangePopUpType(4);
-        });
+        }), GameKey.G, "G");
 
         Image(holder, "Logo", Sprites.Ui("logo", 430, 430), 0, 230, 430, 430);
         Localized(Text(holder, "TitleText", "Stack & Serve", 0, -10, 1200, 150, 112, Gold, bold: true, outline: Brown), "Stack & Serve", "汉堡叠叠乐");
         Localized(Text(holder, "TaglineText", "Stack them high, serve them fast!", 0, -122, 1100, 60, 40, Cream, outline: Brown),
             "Stack them high, serve them fast!", "叠得高，上得快！");
 
-        PillButton(holder, "ButtonStart", "green", "PLAY", "开始", 0, -250, 480, 150, "play", () =>
+        Shortcut(PillButton(holder, "ButtonStart", "green", "PLAY", "开始", 0, -250, 480, 150, "play", () =>
         {
             manager.PlayButtonSound();
             manager.StartBtn();
             manager.StartWorldChooser();
-        });
+        }), GameKey.Enter, "Enter");
 
-        var shop = RoundButton(holder, "ButtonShop", "orange", "shop", -760, -380, 180, manager.PlayButtonSound);
+        var shop = RoundButton(holder, "ButtonShop", "orange", "shop", -760, -380, 180, () =>
+        {
+            manager.PlayButtonSound();
+            var shopPanel = menus.FindChild("ShopHolder");
+            manager.ShowPopUpMenu(shopPanel);
+            ShowCoins(shopPanel?.FindChild(ShopCoinsPath));
+            manager.ChangePopUpType(2);
+        });
         Localized(Text(shop, "Caption", "SHOP", 0, -122, 260, 56, 38, Cream, bold: true, outline: Brown), "SHOP", "商店");
-        var daily = RoundButton(holder, "ButtonDailyReward", "purple", "gift", 760, -380, 180, manager.PlayButtonSound);
-        Localized(Text(daily, "Caption", "DAILY GIFT", 0, -122, 300, 56, 38, Cream, bold: true, outline: Brown), "DAILY GIFT", "每日奖励");
+        Shortcut(shop, GameKey.S, "S");
+        var dailyButton = RoundButton(holder, "ButtonDailyReward", "purple", "gift", 760, -380, 180, () =>
+        {
+            manager.PlayButtonSound();
+            OpenDailyReward(manager, popUps.FindChild("DailyReward")!, daily);
+        });
+        Localized(Text(dailyButton, "Caption", "DAILY GIFT", 0, -122, 300, 56, 38, Cream, bold: true, outline: Brown), "DAILY GIFT", "每日奖励");
+        Shortcut(dailyButton, GameKey.D, "D");
 
         // The logo breathes gently while the menu is up.
         var logo = holder.FindChild("Logo")!;
@@ -85,85 +124,49 @@ public static class MainSceneContent
             .Track("", AnimProperty.Rotation, K(0, -1.5f), K(1.5f, 1.5f, Ease.InOutQuad), K(3f, -1.5f, Ease.InOutQuad)), isDefault: true));
 
         Animate(menu, "AnimationHolder", null, 0.92f);
+        // Leaving for the world chooser: the menu zooms past the player and fades, then the
+        // chooser arrives.
+        var departing = new AnimationClip(Departing, DepartSeconds)
+            .Track("AnimationHolder", AnimProperty.Scale, K(0, 1), K(DepartSeconds, 1.18f, Ease.InQuad))
+            .Track("AnimationHolder", AnimProperty.Alpha, K(0, 1), K(DepartSeconds, 0, Ease.InQuad))
+            .Event(DepartSeconds, "StartWorldChooser", _ =>
+            {
+                manager.ShowPopUpMenu(menus.FindChild("WorldChooserMenu"));
+                manager.SetArrivingStateOfWorldChooser();
+                manager.ChangePopUpType(6);
+            });
+        menu.GetComponent<Animator>()!.AddState(departing);
         return menu;
     }
 
-    // ---- world chooser --------------------------------------------------------------------------
-
-    private static Node BuildWorldChooser(Node menus, MenuManager manager)
+    /// <summary>The home coin bonus under the coin counter: a video button worth 100 coins.</summary>
+    private static void BuildHomeCoinBonus(Node holder, MenuManager manager)
     {
-        var menu = FullScreen(menus, "WorldChooserMenu");
-        var chooseHolder = Fill(menu, "WorldChooseHolder");
-        var holder = Fill(chooseHolder, "AnimationHolder");
-        FillImage(holder, "Backdrop", Sprites.Ui("dim", 1920, 1080), null, catchesPointer: true);
-
-        var header = TopHeader(holder, "CHOOSE A WORLD", "选择世界");
-        Counter(header, "CoinHolderlHolder", "coin", "CoinlWorldChooserText", -740, 0);
-        Counter(header, "StarHolder", "star", "TextStarsCurrentWorldChooser", 740, 0, 260, 90);
-
-        var worlds = Box(holder, "WorldsHolder", 0, 20, 1920, 640);
-        var names = new[] { ("Diner", "经典餐馆"), ("Beach Shack", "海滩小屋"), ("Night Market", "夜市") };
-        var xs = new[] { 0f, 560f, -560f };
-        for (var w = 1; w <= 3; w++)
+        var bonus = Box(holder, "CoinHomeHolder", -740, 362, 250, 80);
+        var button = Button(bonus, "ButtonWatchVideo", Sprites.Ui("button/purple", 250, 80), 0, 0, 250, 80, () =>
         {
-            var card = Image(worlds, "World" + w, Sprites.Ui("worldCard/" + w, 500, 600), xs[w - 1], 0, 500, 600);
-            if (w != 1) card.LocalScale = new System.Numerics.Vector3(0.8f, 0.8f, 1);
-            Localized(Text(card, "Name", names[w - 1].Item1, 0, 240, 440, 80, 50, Cream, bold: true, outline: Brown),
-                names[w - 1].Item1, names[w - 1].Item2);
-            var stars = Image(card, "StarsHolder", Sprites.Ui("panelInset", 240, 80), 0, -240, 240, 80);
-            Image(stars, "StarIcon", Sprites.Ui("star", 70, 70), -70, 2, 70, 70);
-            var number = Box(stars, "NumberHolder", 35, 0, 140, 70);
-            Text(number, "TextStarsCurrent", "0", 0, 0, 140, 64, 44, Cream, bold: true, outline: Brown);
-            if (w == 1) continue;
-            var locked = FillImage(card, "Locked", Sprites.Ui("dim", 500, 600));
-            Image(locked, "LockIcon", Sprites.Ui("icon/lock", 160, 160), 0, 20, 160, 160);
-            var badge = Image(card, "AdBadge", Sprites.Ui("round/purple", 110, 110), 190, 250, 110, 110);
-            Image(badge, "Icon", Sprites.Ui("icon/video", 68, 68), 0, 0, 68, 68);
-            if (w == 3) manager.ad1 = badge;
-            else manager.ad2 = badge;
-        }
+            manager.PlayButtonSound();
+            manager.TestVideoReward();
+        });
+        Image(button, "Icon", Sprites.Ui("icon/video", 50, 50), -82, 3, 50, 50);
+        Text(button, "Text", "+100", 18, 3, 110, 56, 40, Color4.White, bold: true, outline: new Color4(0, 0, 0, 0.35f));
+        Image(button, "Coin", Sprites.Ui("coin", 44, 44), 92, 3, 44, 44);
+        Shortcut(button, GameKey.V, "V");
+        // The coin that flies up to the counter when the bonus is paid.
+        var fly = Image(bonus, "FlyingCoin", Sprites.Ui("coin", 64, 64), 92, 0, 64, 64);
+        fly.Alpha = 0;
 
-        Animate(menu, "WorldChooseHolder/AnimationHolder", null, 0.9f);
-        return menu;
-    }
-
-    // ---- level chooser ---------------------------------------------------------------------------
-
-    private static Node BuildLevelChooser(Node menus)
-    {
-        var menu = FullScreen(menus, "LevelChooserMenu");
-        var chooseHolder = Fill(menu, "LevelsChooseHolder");
-        var holder = Fill(chooseHolder, "AnimationHolder");
-        FillImage(holder, "Backdrop", Sprites.Ui("dim", 1920, 1080), null, catchesPointer: true);
-
-        var header = TopHeader(holder, "WORLD 1", "关卡 1");
-        Counter(header, "CoinHolderlHolder", "coin", "CoinlLevelsChooserText", -740, 0);
-        Counter(header, "StarHolder", "star", "TextStarsCurrentLevelChooser", 740, 0, 260, 90);
-        Text(holder, "LevelChooseText", "WORLD 1", 0, 350, 900, 90, 64, Gold, bold: true, outline: Brown);
-
-        var body = Image(holder, "GridPanel", Sprites.Ui("panel", 1500, 720), 0, -120, 1500, 720, null, catchesPointer: true);
-        var view = Box(body, "LevelsScroll", 0, 0, 1400, 640);
-        view.AddComponent(new Mask());
-        var content = Box(view, "Content", 0, -1745, 1400, 4000);
-        view.AddComponent(new ScrollView { Content = content, MinY = -1745, MaxY = 1489 });
-        Fill(content, "LevelsHolder");
-
-        Animate(menu, "LevelsChooseHolder/AnimationHolder", null, 0.9f);
-        return menu;
-    }
-
-    // ---- shop --------------------------------------------------------------------------------------
-
-    private static Node BuildShop(Node menus)
-    {
-        var menu = FullScreen(menus, "ShopHolder");
-        var holder = Fill(menu, "AnimationHolder");
-        FillImage(holder, "Backdrop", Sprites.Ui("dim", 1920, 1080), null, catchesPointer: true);
-        var header = TopHeader(holder, "SHOP", "商店");
-        Counter(header, "CoinHolder", "coin", "CoinShopText", -740, 0);
-        Image(holder, "ShopPanel", Sprites.Ui("panel", 1500, 740), 0, -90, 1500, 740, null, catchesPointer: true);
-        Animate(menu, "AnimationHolder", null, 0.9f);
-        return menu;
+        var idle = new AnimationClip("Idle", 2.4f, loop: true)
+            .Track("ButtonWatchVideo", AnimProperty.Scale, K(0, 1), K(1.2f, 1.05f, Ease.InOutQuad), K(2.4f, 1, Ease.InOutQuad))
+            .Track("FlyingCoin", AnimProperty.Alpha, K(0, 0));
+        var paid = new AnimationClip("HomeCoinsWatchVideo", 0.8f)
+            .Track("ButtonWatchVideo", AnimProperty.Scale, K(0, 0.9f), K(0.25f, 1.1f, Ease.OutBack), K(0.5f, 1, Ease.InOutQuad))
+            .Track("FlyingCoin", AnimProperty.Alpha, K(0, 1), K(0.6f, 1), K(0.8f, 0, Ease.InQuad))
+            .Track("FlyingCoin", AnimProperty.OffsetY, K(0, 0), K(0.7f, 100, Ease.OutQuad))
+            .Track("FlyingCoin", AnimProperty.OffsetX, K(0, 0), K(0.7f, -190, Ease.InOutQuad))
+            .Track("FlyingCoin", AnimProperty.Scale, K(0, 0.6f), K(0.3f, 1.3f, Ease.OutQuad), K(0.7f, 0.8f, Ease.InQuad))
+            .Event(0.8f, "Idle", n => n.GetComponent<Animator>()?.Play("Idle"));
+        bonus.AddComponent(new Animator().AddState(idle, isDefault: true).AddState(paid));
     }
 
     private static Node TopHeader(Node holder, string english, string chinese)
@@ -173,6 +176,10 @@ public static class MainSceneContent
         Localized(Text(ribbon, "TextHeader", english, 0, 6, 660, 90, 56, Color4.White, bold: true, outline: Brown), english, chinese);
         return header;
     }
+
+    /// <summary>A round back button at the bottom left; the back key does the same.</summary>
+    private static Node BackButton(Node holder, Action onClick) =>
+        Shortcut(RoundButton(holder, "ButtonBack", "red", "back", -830, -440, 130, onClick), GameKey.None, "Esc");
 
     // ---- popups ------------------------------------------------------------------------------------
 
@@ -186,12 +193,12 @@ public static class MainSceneContent
         var content = Box(body, "ContentHolder", 0, 10, 780, 280);
         var textBg = Image(content, "TextBG", Sprites.Ui("panelInset", 780, 280), 0, 0, 780, 280);
         Text(textBg, "TextMessage", "", 0, 0, 720, 240, 40, Ink);
-        PillButton(body, "ButtonOk", "green", "OK", "对", 0, -210, 300, 110, "check", () =>
+        Shortcut(PillButton(body, "ButtonOk", "green", "OK", "对", 0, -210, 300, 110, "check", () =>
         {
             manager.PlayButtonSound();
             manager.ClosePopUpMenu(popup);
             if (MenuManager.popupType == 10) manager.ChangePopUpType(2);
-        });
+        }), GameKey.Enter, "Enter");
         return popup;
     }
 
@@ -201,23 +208,26 @@ public static class MainSceneContent
         popup.AddComponent(new SoundSettings());
         var body = popup.FindChild("AnimationHolder/Body")!;
         Header(body, "HeaderHolder", 600, "SETTINGS", "设置", 240);
-        SwitchButton(body, "ButtonSound", "sound", "SoundOnOff", "SOUND", "音效", -160, () => popup.GetComponent<SoundSettings>()?.SoundOnOff());
-        SwitchButton(body, "ButtonMusic", "music", "MusicOnOff", "MUSIC", "音乐", 160, () => popup.GetComponent<SoundSettings>()?.MusicOnOff());
-        RoundButton(body, "ButtonClose", "red", "close", 355, 225, 100, () =>
+        Shortcut(SwitchButton(body, "ButtonSound", "sound", "SoundOnOff", "SOUND", "音效", -160,
+            () => popup.GetComponent<SoundSettings>()?.SoundOnOff()), GameKey.S, "S");
+        Shortcut(SwitchButton(body, "ButtonMusic", "music", "MusicOnOff", "MUSIC", "音乐", 160,
+            () => popup.GetComponent<SoundSettings>()?.MusicOnOff()), GameKey.M, "M");
+        Shortcut(RoundButton(body, "ButtonClose", "red", "close", 355, 225, 100, () =>
         {
             manager.PlayButtonSound();
             manager.ClosePopUpMenu(popup);
             manager.ChangePopUpType(1);
-        });
+        }), GameKey.None, "Esc");
         return popup;
     }
 
-    private static void SwitchButton(Node body, string name, string icon, string offMark, string english, string chinese, float x, Action onClick)
+    private static Node SwitchButton(Node body, string name, string icon, string offMark, string english, string chinese, float x, Action onClick)
     {
         var button = RoundButton(body, name, "blue", icon, x, 10, 190, onClick);
         var off = Image(button, offMark, Sprites.Ui("icon/off", 150, 150), 0, 0, 150, 150);
         off.GetComponent<Image>()!.Enabled = false;
         Localized(Text(button, "Caption", english, 0, -135, 260, 56, 38, Ink, bold: true), english, chinese);
+        return button;
     }
 
     private static Node BuildRate(Node popUps, MenuManager manager)
@@ -228,8 +238,8 @@ public static class MainSceneContent
         var stars = Box(body, "Stars", 0, 60, 600, 120);
         for (var i = 0; i < 5; i++) Image(stars, "Star" + i, Sprites.Ui("star", 100, 100), -240 + i * 120, 0, 100, 100);
         Localized(Text(body, "TextMessage", "Tell us how we are doing!", 0, -60, 700, 80, 40, Ink), "Tell us how we are doing!", "告诉我们你的感受！");
-        PillButton(body, "ButtonLater", "grey", "LATER", "稍后", -180, -190, 300, 100, null, () => Dismiss(manager, popup));
-        PillButton(body, "ButtonRate", "green", "RATE", "评分", 180, -190, 300, 100, "check", () => Dismiss(manager, popup));
+        Shortcut(PillButton(body, "ButtonLater", "grey", "LATER", "稍后", -180, -190, 300, 100, null, () => Dismiss(manager, popup)), GameKey.L, "L");
+        Shortcut(PillButton(body, "ButtonRate", "green", "RATE", "评分", 180, -190, 300, 100, "check", () => Dismiss(manager, popup)), GameKey.Enter, "Enter");
         return popup;
     }
 
@@ -239,7 +249,8 @@ public static class MainSceneContent
         var body = popup.FindChild("AnimationHolder/Body")!;
         Header(body, "HeaderHolder", 760, "SPECIAL TREAT", "特别优惠", 260);
         Image(body, "Picture", Sprites.Ui("shopPack/4", 300, 300), 0, 10, 300, 300);
-        PillButton(body, "ButtonClose", "green", "CONTINUE", "继续", 0, -220, 360, 110, "play", () => Dismiss(manager, popup));
+        Shortcut(PillButton(body, "ButtonClose", "green", "CONTINUE", "继续", 0, -220, 360, 110, "play", () => Dismiss(manager, popup)),
+            GameKey.Enter, "Enter");
         return popup;
     }
 
@@ -249,4 +260,10 @@ public static class MainSceneContent
         manager.ClosePopUpMenu(popup);
         manager.ChangePopUpType(1);
     }
+
+    /// <summary>Adds an event to a state of a panel's animator (the panels' own clips come from <see cref="Panels"/>).</summary>
+    private static void OnState(Node panel, string state, float time, string name, Action<Node> handler) =>
+        panel.GetComponent<Animator>()!.GetState(state)!.Event(time, name, handler);
+
+    private static Vector3 Scale(float s) => new(s, s, 1);
 }

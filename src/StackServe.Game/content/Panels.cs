@@ -120,4 +120,22 @@ public static class Panels
     }
 
     public static Vector2 V(float x, float y) => new(x, y);
+
+    /// <summary>
+    /// Gives a button its keyboard key and the key-cap hint drawn on it. <see cref="GameKey.None"/>
+    /// shows the hint only, for keys that another part of the game handles (the back key).
+    /// </summary>
+    public static Node Shortcut(Node button, GameKey key, string hint)
+    {
+        button.AddComponent(new KeyShortcut { Key = key, Hint = hint });
+        return button;
+    }
+
+    /// <summary>Writes the saved coin balance into a label.</summary>
+    public static void ShowCoins(Node? labelNode)
+    {
+        var label = labelNode?.GetComponent<Label>();
+        if (label != null)
+            label.Text = Runtime.Current.Prefs.GetInt("coins").ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 }

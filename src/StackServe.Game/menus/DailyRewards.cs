@@ -19,8 +19,8 @@ public sealed class DailyRewards : Component
         LevelReward = 0;
     }
 
-    public const string DayKey = "DailyRewardDay";
-    public const string ClaimKey = "DailyRewardLastClaim";
+    public const string DayKey = PrefKeys.DailyRewardDay;
+    public const string ClaimKey = PrefKeys.DailyRewardLastClaim;
     public const float OneDayTime = 86400;
 
     public bool rewardCompleted;

@@ -22,8 +22,12 @@ public sealed partial class MenuManager
         else SetLabel(Runtime.Current.Need("CoinsText"), CoinsText);
     }
 
-    public void RefreshShopCoins() =>
+    public void RefreshShopCoins()
+    {
         SetLabel(Node.FindChild("Menus/WorldChooserMenu/ShopHolder/AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinShopText"), CoinsText);
+        // The shop panel's own counter, so that a video watched in the shop shows there at once.
+        SetLabel(Node.FindChild("Menus/ShopHolder/AnimationHolder/HeaderHolder/CoinHolder/CoinShopText"), CoinsText);
+    }
 
     public void AddCoinsTest() => AddCoinsTest(1000);
 

@@ -90,6 +90,12 @@ public static class PrefKeys
     /// <summary>int: a non-zero marker written when ads are removed; nothing reads it.</summary>
     public const string RemoveAds = "RemoveAds";
 
+    /// <summary>int: the day (0 to 6) of the daily reward last taken.</summary>
+    public const string DailyRewardDay = "DailyRewardDay";
+
+    /// <summary>string: the local date ("yyyy-MM-dd") on which the daily reward was last taken; absent before the first.</summary>
+    public const string DailyRewardLastClaim = "DailyRewardLastClaim";
+
     /// <summary>string: "Agreed" once the privacy policy was accepted (no explicit save).</summary>
     public const string AgreePrivacyPolicy = "Agree to the privacy policy";
 }

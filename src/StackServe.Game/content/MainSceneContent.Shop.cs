@@ -1,0 +1,160 @@
+using System.Globalization;
+using StackServe.Game.Menus;
+using StackServe.Game.State;
+using StackServe.Platform;
+using static StackServe.Game.Content.Panels;
+using static StackServe.Game.Content.UiBuild;
+
+namespace StackServe.Game.Content;
+
+/// <summary>The shop (coin packs, ad removal, coins for a video) and the daily reward panel.</summary>
+public static partial class MainSceneContent
+{
+    /// <summary>The shop's coin label below "Menus/ShopHolder".</summary>
+    public const string ShopCoinsPath = "AnimationHolder/HeaderHolder/CoinHolder/CoinShopText";
+
+    /// <summary>Coin packs of the shop; the desktop build gives them away.</summary>
+    public static readonly int[] CoinPacks = { 1000, 5000, 12000, 30000 };
+
+    private static Node BuildShop(Node menus, MenuManager manager, Node mainMenu)
+    {
+        var menu = FullScreen(menus, "ShopHolder");
+        var holder = Fill(menu, "AnimationHolder");
+        FillImage(holder, "Backdrop", Sprites.Ui("dim", 1920, 1080), null, catchesPointer: true);
+        var header = TopHeader(holder, "SHOP", "商店");
+        Counter(header, "CoinHolder", "coin", "CoinShopText", -740, 0);
+        var panel = Image(holder, "ShopPanel", Sprites.Ui("panel", 1500, 740), 0, -90, 1500, 740, null, catchesPointer: true);
+        var part = Fill(panel, "ShopPartHolder");
+        var content = Fill(part, "BGShopContent");
+
+        var keys = new[] { GameKey.D1, GameKey.D2, GameKey.D3, GameKey.D4 };
+        for (var i = 0; i < CoinPacks.Length; i++)
+        {
+            var amount = CoinPacks[i];
+            var pack = Button(content, "Pack" + (i + 1), Sprites.Ui("panelInset", 300, 420), -525 + 350 * i, 60, 300, 420, () =>
+            {
+                manager.PlayButtonSound();
+                manager.AddCoinsTest(amount);
+            });
+            Image(pack, "Picture", Sprites.Ui("shopPack/" + (i + 1), 230, 230), 0, 70, 230, 230);
+            Text(pack, "Amount", amount.ToString("N0", CultureInfo.InvariantCulture), 0, -84, 260, 70, 54, Gold, bold: true, outline: Brown);
+            var price = Image(pack, "Price", Sprites.Ui("button/green", 210, 70), 0, -162, 210, 70);
+            Localized(Text(price, "Text", "FREE", 0, 3, 170, 54, 40, Color4.White, bold: true, outline: new Color4(0, 0, 0, 0.35f)), "FREE", "免费");
+            Shortcut(pack, keys[i], (i + 1).ToString(CultureInfo.InvariantCulture));
+        }
+
+        // The clickable node is clear; the pictures that turn grey once ads are gone lie inside it.
+        var removeAds = Button(content, "RemoveAdsButton", null, -330, -265, 580, 130, () =>
+        {
+            manager.PlayButtonSound();
+            manager.TestRemoveAds();
+        });
+        removeAds.GetComponent<Image>()!.Color = Color4.Clear;
+        var look = Fill(removeAds, "RemoveAdsButton");
+        Image(look, "Body", Sprites.Ui("button/orange", 580, 130), 0, 0, 580, 130);
+        Image(look, "Icon", Sprites.Ui("shopRemoveAds", 104, 104), -222, 2, 104, 104);
+        Localized(Text(look, "Text", "REMOVE ADS", 50, 18, 380, 64, 44, Color4.White, bold: true, outline: new Color4(0, 0, 0, 0.35f)), "REMOVE ADS", "去除广告");
+        Localized(Text(look, "Price", "FREE", 50, -34, 380, 44, 32, Cream, bold: true), "FREE", "免费");
+        Shortcut(removeAds, GameKey.R, "R");
+        if (GlobalVariables.removeAds)
+        {
+            look.FindChild("Body")!.GetComponent<Image>()!.Color = manager.Siva;
+            look.FindChild("Icon")!.GetComponent<Image>()!.Color = manager.Siva;
+            removeAds.GetComponent<Button>()!.Interactable = false;
+        }
+
+        Shortcut(PillButton(content, "VideoCoinsButton", "purple", "+800 COINS", "+800 金币", 330, -265, 580, 130, "video", () =>
+        {
+            manager.PlayButtonSound();
+            manager.ShowVideoReward();
+        }), GameKey.V, "V");
+
+        BackButton(holder, () =>
+        {
+            manager.PlayButtonSound();
+            manager.ClosePopUpMenu(menu);
+            manager.ChangePopUpType(1);
+        });
+
+        Animate(menu, "AnimationHolder", null, 0.9f);
+        // Whatever the shop granted shows on the menus behind it once it closes.
+        OnState(menu, Panels.Close, 0, "RefreshCoins", _ =>
+        {
+            ShowCoins(mainMenu.FindChild("AnimationHolder/CoinHolder/CoinHomeText"));
+            manager.RefreshCoins();
+        });
+        return menu;
+    }
+
+    // ---- daily reward ----------------------------------------------------------------------------
+
+    public const string DailyDeparting = "DailyRewardDeparting";
+    public const float DailyDepartSeconds = 0.45f;
+    /// <summary>The tint of the day tiles other than today's (today's is full white).</summary>
+    public static readonly Color4 DayTint = new(0.62f, 0.62f, 0.7f);
+
+    private static Node BuildDailyReward(Node popUps, MenuManager manager, DailyRewards daily)
+    {
+        var popup = PopUp(popUps, "DailyReward", 1560, 700);
+        var body = popup.FindChild("AnimationHolder/Body")!;
+        Header(body, "HeaderHolder", 760, "DAILY REWARD", "每日奖励", 300);
+        for (var d = 0; d < DailyRewards.DailyRewardAmount.Length; d++)
+        {
+            var tile = Box(body, "Day" + d, -600 + 200 * d, 40, 190, 270);
+            Image(tile, "Image", Sprites.Ui("dailyDay", 190, 270), 0, 0, 190, 270, DayTint);
+            var n = (d + 1).ToString(CultureInfo.InvariantCulture);
+            Localized(Text(tile, "Title", "DAY " + n, 0, 96, 170, 56, 36, Color4.White, bold: true, outline: Brown), "DAY " + n, "第" + n + "天");
+            Image(tile, "Coin", Sprites.Ui("coin", 86, 86), 0, 8, 86, 86);
+            Text(tile, "Amount", DailyRewards.DailyRewardAmount[d].ToString("N0", CultureInfo.InvariantCulture), 0, -78, 170, 60, 44,
+                Gold, bold: true, outline: Brown);
+            Image(tile, "Taken", Sprites.Ui("icon/check", 70, 70), 58, -96, 70, 70).SetActive(false);
+        }
+        Localized(Text(body, "TextTomorrow", "Come back tomorrow for the next gift!", 0, -150, 1100, 56, 38, Ink),
+            "Come back tomorrow for the next gift!", "明天再来领取下一份礼物！").SetActive(false);
+        Shortcut(PillButton(body, "ButtonCollect", "green", "COLLECT", "领取", 0, -245, 400, 116, "gift", () =>
+        {
+            manager.PlayButtonSound();
+            daily.TakeReward();
+            ShowDays(popup, daily);
+        }), GameKey.Enter, "Enter");
+        Shortcut(RoundButton(body, "ButtonClose", "red", "close", 705, 285, 100, () =>
+        {
+            manager.PlayButtonSound();
+            daily.HideAfterSixtDay();
+        }), GameKey.Escape, "Esc");
+
+        // A reopened panel must not stay where its departure left it.
+        var animator = popup.GetComponent<Animator>()!;
+        animator.GetState(Panels.Closed)!.Track("AnimationHolder", AnimProperty.OffsetY, K(0, 0));
+        animator.GetState(Panels.Open)!.Track("AnimationHolder", AnimProperty.OffsetY, K(0, 0));
+        animator.AddState(new AnimationClip(DailyDeparting, DailyDepartSeconds)
+            .Track("AnimationHolder", AnimProperty.OffsetY, K(0, 0), K(DailyDepartSeconds, -900, Ease.InBack))
+            .Track("Dim", AnimProperty.Alpha, K(0, 1), K(DailyDepartSeconds, 0, Ease.InQuad))
+            .Event(DailyDepartSeconds, "ResetObject", n => n.GetComponent<Menu>()?.ResetObject()));
+        return popup;
+    }
+
+    private static void OpenDailyReward(MenuManager manager, Node popup, DailyRewards daily)
+    {
+        daily.DecideToday();
+        manager.ShowPopUpMenu(popup);
+        ShowDays(popup, daily);
+    }
+
+    /// <summary>Today's tile highlighted, the days already taken ticked, Collect only while due.</summary>
+    private static void ShowDays(Node popup, DailyRewards daily)
+    {
+        var body = popup.FindChild("AnimationHolder/Body")!;
+        var today = DailyRewards.LevelReward;
+        for (var d = 0; d < DailyRewards.DailyRewardAmount.Length; d++)
+        {
+            var tile = body.FindChild("Day" + d)!;
+            tile.FindChild("Image")!.GetComponent<Image>()!.Color = DayTint;
+            tile.FindChild("Taken")!.SetActive(d < today || (d == today && daily.rewardCompleted));
+            tile.LocalScale = Scale(d == today ? 1.05f : 1);
+        }
+        daily.SetActiveDay(today);
+        body.FindChild("ButtonCollect")!.GetComponent<Button>()!.Interactable = daily.RewardDue;
+        body.FindChild("TextTomorrow")!.SetActive(!daily.RewardDue);
+    }
+}
