@@ -104,6 +104,9 @@ public sealed class GlobalVariables : Component
             Prefs.Save();
         }
 
+        // Ads removed in an earlier run stay removed.
+        if (Prefs.GetInt("RemoveAds") != 0) removeAds = true;
+
         if (Prefs.HasKey(PrefKeys.AllLevels)) ReadLevels();
         else InitializeLevels();
 

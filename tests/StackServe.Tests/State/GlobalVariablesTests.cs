@@ -216,4 +216,15 @@ public class GlobalVariablesTests
         Assert.False(prefs.HasUnsavedChanges);
         Assert.Contains(host.LogSink.Lines, l => l.Message == "OnApplicationQuit");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RemovedAdsStayRemovedAtTheNextLaunch(bool removedBefore)
+    {
+        var prefs = new MemoryPreferenceStore();
+        if (removedBefore) prefs.SetInt("RemoveAds", 1);
+        using var host = StartWithState(prefs);
+        Assert.Equal(removedBefore, GlobalVariables.removeAds);
+    }
 }
