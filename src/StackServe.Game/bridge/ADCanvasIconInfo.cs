@@ -163,7 +163,7 @@ public sealed class ADCanvasIconInfo : Component
     public void infoNative()
     {
         Icon_miniAD?.SetActive(false);
-        if (Icon_miniAdImage != null) Icon_miniAdImage.Sprite = null;
+        ImageDownload.Clear(Icon_miniAdImage);
         Icon_NativeAd?.SetActive(false);
         Icon_AdImageGroup?.SetActive(false);
         Icon_AdSmallGroup?.SetActive(false);
@@ -173,10 +173,10 @@ public sealed class ADCanvasIconInfo : Component
         AdCloseIconBtn = false;
         ADCanvasInfo.SetText(Icon_AdSourceText, "");
         ADCanvasInfo.SetText(Icon_AdTitle, "");
-        if (Icon_Advideo != null) Icon_Advideo.Sprite = null;
-        if (Icon_AdImage != null) Icon_AdImage.Sprite = null;
-        if (Icon_AdSmallImage != null) Icon_AdSmallImage.Sprite = null;
-        foreach (var image in Icon_AdThreeImages) image.Sprite = null;
+        ImageDownload.Clear(Icon_Advideo);
+        ImageDownload.Clear(Icon_AdImage);
+        ImageDownload.Clear(Icon_AdSmallImage);
+        foreach (var image in Icon_AdThreeImages) ImageDownload.Clear(image);
     }
 
     public void clickNativeBtn()

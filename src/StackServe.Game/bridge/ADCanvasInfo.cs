@@ -136,10 +136,10 @@ public sealed class ADCanvasInfo : Component
         SetText(AdSourceText, "");
         SetText(AdBtnText, "");
         SetText(AdTitle, "");
-        if (Advideo != null) Advideo.Sprite = null;
-        if (AdImage != null) AdImage.Sprite = null;
-        if (AdSmallImage != null) AdSmallImage.Sprite = null;
-        foreach (var image in AdThreeImages) image.Sprite = null;
+        ImageDownload.Clear(Advideo);
+        ImageDownload.Clear(AdImage);
+        ImageDownload.Clear(AdSmallImage);
+        foreach (var image in AdThreeImages) ImageDownload.Clear(image);
     }
 
     public void clickNativeBtn()

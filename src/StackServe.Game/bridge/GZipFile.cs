@@ -98,8 +98,6 @@ public static class GZipFile
                     {
                         throw new InvalidDataException($"\"{inpath}\" is not valid gzip data: {e.Message}", e);
                     }
-                    if (input.Position == 0 && total > 0)
-                        throw new InvalidDataException($"\"{inpath}\" is not valid gzip data");
                 }
             }
             File.Move(temp, full, overwrite: true);

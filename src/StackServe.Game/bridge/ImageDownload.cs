@@ -129,6 +129,14 @@ public static class ImageDownload
         return buffer.ToArray();
     }
 
+    /// <summary>Empties a picture and hides it, so an ad part never shows a blank box.</summary>
+    internal static void Clear(Image? image)
+    {
+        if (image == null) return;
+        image.Sprite = null;
+        image.Color = Color4.Clear;
+    }
+
     private static ImageFetch Fail(string error) => new(null, 0, 0, error);
 
     /// <summary>
@@ -150,7 +158,12 @@ public static class ImageDownload
         if (result.Ok)
         {
             var sprite = DownloadedImages.Add(result.Bytes!, result.Width, result.Height);
-            if (target != null && !target.IsDestroyed) target.Sprite = sprite;
+            if (target != null && !target.IsDestroyed)
+            {
+                target.Sprite = sprite;
+                // Empty pictures are kept invisible (see Clear); a loaded one shows in full.
+                if (target.Color.A == 0) target.Color = Color4.White;
+            }
             if (verbose) Log.Info("图片加载完成" + sprite);
         }
         else if (verbose)
