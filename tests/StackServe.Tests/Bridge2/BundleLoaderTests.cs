@@ -34,6 +34,7 @@ public class BundleLoaderTests
         {
             Host = new HeadlessHost(new HeadlessOptions { Boot = false });
             Host.Runtime.RegisterScene(new SceneDefinition(SceneNames.BundleLoader, 90, BundleLoaderScene.Build));
+            Host.Runtime.RegisterScene(new SceneDefinition(BundleLoaderScene.NextScene, 91, s => s.AddRoot("SplashRoot")));
             Host.Runtime.Boot(SceneNames.BundleLoader);
             Component.Bundles = Fetcher;
             Host.Frame();
@@ -77,8 +78,8 @@ public class BundleLoaderTests
         Assert.Equal(SceneNames.BundleLoader, t.Host.Runtime.ActiveSceneName);
 
         t.Fetcher.Complete(2);
-        t.Host.ExpectedErrors.Add("Splash"); // the real splash is not registered in this small process
         t.Host.Frames(2);
+        Assert.Equal(BundleLoaderScene.NextScene, t.Host.Runtime.ActiveSceneName);
         Assert.Contains(t.Host.LogSink.Lines, l => l.Message == "AB包加载完成");
         Assert.Equal(["/data/a.bundle", "http://cdn.test/b.bundle", "c.bundle"], BundleCache.Loaded.Select(b => b.Path));
         Assert.Contains(t.Host.LogSink.Lines, l => l.Message == "1 3 0.33333334");
