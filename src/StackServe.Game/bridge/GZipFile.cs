@@ -22,6 +22,13 @@ public static class GZipFile
 {
     private const int BufferSize = 4096;
 
+    private static readonly byte[] EmptyGzip =
+    [
+        0x1f, 0x8b, 0x08, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0xff, // header: deflate, no flags, unknown OS
+        0x03, 0x00,                                                 // one empty final block
+        0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00,             // CRC-32 and length of no data
+    ];
+
     /// <summary>Hands progress to a <see cref="ProgressDelegate"/>.</summary>
     public sealed class CodeProgress
     {
@@ -85,7 +92,13 @@ public static class GZipFile
             {
                 total = input.Length;
                 using var output = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, BufferSize);
-                if (compress)
+                if (compress && total == 0)
+                {
+                    // The gzip writer emits nothing for no input; a file with no data still needs
+                    // its header, an empty deflate block and the trailer to be valid gzip.
+                    output.Write(EmptyGzip);
+                }
+                else if (compress)
                 {
                     using var writer = new GZipStream(new BufferedStream(output, BufferSize), CompressionLevel.Optimal, leaveOpen: false);
                     Copy(input, writer, total, reporter);
@@ -93,11 +106,13 @@ public static class GZipFile
                 else
                 {
                     using var reader = new GZipStream(new BufferedStream(input, BufferSize), CompressionMode.Decompress, leaveOpen: true);
-                    try { Copy(reader, output, total, reporter); }
+                    long produced;
+                    try { produced = Copy(reader, output, total, reporter); }
                     catch (InvalidDataException e)
                     {
                         throw new InvalidDataException($"\"{inpath}\" is not valid gzip data: {e.Message}", e);
                     }
+                    CheckTrailer(inpath, input, produced);
                 }
             }
             File.Move(temp, full, overwrite: true);
@@ -112,7 +127,7 @@ public static class GZipFile
     }
 
     /// <summary>Copies in buffer-sized chunks, reporting (total, count) after each one.</summary>
-    private static void Copy(Stream source, Stream destination, long total, CodeProgress? progress)
+    private static long Copy(Stream source, Stream destination, long total, CodeProgress? progress)
     {
         var buffer = new byte[BufferSize];
         long count = 0;
@@ -124,6 +139,24 @@ public static class GZipFile
             progress?.SetProgressPercent(total, count);
         }
         destination.Flush();
+        return count;
+    }
+
+    /// <summary>
+    /// The gzip reader stops quietly at the end of a cut-short file, so the length in the trailer
+    /// (the data's size modulo 2^32) is compared with what came out. Files made of several gzip
+    /// members are refused by this check unless the last member's size matches the whole.
+    /// </summary>
+    private static void CheckTrailer(string inpath, FileStream input, long produced)
+    {
+        const int minimum = 18; // header, an empty block and the trailer
+        if (input.Length < minimum)
+            throw new InvalidDataException($"\"{inpath}\" is not valid gzip data: it is too short");
+        input.Seek(-4, SeekOrigin.End);
+        Span<byte> size = stackalloc byte[4];
+        input.ReadExactly(size);
+        if (System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(size) != unchecked((uint)produced))
+            throw new InvalidDataException($"\"{inpath}\" is not valid gzip data: it is cut short or damaged");
     }
 
     private static void TryDelete(string path)
