@@ -118,7 +118,8 @@ public sealed class BundleCache : IBundleFetcher
             Store(cacheFile, data);
             return result;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or HttpRequestException or OperationCanceledException or BundleException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or HttpRequestException or OperationCanceledException
+            or BundleException or ArgumentException or NotSupportedException)
         {
             return new BundleFetch(null, $"Bundle \"{path}\" could not be fetched: {e.Message}");
         }

@@ -12,7 +12,6 @@ public static class NativeAdPanels
 {
     private static readonly Color4 Ink = new(0.29f, 0.17f, 0.09f);
     private static readonly Color4 SoftInk = new(0.45f, 0.33f, 0.22f);
-    private static readonly Color4 AdTag = new(0.93f, 0.55f, 0.13f);
 
     public static void AddTo(Node canvas)
     {
@@ -184,7 +183,7 @@ public static class NativeAdPanels
     {
         var w = small ? 56f : 84f;
         var h = small ? 30f : 44f;
-        var tag = UiBuild.Image(parent, "AdTag", Sprites.Ui("button/orange", w, h), x, y, w, h, AdTag.WithAlpha(1));
+        var tag = UiBuild.Image(parent, "AdTag", Sprites.Ui("button/orange", w, h), x, y, w, h);
         UiBuild.Text(tag, "Text", "AD", 0, 1, w - 8, h - 6, small ? 20 : 28, Color4.White, bold: true);
     }
 

@@ -9,9 +9,10 @@ namespace StackServe.Tests.Bridge2;
 internal static class Bridge2Support
 {
     /// <summary>A game process with one small scene of the test's own, already started.</summary>
-    public static HeadlessHost Host(Action<Scene> build, string language = "en-US")
+    public static HeadlessHost Host(Action<Scene> build, string language = "en-US", Action<HeadlessHost>? beforeStart = null)
     {
         var host = new HeadlessHost(new HeadlessOptions { Boot = false, Language = language });
+        beforeStart?.Invoke(host);
         host.Runtime.RegisterScene(new SceneDefinition("Bridge2Test", 90, build));
         host.Runtime.Boot("Bridge2Test");
         host.Frame();

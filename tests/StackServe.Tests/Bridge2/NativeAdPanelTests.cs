@@ -18,9 +18,11 @@ public class NativeAdPanelTests
 
         public Panels(int screenWidth = 1920, int screenHeight = 1080)
         {
-            Host = Bridge2Support.Host(s => NativeAdPanels.AddTo(UiBuild.Canvas(s)));
-            Host.Services.ScreenWidth = screenWidth;
-            Host.Services.ScreenHeight = screenHeight;
+            Host = Bridge2Support.Host(s => NativeAdPanels.AddTo(UiBuild.Canvas(s)), beforeStart: h =>
+            {
+                h.Services.ScreenWidth = screenWidth;
+                h.Services.ScreenHeight = screenHeight;
+            });
             Host.ExpectedErrors.Add("Refused image address");
             NativeAdReports.Reported += (n, id) => Reports.Add((n, id));
         }
@@ -207,6 +209,18 @@ public class NativeAdPanelTests
             new QDXIconAd { horizontal = horizontal, vertical = vertical, horizontal_num = h, vertical_num = v }, 1920, 1080);
         Assert.Equal(new Vector2(ax, ay), anchor);
         Assert.Equal(new Vector2(x, y), offset);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1f, 1024f, 576f)]
+    [InlineData(1080, 1920, 0f, 576f, 1024f)]
+    [InlineData(1000, 1000, 0f, 576f, 1024f)] // square counts as portrait
+    public void LargePanelFitsItsCanvasToTheScreen(int w, int h, float match, float refW, float refH)
+    {
+        using var t = new Panels(w, h);
+        var scaler = t.Large.GetComponent<CanvasScaler>()!;
+        Assert.Equal(match, scaler.MatchWidthOrHeight);
+        Assert.Equal(new Vector2(refW, refH), scaler.ReferenceResolution);
     }
 
     [Fact]
