@@ -30,22 +30,24 @@ public static class InfoPanel
         UiBuild.Button(body, "Close", Sprites.Ui("round/red", 100, 100), 380, 400, 100, 100, () => popup.SetActive(false));
         UiBuild.Image(body.FindChild("Close")!, "Icon", Sprites.Ui("icon/close", 60, 60), 0, 0, 60, 60);
 
-        // The mail line sits in an inset at the top; the buttons stack below it.
-        var mail = UiBuild.Image(body, "MailLine", Sprites.Ui("panelInset", 680, 110), 0, 270, 680, 110);
+        // The rows stack from the top; rows the channel hides leave no gap.
+        var rows = UiBuild.Box(body, "Rows", 0, -40, 680, 700);
+        rows.AddComponent(new RowStack { Spacing = 22 });
+        var mail = UiBuild.Image(rows, "MailLine", Sprites.Ui("panelInset", 680, 110), 0, 0, 680, 110);
         UiBuild.Image(mail, "Icon", Sprites.Ui("icon/mail", 70, 70), -290, 0, 70, 70);
         info.email = UiBuild.Text(mail, "Text", "email:", 40, 0, 560, 80, 36, Ink, TextAlign.Left).GetComponent<Label>();
         info.EMAil = mail;
 
         var details = BuildPolicyDetails(popup);
 
-        var privacy = UiBuild.Box(body, "Privacy", 0, 140, 680, 110);
+        var privacy = UiBuild.Box(rows, "Privacy", 0, 0, 680, 100);
         RowButton(privacy, "PrivacyDialog", "ui/button/blue", "privacy", T("Privacy policy", "隐私政策"), -175, 0, 330, () => info.YSCL());
         RowButton(privacy, "PrivacyText", "ui/button/purple", "info", T("Read policy", "阅读政策"), 175, 0, 330, () => details.show());
         info.YINSIcl = privacy;
 
-        info.MOREGAME = RowButton(body, "MoreGames", "ui/button/green", "moreGames", T("More games", "更多游戏"), 0, 20, 680, info.MoreGs);
-        info.SHOWLOG = RowButton(body, "Logout", "ui/button/orange", "logout", T("Log out", "退出登录"), 0, -100, 680, info.ShowLogOut);
-        RowButton(body, "Exit", "ui/button/red", "exit", T("Exit game", "退出游戏"), 0, -220, 680, () => info.ShowExit(false));
+        info.MOREGAME = RowButton(rows, "MoreGames", "ui/button/green", "moreGames", T("More games", "更多游戏"), 0, 0, 680, info.MoreGs);
+        info.SHOWLOG = RowButton(rows, "Logout", "ui/button/orange", "logout", T("Log out", "退出登录"), 0, 0, 680, info.ShowLogOut);
+        RowButton(rows, "Exit", "ui/button/red", "exit", T("Exit game", "退出游戏"), 0, 0, 680, () => info.ShowExit(false));
 
         // Hidden until the channel says otherwise.
         foreach (var n in new[] { mail, privacy, info.MOREGAME, info.SHOWLOG }) n.SetActive(false);
@@ -112,5 +114,36 @@ public static class InfoPanel
         UiBuild.Image(n, "Icon", Sprites.Ui("icon/cross", 60, 60), 0, 2, 60, 60);
         screen.SetActive(false);
         return screen;
+    }
+}
+
+/// <summary>Stacks the active children of its node from the top, centred as a block.</summary>
+internal sealed class RowStack : Component
+{
+    public float Spacing { get; set; } = 20;
+
+    protected override void OnStart() => Layout();
+    protected override void OnUpdate() => Layout();
+
+    internal void Layout()
+    {
+        float total = 0;
+        var count = 0;
+        foreach (var c in Node.Children)
+        {
+            if (!c.ActiveSelf) continue;
+            total += c.SizeDelta.Y;
+            count++;
+        }
+        if (count == 0) return;
+        total += Spacing * (count - 1);
+        var y = total / 2;
+        foreach (var c in Node.Children)
+        {
+            if (!c.ActiveSelf) continue;
+            var h = c.SizeDelta.Y;
+            c.AnchoredPosition = new Vector2(c.AnchoredPosition.X, y - h / 2);
+            y -= h + Spacing;
+        }
     }
 }

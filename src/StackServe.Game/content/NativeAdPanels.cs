@@ -31,7 +31,7 @@ public static class NativeAdPanels
             .AddComponent(new Button()).OnClick(n => Panel(n)?.clickNativeCloseBg());
 
         var panel = UiBuild.Image(ad, "Panel", Sprites.Ui("panel", 980, 720), 0, 0, 980, 720, catchesPointer: true);
-        AdBadge(panel, 490 - 70, 360 - 40);
+        AdBadge(panel, -490 + 70, 360 - 40); // top-left: the close button owns the top-right corner
 
         // Picture area: every layout shares the same inset so switching kinds keeps the panel steady.
         const float picY = 80, picW = 860, picH = 420;
@@ -66,12 +66,12 @@ public static class NativeAdPanels
             group.AddComponent(new Button()).OnClick(n => Panel(n)?.clickNativeBtn());
         }
 
-        var text = UiBuild.Box(panel, "AdTextGroup", -110, -225, 640, 150);
+        var text = UiBuild.Box(panel, "AdTextGroup", -130, -225, 600, 150);
         text.AddComponent(new Image { Color = Color4.Clear, RaycastTarget = true });
         text.AddComponent(new Button()).OnClick(n => Panel(n)?.clickNativeTextGroup());
         info.AdTextGroup = text;
-        info.AdTitle = UiBuild.Text(text, "AdTitle", "", 0, 30, 640, 70, 44, Ink, TextAlign.Left, bold: true).GetComponent<Label>();
-        info.AdSourceText = UiBuild.Text(text, "AdSourceText", "", 0, -40, 640, 50, 30, SoftInk, TextAlign.Left).GetComponent<Label>();
+        info.AdTitle = UiBuild.Text(text, "AdTitle", "", 0, 30, 600, 70, 44, Ink, TextAlign.Left, bold: true).GetComponent<Label>();
+        info.AdSourceText = UiBuild.Text(text, "AdSourceText", "", 0, -40, 600, 50, 30, SoftInk, TextAlign.Left).GetComponent<Label>();
 
         var btn = UiBuild.Button(panel, "AdBtn", Sprites.Ui("button/green", 260, 110), 330, -225, 260, 110,
             null);
@@ -107,7 +107,7 @@ public static class NativeAdPanels
         mini.AddComponent(new Button()).OnClick(n => IconPanel(n)?.clickNativeBtn());
         info.Icon_miniAD = mini;
         info.Icon_miniAdImage = Picture(mini, "Icon_miniAdImage", 0, 0, 150, 150);
-        AdBadge(mini, 60, 72, small: true);
+        AdBadge(mini, -60, -72, small: true);
         var miniClose = UiBuild.Box(mini, "Icon_miniAdCloseBtn", 0, 0, 56, 56);
         miniClose.SetAnchor(1, 1);
         miniClose.AddComponent(new Image { Color = ADCanvasInfo.CloseColor(false), RaycastTarget = true });
@@ -122,7 +122,7 @@ public static class NativeAdPanels
         var ad = UiBuild.Image(group, "Icon_NativeAd", Sprites.Ui("panel", 560, 260), 0, 0, 560, 260, catchesPointer: true);
         ad.AddComponent(new Button()).OnClick(n => IconPanel(n)?.clickNativeCloseBg());
         info.Icon_NativeAd = ad;
-        AdBadge(ad, 280 - 50, 130 - 30, small: true);
+        AdBadge(ad, -280 + 40, 130 - 24, small: true);
 
         const float picX = -140, picW = 240, picH = 200;
         var big = Inset(ad, "Icon_AdImageGroup", picX, 0, picW, picH);

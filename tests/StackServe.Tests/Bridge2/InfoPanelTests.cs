@@ -25,6 +25,8 @@ public class InfoPanelTests
         info.ApplyChannel(Record(mail: ""));
         Assert.Equal(language == Language.Chinese ? "客服邮箱:" : "email:", info.email.Text);
         Assert.False(info.EMAil.ActiveSelf || info.YINSIcl.ActiveSelf || info.MOREGAME.ActiveSelf || info.SHOWLOG.ActiveSelf);
+        host.Frame(); // hidden rows leave no gap: the exit button alone sits in the middle
+        Assert.Equal(0, host.Need("Canvas/PopUpInfo/Body/Rows/Exit").AnchoredPosition.Y);
     }
 
     [Fact]
