@@ -154,7 +154,9 @@ public static class ImageDownload
         var task = FetchAsync(url);
         yield return new WaitUntil(() => task.IsCompleted);
         if (verbose) Log.Info((task.IsCompleted ? "True" : "False") + "请求完毕");
-        var result = task.Result;
+        var result = task.IsCompletedSuccessfully
+            ? task.Result
+            : Fail($"Image at {url} could not be fetched: {task.Exception?.GetBaseException().Message}");
         if (result.Ok)
         {
             var sprite = DownloadedImages.Add(result.Bytes!, result.Width, result.Height);

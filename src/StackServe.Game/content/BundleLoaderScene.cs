@@ -1,3 +1,4 @@
+using StackServe.Game.App;
 using StackServe.Game.Bridge;
 using StackServe.Platform;
 
@@ -7,7 +8,7 @@ namespace StackServe.Game.Content;
 public static class BundleLoaderScene
 {
     /// <summary>The scene the loader opens once every bundle is in.</summary>
-    public const string NextScene = "Splash";
+    public const string NextScene = SceneNames.Splash;
 
     public static void Build(Scene scene)
     {

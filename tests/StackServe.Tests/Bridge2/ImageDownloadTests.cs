@@ -123,4 +123,17 @@ public class ImageDownloadTests : IDisposable
         Assert.Equal(1, DownloadedImages.Count);
         Assert.Contains(host.LogSink.Lines, l => l.Message == "True请求完毕");
     }
+
+    [Fact]
+    public void TheStoreKeepsOneCopyOfEachPictureAndOnlyTheMostRecentOnes()
+    {
+        var first = DownloadedImages.Add(FakeDecoder.Image(1, 1, 0), 1, 1);
+        Assert.Equal(first.Key, DownloadedImages.Add(FakeDecoder.Image(1, 1, 0), 1, 1).Key);
+        Assert.Equal(1, DownloadedImages.Count);
+        for (var i = 1; i <= DownloadedImages.MaxEntries; i++) DownloadedImages.Add(FakeDecoder.Image(1, 1, (byte)i), 1, 1);
+        Assert.Equal(DownloadedImages.MaxEntries, DownloadedImages.Count);
+        Assert.False(DownloadedImages.TryGet(first.Key, out _));
+        Assert.True(DownloadedImages.TryGet(DownloadedImages.KeyFor(FakeDecoder.Image(1, 1, 1)), out var kept));
+        Assert.Equal((1, 1), (kept.Width, kept.Height));
+    }
 }
