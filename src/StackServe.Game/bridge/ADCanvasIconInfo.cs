@@ -1,0 +1,216 @@
+using System.Numerics;
+using StackServe.Platform;
+
+namespace StackServe.Game.Bridge;
+
+/// <summary>
+/// The icon native ad panel: a small ad placed at a screen edge or corner given by the payload,
+/// or a single mini icon (icon type 2).
+/// </summary>
+public sealed class ADCanvasIconInfo : Component
+{
+    public Node? Icon_NativeGroup;
+    public Node? Icon_miniAD;
+    public Image? Icon_miniAdImage;
+    public Node? Icon_miniAdCloseBtn;
+    public Node? Icon_miniAdCloseIcon;
+    public Node? Icon_NativeAd;
+    public Node? Icon_AdImageGroup;
+    public Image? Icon_AdImage;
+    public Node? Icon_AdTextGroup;
+    public Node? Icon_AdSmallGroup;
+    public Image? Icon_AdSmallImage;
+    public Node? Icon_AdThreeGroup;
+    public List<Image> Icon_AdThreeImages = new();
+    public Node? Icon_AdVideoGroup;
+    public Image? Icon_Advideo;
+    public Node? Icon_AdCloseBtn;
+    public Node? Icon_AdCloseIcon;
+    public Label? Icon_AdSourceText;
+    public Label? Icon_AdTitle;
+
+    public bool AdTextGroupBtn;
+    public bool AdCloseIconBtn;
+    public string adId = "";
+
+    public void showNativeAD(QDXNaviteAdData adInfo)
+    {
+        infoNative();
+        if (adInfo.code != 200) return;
+        if (adInfo.adList.Count == 0) return;
+        var item = adInfo.adList[0];
+        var mini = adInfo.icon.type == 2;
+        var layout = mini ? NativeLayout.None : NativeLayouts.For(item.creativeType);
+        if (layout != NativeLayout.None && item.imgUrlList.Count == 0) return;
+        if (layout is NativeLayout.BigImage or NativeLayout.Video && item.imgUrlList[0].Length == 0) return;
+
+        ADCanvasInfo.SetText(Icon_AdSourceText, item.source);
+        ADCanvasInfo.SetText(Icon_AdTitle, item.title);
+        if (Icon_NativeAd != null) positionAssay(Icon_NativeAd, adInfo.icon);
+        if (Icon_miniAD != null) positionAssay(Icon_miniAD, adInfo.icon);
+        Log.Info(adInfo.icon);
+        var config = adInfo.config;
+        AdTextGroupBtn = config.isTextBtn;
+        AdCloseIconBtn = config.closeBgBtn;
+
+        if (mini)
+        {
+            ADCanvasInfo.PlaceCloseButton(Icon_miniAdCloseBtn, config);
+            var url = item.icon.Length > 0 ? item.icon : item.imgUrlList.Count > 0 ? item.imgUrlList[0] : "";
+            showADMiniImage(url);
+        }
+        else
+        {
+            ADCanvasInfo.PlaceCloseButton(Icon_AdCloseBtn, config);
+            switch (layout)
+            {
+                case NativeLayout.BigImage: showAdBigImage(item.imgUrlList[0]); break;
+                case NativeLayout.Video: showAdVideo(item.imgUrlList[0]); break;
+                case NativeLayout.SmallImage:
+                    if (item.imgUrlList[0].Length > 0) showAdSmallImage(item.imgUrlList[0]);
+                    break;
+                case NativeLayout.Three: showAdThree(item.imgUrlList); break;
+            }
+            Icon_NativeAd?.SetActive(true);
+        }
+        Icon_NativeGroup?.SetActive(true);
+        adId = item.adId;
+        NativeAdReports.Report("icon_reportAdShow", adId);
+    }
+
+    /// <summary>
+    /// Places a part at the payload's edge: the anchor sits on that edge and the offset keeps the
+    /// whole part inside, limited so that it cannot leave the screen.
+    /// </summary>
+    public void positionAssay(Node source, QDXIconAd adIcon)
+    {
+        var s = Runtime.Services;
+        var (anchor, offset) = Placement(source.Size, adIcon, s.ScreenWidth, s.ScreenHeight);
+        source.SetAnchor(anchor.X, anchor.Y);
+        source.AnchoredPosition = offset;
+    }
+
+    internal static (Vector2 Anchor, Vector2 Offset) Placement(Vector2 size, QDXIconAd adIcon, float screenWidth, float screenHeight)
+    {
+        var hw = size.X / 2;
+        var hh = size.Y / 2;
+        float h = adIcon.horizontal_num, v = adIcon.vertical_num;
+        var (ax, x) = adIcon.horizontal switch
+        {
+            "left" => (0f, hw + h),
+            "right" => (1f, -(hw + h)),
+            _ => (0.5f, h),
+        };
+        var (ay, y) = adIcon.vertical switch
+        {
+            "top" => (1f, -(hh + v)),
+            "bottom" => (0f, hh + v),
+            _ => (0.5f, v),
+        };
+        return (new Vector2(ax, ay), new Vector2(Limit(x, screenWidth, hw), Limit(y, screenHeight, hh)));
+    }
+
+    private static float Limit(float value, float screen, float half)
+    {
+        var room = screen - half;
+        if (value > 0 && value > room) return room;
+        if (value <= 0 && -value > room) return -room;
+        return value;
+    }
+
+    public void setIconShow(bool type) => Icon_NativeGroup?.SetActive(type);
+
+    public void showADMiniImage(string url)
+    {
+        Download(Icon_miniAdImage, url);
+        Icon_miniAD?.SetActive(true);
+    }
+
+    public void showAdBigImage(string url)
+    {
+        Download(Icon_AdImage, url);
+        Icon_AdImageGroup?.SetActive(true);
+    }
+
+    public void showAdVideo(string url)
+    {
+        Download(Icon_Advideo, url);
+        Icon_AdVideoGroup?.SetActive(true);
+    }
+
+    public void showAdSmallImage(string url)
+    {
+        Log.Info("[korvo] 加载SmallImage");
+        Download(Icon_AdSmallImage, url);
+        Icon_AdSmallGroup?.SetActive(true);
+    }
+
+    public void showAdThree(List<string> urls)
+    {
+        Download(Icon_AdThreeImages.Count > 0 ? Icon_AdThreeImages[0] : null, urls[0]);
+        Icon_AdThreeGroup?.SetActive(true);
+    }
+
+    private void Download(Image? target, string url) =>
+        StartSequence("DownloadImage", ImageDownload.Into(target, url, verbose: false));
+
+    public void onCallNativeClose()
+    {
+        Icon_NativeGroup?.SetActive(false);
+        infoNative();
+    }
+
+    public void infoNative()
+    {
+        Icon_miniAD?.SetActive(false);
+        ImageDownload.Clear(Icon_miniAdImage);
+        Icon_NativeAd?.SetActive(false);
+        Icon_AdImageGroup?.SetActive(false);
+        Icon_AdSmallGroup?.SetActive(false);
+        Icon_AdThreeGroup?.SetActive(false);
+        Icon_AdVideoGroup?.SetActive(false);
+        AdTextGroupBtn = false;
+        AdCloseIconBtn = false;
+        ADCanvasInfo.SetText(Icon_AdSourceText, "");
+        ADCanvasInfo.SetText(Icon_AdTitle, "");
+        ImageDownload.Clear(Icon_Advideo);
+        ImageDownload.Clear(Icon_AdImage);
+        ImageDownload.Clear(Icon_AdSmallImage);
+        foreach (var image in Icon_AdThreeImages) ImageDownload.Clear(image);
+    }
+
+    public void clickNativeBtn()
+    {
+        Log.Info("点击广告");
+        if (adId.Length > 0) NativeAdReports.Report("icon_reportAdClick", adId);
+    }
+
+    public void onNativeDownload()
+    {
+        Log.Info("点击下载按钮");
+        if (adId.Length > 0) NativeAdReports.Report("icon_startDownload", adId);
+    }
+
+    public void onNativeClose()
+    {
+        Log.Info("关闭广告");
+        Icon_NativeGroup?.SetActive(false);
+        infoNative();
+        NativeAdReports.Report("icon_reportAdclose", adId);
+    }
+
+    public void clickNativeCloseBg()
+    {
+        Log.Info("点击关闭");
+        if (AdCloseIconBtn) clickNativeBtn();
+    }
+
+    public void clickNativeTextGroup()
+    {
+        Log.Info("点击文字");
+        if (AdTextGroupBtn) clickNativeBtn();
+    }
+
+    /// <summary>Would start the video player of the video part; the game shows the video layout as a still.</summary>
+    public void Func() => Log.Info("video playback is not used; the video layout shows its first image");
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using StackServe.Game.Bridge;
+using StackServe.Game.Menus;
+using StackServe.Platform;
+
+namespace StackServe.Game.Content;
+
+/// <summary>
+/// The info popup "PopUpInfo": customer-service mail, privacy policy, more games, logout and exit,
+/// each shown as the channel allows, plus its exit and logout screens and the policy-text panel.
+/// </summary>
+public static class InfoPanel
+{
+    private static readonly Color4 Ink = new(0.29f, 0.17f, 0.09f);
+    private static readonly Color4 Header = new(0.98f, 0.93f, 0.80f);
+    private static readonly Color4 HeaderOutline = new(0.45f, 0.2f, 0.08f, 0.95f);
+
+    private static bool Chinese => LanguageManager.mLanguage == Language.Chinese;
+    private static string T(string en, string zh) => Chinese ? zh : en;
+
+    public static Node Build(Node popUpsParent)
+    {
+        var popup = UiBuild.Fill(popUpsParent, "PopUpInfo");
+        var info = popup.AddComponent(new InFoScript());
+        UiBuild.FillImage(popup, "Dim", Sprites.Ui("dim", 1920, 1080), catchesPointer: true);
+
+        var body = UiBuild.Image(popup, "Body", Sprites.Ui("panel", 820, 860), 0, -20, 820, 860, catchesPointer: true);
+        var ribbon = UiBuild.Image(body, "Header", Sprites.Ui("panelHeader", 620, 140), 0, 420, 620, 140);
+        UiBuild.Text(ribbon, "Title", T("Info", "信息"), 0, 8, 520, 90, 56, Header, bold: true, outline: HeaderOutline);
+        UiBuild.Button(body, "Close", Sprites.Ui("round/red", 100, 100), 380, 400, 100, 100, () => popup.SetActive(false));
+        UiBuild.Image(body.FindChild("Close")!, "Icon", Sprites.Ui("icon/close", 60, 60), 0, 0, 60, 60);
+
+        // The rows stack from the top; rows the channel hides leave no gap.
+        var rows = UiBuild.Box(body, "Rows", 0, -40, 680, 700);
+        rows.AddComponent(new RowStack { Spacing = 22 });
+        var mail = UiBuild.Image(rows, "MailLine", Sprites.Ui("panelInset", 680, 110), 0, 0, 680, 110);
+        UiBuild.Image(mail, "Icon", Sprites.Ui("icon/mail", 70, 70), -290, 0, 70, 70);
+        info.email = UiBuild.Text(mail, "Text", "email:", 40, 0, 560, 80, 36, Ink, TextAlign.Left).GetComponent<Label>();
+        info.EMAil = mail;
+
+        var details = BuildPolicyDetails(popup);
+
+        var privacy = UiBuild.Box(rows, "Privacy", 0, 0, 680, 100);
+        RowButton(privacy, "PrivacyDialog", "ui/button/blue", "privacy", T("Privacy policy", "隐私政策"), -175, 0, 330, () => info.YSCL());
+        RowButton(privacy, "PrivacyText", "ui/button/purple", "info", T("Read policy", "阅读政策"), 175, 0, 330, () => details.show());
+        info.YINSIcl = privacy;
+
+        info.MOREGAME = RowButton(rows, "MoreGames", "ui/button/green", "moreGames", T("More games", "更多游戏"), 0, 0, 680, info.MoreGs);
+        info.SHOWLOG = RowButton(rows, "Logout", "ui/button/orange", "logout", T("Log out", "退出登录"), 0, 0, 680, info.ShowLogOut);
+        RowButton(rows, "Exit", "ui/button/red", "exit", T("Exit game", "退出游戏"), 0, 0, 680, () => info.ShowExit(false));
+
+        // Hidden until the channel says otherwise.
+        foreach (var n in new[] { mail, privacy, info.MOREGAME, info.SHOWLOG }) n.SetActive(false);
+
+        var exit = Confirm(popup, "ExitScreen", T("Leave the game?", "确定要退出游戏吗？"), "exit",
+            info.YesButtonClicked, info.ExitAndLogOff);
+        info.SHOWEX = exit;
+        info.exitScreen = exit;
+        info.logoutScreen = Confirm(popup, "LogoutScreen", T("Log out of your account?", "确定要退出登录吗？"), "logout",
+            info.BtnLogout, info.ExitAndLogOff);
+
+        popup.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>The policy-text panel: a scrolling text over the popup.</summary>
+    private static JPPDetails BuildPolicyDetails(Node popup)
+    {
+        var holder = UiBuild.Fill(popup, "PolicyDetails");
+        var details = holder.AddComponent(new JPPDetails());
+        var view = UiBuild.Fill(holder, "View");
+        UiBuild.FillImage(view, "Dim", Sprites.Ui("dim", 1920, 1080), catchesPointer: true);
+        var body = UiBuild.Image(view, "Body", Sprites.Ui("panel", 1300, 900), 0, -10, 1300, 900, catchesPointer: true);
+        var ribbon = UiBuild.Image(body, "Header", Sprites.Ui("panelHeader", 620, 140), 0, 440, 620, 140);
+        UiBuild.Text(ribbon, "Title", T("Privacy policy", "隐私政策"), 0, 8, 560, 90, 52, Header, bold: true, outline: HeaderOutline);
+        var close = UiBuild.Button(body, "Close", Sprites.Ui("round/red", 100, 100), 610, 420, 100, 100, details.hide);
+        UiBuild.Image(close, "Icon", Sprites.Ui("icon/close", 60, 60), 0, 0, 60, 60);
+
+        const float w = 1180, h = 740, contentH = 4000;
+        var viewport = UiBuild.Image(body, "ScrollView", Sprites.Ui("panelInset", w, h), 0, -30, w, h, catchesPointer: true);
+        viewport.AddComponent(new Mask());
+        var content = UiBuild.Box(viewport, "Content", 0, 0, w - 60, contentH);
+        content.SetAnchor(0.5f, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        var text = content.AddComponent(new Label { Text = "", FontSize = 30, Color = Ink, Alignment = TextAlign.TopLeft, BestFit = false });
+        var scroll = viewport.AddComponent(new ScrollView { Content = content, Vertical = true, MinY = -20, MaxY = contentH - h + 20 });
+        content.AnchoredPosition = new Vector2(0, -20);
+
+        details.contetText = text;
+        details.View = view;
+        details.scrollView = scroll;
+        view.SetActive(false);
+        return details;
+    }
+
+    private static Node RowButton(Node parent, string name, string spriteKey, string icon, string caption, float x, float y, float w, Action onClick)
+    {
+        var b = UiBuild.Button(parent, name, Sprites.Get(spriteKey, w, 100), x, y, w, 100, onClick);
+        UiBuild.Image(b, "Icon", Sprites.Ui("icon/" + icon, 64, 64), -w / 2 + 56, 2, 64, 64);
+        UiBuild.Text(b, "Text", caption, 30, 4, w - 150, 70, 38, Color4.White, bold: true, outline: new Color4(0, 0, 0, 0.35f));
+        return b;
+    }
+
+    private static Node Confirm(Node popup, string name, string question, string icon, Action yes, Action no)
+    {
+        var screen = UiBuild.Fill(popup, name);
+        UiBuild.FillImage(screen, "Dim", Sprites.Ui("dim", 1920, 1080), catchesPointer: true);
+        var body = UiBuild.Image(screen, "Body", Sprites.Ui("panel", 760, 480), 0, 0, 760, 480, catchesPointer: true);
+        UiBuild.Image(body, "Icon", Sprites.Ui("icon/" + icon, 110, 110), 0, 140, 110, 110);
+        UiBuild.Text(body, "Question", question, 0, 10, 640, 110, 44, Ink, bold: true);
+        var y = UiBuild.Button(body, "Yes", Sprites.Ui("button/green", 260, 100), -150, -150, 260, 100, yes);
+        UiBuild.Image(y, "Icon", Sprites.Ui("icon/check", 60, 60), 0, 2, 60, 60);
+        var n = UiBuild.Button(body, "No", Sprites.Ui("button/red", 260, 100), 150, -150, 260, 100, no);
+        UiBuild.Image(n, "Icon", Sprites.Ui("icon/cross", 60, 60), 0, 2, 60, 60);
+        screen.SetActive(false);
+        return screen;
+    }
+}
+
+/// <summary>Stacks the active children of its node from the top, centred as a block.</summary>
+internal sealed class RowStack : Component
+{
+    public float Spacing { get; set; } = 20;
+
+    protected override void OnStart() => Layout();
+    protected override void OnUpdate() => Layout();
+
+    internal void Layout()
+    {
+        float total = 0;
+        var count = 0;
+        foreach (var c in Node.Children)
+        {
+            if (!c.ActiveSelf) continue;
+            total += c.SizeDelta.Y;
+            count++;
+        }
+        if (count == 0) return;
+        total += Spacing * (count - 1);
+        var y = total / 2;
+        foreach (var c in Node.Children)
+        {
+            if (!c.ActiveSelf) continue;
+            var h = c.SizeDelta.Y;
+            c.AnchoredPosition = new Vector2(c.AnchoredPosition.X, y - h / 2);
+            y -= h + Spacing;
+        }
+    }
+}
