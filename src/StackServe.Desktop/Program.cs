@@ -139,7 +139,7 @@ public static class Program
 
         if (!options.Verbose) AlsaQuiet.Apply();
         using var audio = new RaylibAudioBackend(StackServe.Desktop.Audio.SoundBank.Render);
-        var host = new StackServe.Desktop.Host.DesktopHostApp();
+        var host = new StackServe.Desktop.Host.DesktopHostApp { ChannelOverride = ChannelOverride(dataDir) };
         var runtime = GameApp.Create(new RuntimeOptions
         {
             Prefs = prefs,
@@ -147,7 +147,10 @@ public static class Program
             Audio = audio,
             Seed = options.Seed,
             Host = host,
-        });
+        }, launchThroughBundles: ListsBundles(host.ChannelOverride));
+        // Set after GameApp.Create, which puts every process-wide service back to its first value.
+        StackServe.Game.Bridge.ImageDownload.Decoder = new StackServe.Desktop.Images.SkiaImageDecoder();
+        StackServe.Game.Bridge.BundleCache.Shared = new StackServe.Game.Bridge.BundleCache(Path.Combine(dataDir, "bundles"));
         host.Attach(runtime);
         if (options.PlayMode != null && options.PlayWorld != null)
         {
@@ -169,6 +172,44 @@ public static class Program
         }
         Log.Info(Interrupted ? "Stack & Serve stopped by a signal; progress saved" : "Stack & Serve closed");
         return code;
+    }
+
+    /// <summary>
+    /// A "channel.json" in the data folder replaces the shipped channel configuration (for example
+    /// to list asset bundles); an unreadable or oversized one is ignored with a message.
+    /// </summary>
+    static string? ChannelOverride(string dataDir)
+    {
+        var path = Path.Combine(dataDir, "channel.json");
+        try
+        {
+            if (!File.Exists(path)) return null;
+            if (new FileInfo(path).Length > 64 * 1024)
+            {
+                Log.Error($"{path} is larger than 64 KiB; using the shipped channel configuration");
+                return null;
+            }
+            var text = File.ReadAllText(path);
+            if (System.Text.Json.Nodes.JsonNode.Parse(text) is not System.Text.Json.Nodes.JsonObject)
+            {
+                Log.Error($"{path} is not a JSON object; using the shipped channel configuration");
+                return null;
+            }
+            Log.Info($"Channel configuration from {path}");
+            return text;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        {
+            Log.Error($"{path} could not be read ({e.Message}); using the shipped channel configuration");
+            return null;
+        }
+    }
+
+    static bool ListsBundles(string? channel)
+    {
+        if (channel == null) return false;
+        var doc = System.Text.Json.Nodes.JsonNode.Parse(channel) as System.Text.Json.Nodes.JsonObject;
+        return doc?["bundles"] is System.Text.Json.Nodes.JsonArray { Count: > 0 };
     }
 
     static void RunInteractive(Runtime runtime, GameWindow window, RaylibAudioBackend audio)

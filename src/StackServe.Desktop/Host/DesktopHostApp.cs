@@ -45,7 +45,7 @@ public sealed class DesktopHostApp : IHostApp
             case ClientIde.ChannelInfo:
                 Answer(method, () =>
                 {
-                    var channel = runtime.Resources.LoadText("host/channel") ?? "";
+                    var channel = ChannelText(runtime);
                     HostMessages.Deliver("callChannel", channel.Trim());
                 });
                 break;
@@ -93,12 +93,17 @@ public sealed class DesktopHostApp : IHostApp
 
     private static bool Chinese => LanguageManager.mLanguage == Language.Chinese;
 
+    /// <summary>A channel configuration that replaces the shipped one (from the data folder), if any.</summary>
+    public string? ChannelOverride { get; set; }
+
+    private string ChannelText(Runtime runtime) => ChannelOverride ?? runtime.Resources.LoadText("host/channel") ?? "";
+
     /// <summary>The "bundles" array of the channel configuration as JSON text ("[]" when there is none).</summary>
-    internal static string BundlePaths(Runtime runtime)
+    internal string BundlePaths(Runtime runtime)
     {
         try
         {
-            var doc = System.Text.Json.Nodes.JsonNode.Parse(runtime.Resources.LoadText("host/channel") ?? "{}");
+            var doc = System.Text.Json.Nodes.JsonNode.Parse(ChannelText(runtime) is { Length: > 0 } c ? c : "{}");
             if (doc is System.Text.Json.Nodes.JsonObject o && o["bundles"] is System.Text.Json.Nodes.JsonArray a)
                 return a.ToJsonString();
         }

@@ -19,7 +19,7 @@ public static class SceneNames
 /// <summary>Creates a game process: the runtime with the game's scenes and resources registered.</summary>
 public static class GameApp
 {
-    public static Runtime Create(RuntimeOptions options)
+    public static Runtime Create(RuntimeOptions options, bool launchThroughBundles = false)
     {
         GameStatics.ResetAll();
         var runtime = new Runtime(options);
@@ -30,6 +30,13 @@ public static class GameApp
         runtime.RegisterScene(new SceneDefinition(SceneNames.MainScene, 3, MainSceneContent.Build));
         runtime.RegisterScene(new SceneDefinition(SceneNames.LoadingGamePlayScene, 4, LaunchScenes.BuildLoading));
         runtime.RegisterScene(new SceneDefinition(SceneNames.GamePlay, 5, GamePlayContent.Build));
+        if (launchThroughBundles)
+        {
+            // Channels that deliver content as bundles hand over from the privacy scene to the loader.
+            runtime.RegisterScene(new SceneDefinition(SceneNames.BundleLoader, 1, BundleLoaderScene.Build));
+            runtime.RegisterScene(new SceneDefinition(SceneNames.Intro, 6, LaunchScenes.BuildIntro));
+        }
+        else runtime.RegisterScene(new SceneDefinition(SceneNames.BundleLoader, 6, BundleLoaderScene.Build));
         return runtime;
     }
 

@@ -245,69 +245,91 @@ public sealed class ClientIdeMessage : Component
 
     public void callAcceptOperate(string type)
     {
-        // The operation panel of the privacy and info screens is not part of the game yet.
-        Log.Info("callAcceptOperate: no operation handler in this scene for \"" + type + "\"");
+        var handler = Runtime.FindObjectOfType<JOperateFunction>();
+        if (handler == null)
+        {
+            Log.Info("callAcceptOperate: no operation handler in this scene for \"" + type + "\"");
+            return;
+        }
+        handler.AcceptOperate(type);
     }
 
     // ---- native ads -------------------------------------------------------------------------
-    // The icon and large native-ad panels do not exist yet; every payload is checked and then
-    // reported as having no panel to show it on.
 
     public void callIconNaviteData(string ad)
     {
-        if (!ReadNativeAd(ad, "callIconNaviteData"))
-        {
-            return;
-        }
-        if (IsEmptyAd(ad))
+        var data = ReadNativeAd(ad, "callIconNaviteData", out var bad);
+        if (bad) return;
+        if (data == null)
         {
             Log.Info("原生ICON加载失败");
             return;
         }
-        Log.Info("请添加广告预制体");
+        var panel = Runtime.FindObjectOfType<ADCanvasIconInfo>();
+        if (panel == null) Log.Info("请添加广告预制体");
+        else panel.showNativeAD(data);
     }
 
     public void IconSetActive(string type)
     {
         var show = type == "true"; // exactly: "True" or " true" hide the group
         Log.Info("IconSetActive: " + (show ? "show" : "hide") + " the icon ad group");
-        Log.Info("请添加ICON广告预制体");
+        var panel = Runtime.FindObjectsOfType<ADCanvasIconInfo>(includeInactive: true).FirstOrDefault();
+        if (panel == null) Log.Info("请添加ICON广告预制体");
+        else panel.setIconShow(show);
     }
 
-    public void hideIconNavite() => Log.Info("请添加ICON广告预制体");
+    public void hideIconNavite()
+    {
+        var panel = Runtime.FindObjectOfType<ADCanvasIconInfo>();
+        if (panel == null) Log.Info("请添加ICON广告预制体");
+        else panel.onCallNativeClose();
+    }
 
     public void callNaviteData(string ad)
     {
         Log.Info("接受到调用命令================>");
-        if (!ReadNativeAd(ad, "callNaviteData"))
-        {
-            return;
-        }
-        if (IsEmptyAd(ad))
+        var data = ReadNativeAd(ad, "callNaviteData", out var bad);
+        if (bad) return;
+        if (data == null)
         {
             Log.Info("原生加载失败");
             return;
         }
-        Log.Info("请添加广告预制体");
+        var panel = Runtime.FindObjectOfType<ADCanvasInfo>();
+        if (panel == null) Log.Info("请添加广告预制体");
+        else panel.showNativeAD(data);
     }
 
-    public void hideNavite() => Log.Info("请添加广告预制体");
-
-    private static bool IsEmptyAd(string ad) => string.IsNullOrWhiteSpace(ad) || ad.Trim() == "null";
-
-    /// <summary>False (with an error) for a payload that is neither empty nor a JSON object.</summary>
-    private static bool ReadNativeAd(string ad, string operation)
+    public void hideNavite()
     {
-        if (IsEmptyAd(ad)) return true;
+        var panel = Runtime.FindObjectOfType<ADCanvasInfo>();
+        if (panel == null) Log.Info("请添加广告预制体");
+        else panel.onCallNativeClose();
+    }
+
+    /// <summary>The payload as a record; <paramref name="bad"/> (with an error line) when it is not JSON of the record.</summary>
+    private static QDXNaviteAdData? ReadNativeAd(string ad, string operation, out bool bad)
+    {
+        bad = false;
+        if (IsEmptyAd(ad)) return null;
         try
         {
-            if (JsonNode.Parse(ad) is JsonObject) return true;
-            Log.Error($"{operation}: the native ad is not a JSON object: {ad}");
+            if (JsonNode.Parse(ad) is not JsonObject)
+            {
+                Log.Error($"{operation}: the native ad is not a JSON object: {ad}");
+                bad = true;
+                return null;
+            }
+            return QDXNaviteAdData.FromJson(ad);
         }
         catch (JsonException e)
         {
             Log.Error($"{operation}: the native ad is not JSON ({e.Message})");
+            bad = true;
+            return null;
         }
-        return false;
     }
+
+    private static bool IsEmptyAd(string ad) => string.IsNullOrWhiteSpace(ad) || ad.Trim() == "null";
 }

@@ -87,6 +87,7 @@ public static partial class GamePlayContent
         dressing.AddComponent(new GamePlayDressing());
 
         Runtime.Current.Resources.AddTemplate("ArrowTips", BuildArrowTips());
+        MainSceneContent.NativeAdLayer(scene);
     }
 
     /// <summary>The world picture sets, the tip template and the boosts' not-enough-coins panel.</summary>

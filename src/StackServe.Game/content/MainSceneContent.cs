@@ -41,15 +41,17 @@ public static partial class MainSceneContent
         var settings = BuildSettings(popUps, manager);
         var dailyPanel = BuildDailyReward(popUps, manager, daily);
         var loading = BuildLoadingMenu(popUps, manager);
+        var infoPanel = InfoPanel.Build(popUps);
 
         manager.currentMenu = mainMenu.GetComponent<Menu>();
         // The scene starts with every panel active so that the start step finds their labels;
         // it then puts these away.
         manager.disabledObjects = new List<Node>
         {
-            worldChooser, levelChooser, shop, interstitial, rate, message, settings, dailyPanel, loading,
+            worldChooser, levelChooser, shop, interstitial, rate, message, settings, dailyPanel, loading, infoPanel,
         };
         canvas.AddComponent(manager);
+        NativeAdLayer(scene);
 
         // The championship wait lives on the canvas so that it keeps counting while the world
         // chooser is closed; it reaches the chooser's button through its fields.
@@ -76,7 +78,11 @@ public static partial class MainSceneContent
         Counter(holder, "StarHolder", "star", "TextStarsHome", -390, 462, 260, 96);
         BuildHomeCoinBonus(holder, manager);
 
-        Shortcut(RoundButton(holder, "ButtonInfo", "grey", "info", 720, 462, 112, manager.PlayButtonSound), GameKey.I, "I");
+        Shortcut(RoundButton(holder, "ButtonInfo", "grey", "info", 720, 462, 112, () =>
+        {
+            manager.PlayButtonSound();
+            popUps.FindChild("PopUpInfo")?.SetActive(true);
+        }), GameKey.I, "I");
         Shortcut(RoundButton(holder, "ButtonSettings", "blue", "settings", 852, 462, 112, () =>
         {
             manager.PlayButtonSound();
@@ -266,4 +272,12 @@ public static partial class MainSceneContent
         panel.GetComponent<Animator>()!.GetState(state)!.Event(time, name, handler);
 
     private static Vector3 Scale(float s) => new(s, s, 1);
+
+    /// <summary>The two native-ad panels and the host's effects, on a canvas above everything else.</summary>
+    internal static void NativeAdLayer(Scene scene)
+    {
+        var layer = UiBuild.Canvas(scene, "NativeAdCanvas", 500);
+        NativeAdPanels.AddTo(layer);
+        layer.AddComponent(new StackServe.Game.Bridge.JOperateFunction());
+    }
 }

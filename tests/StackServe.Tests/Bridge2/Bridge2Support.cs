@@ -13,7 +13,7 @@ internal static class Bridge2Support
     {
         var host = new HeadlessHost(new HeadlessOptions { Boot = false, Language = language });
         beforeStart?.Invoke(host);
-        host.Runtime.RegisterScene(new SceneDefinition("Bridge2Test", 90, build));
+        host.Runtime.RegisterScene(new SceneDefinition("Bridge2Test", 90, s => { StackServe.Game.Content.Survivors.AddBridgeReceiver(s); build(s); }));
         host.Runtime.Boot("Bridge2Test");
         host.Frame();
         return host;

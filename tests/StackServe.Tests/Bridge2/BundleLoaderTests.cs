@@ -33,7 +33,7 @@ public class BundleLoaderTests
         public Loader()
         {
             Host = new HeadlessHost(new HeadlessOptions { Boot = false });
-            Host.Runtime.RegisterScene(new SceneDefinition(SceneNames.BundleLoader, 90, BundleLoaderScene.Build));
+            Host.Runtime.RegisterScene(new SceneDefinition(SceneNames.BundleLoader, 90, s => { Survivors.AddBridgeReceiver(s); BundleLoaderScene.Build(s); }));
             Host.Runtime.RegisterScene(new SceneDefinition(BundleLoaderScene.NextScene, 91, s => s.AddRoot("SplashRoot")));
             Host.Runtime.Boot(SceneNames.BundleLoader);
             Component.Bundles = Fetcher;
