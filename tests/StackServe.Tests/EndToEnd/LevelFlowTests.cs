@@ -175,4 +175,42 @@ public class LevelFlowTests
         host.Back(); // the leaderboard's back key goes home
         Assert.True(host.WaitUntil(() => host.Runtime.ActiveSceneName == "MainScene", 6));
     }
+
+    [Theory]
+    [InlineData(1, 1)] [InlineData(1, 10)] [InlineData(1, 30)] [InlineData(1, 60)]
+    [InlineData(2, 1)] [InlineData(2, 10)] [InlineData(2, 30)] [InlineData(2, 60)]
+    [InlineData(3, 1)] [InlineData(3, 10)] [InlineData(3, 30)] [InlineData(3, 60)]
+    public void EveryWorldsLevelsPlayFromTheGoalPopupToTheResults(int world, int level)
+    {
+        using var host = Clicker.Start(QuickStartMode.Career, world, level, seed: world * 100 + level);
+        Assert.True(host.WaitUntil(() => host.Runtime.ActiveSceneName == "GamePlay", 5));
+        // A level that unlocks something first presents it; its button leads on to the goal popup.
+        Assert.True(host.WaitUntil(() => host.IsActive(PopUps + "PopUpGoal") || host.IsActive(PopUps + "PopUpUnlocked"), 4));
+        host.Advance(0.6);
+        if (host.IsActive(PopUps + "PopUpUnlocked"))
+        {
+            host.Click(PopUps + "PopUpUnlocked/AnimationHolder/Body/ButtonContinue");
+            Assert.True(host.WaitFor(PopUps + "PopUpGoal", 3));
+            host.Advance(0.6);
+        }
+        host.Click(PopUps + "PopUpGoal/AnimationHolder/Body/ButtonPlay");
+        Assert.True(host.WaitUntil(() => LevelGenerator.gameActive, 4));
+        var clicker = new Clicker(host);
+        clicker.PlayToTheEnd(framesPerClick: 8);
+        if (host.IsActive("find:TipsTutorialHolder/ButtonContinue")) host.Click("find:TipsTutorialHolder/ButtonContinue");
+        clicker.PlayToTheEnd(framesPerClick: 8);
+        Assert.True(host.WaitUntil(() => host.IsActive(PopUps + "WinMenu") || host.IsActive(PopUps + "LoseMenu"), 5));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryWorldsTimeAttackEndsInItsMenu(int world)
+    {
+        using var host = Clicker.Start(QuickStartMode.TimeAttack, world, 1, seed: world);
+        OpenTheLevel(host, "PopUpMessage/AnimationHolder/Body/ButtonOk");
+        new Clicker(host).PlayToTheEnd(framesPerClick: 40, limitSeconds: 400);
+        Assert.True(host.WaitFor(PopUps + "TimeAttackEndMenu", 3));
+    }
 }
