@@ -41,6 +41,8 @@ public sealed class QuickStart
         _done = true;
         _runtime.SceneLoaded -= OnSceneLoaded;
         var prefs = _runtime.Prefs;
+        // The splash, which counts launches, is skipped; this is still a launch.
+        prefs.SetInt("appStartedNumber", prefs.GetInt("appStartedNumber") + 1);
         GlobalVariables.numberOfWorldSelected = _world switch { 1 => 1, 2 => 2, _ => 0 };
         if (_mode == QuickStartMode.Career)
         {
