@@ -353,13 +353,14 @@ public static partial class GamePlayContent
         var inner = Fill(root, "LoadingHolder");
         var cover = Fill(inner, "AnimationHolder");
         FillImage(cover, "Cover", Sprites.Ui("loadingCover", 1920, 1080), catchesPointer: true);
-        Img(cover, "Logo", Sprites.Ui("logo", 360, 420), 0, 90, 360, 420);
-        Lbl(cover, "Title", (LaunchScenes.TitleEnglish, LaunchScenes.TitleChinese), 0, -175, 900, 120, 96, HeaderText, outline: true);
-        Lbl(cover, "LoadingText", ("Loading...", "加载中..."), 0, -280, 500, 60, 40, HeaderText, outline: true);
+        // The cover picture carries the emblem in its middle; the title sits on its red band at
+        // the bottom and the loading line between the two.
+        Lbl(cover, "Title", (LaunchScenes.TitleEnglish, LaunchScenes.TitleChinese), 0, -470, 1100, 110, 84, Gold, outline: true);
+        Lbl(cover, "LoadingText", ("Loading...", "加载中..."), 0, -362, 500, 54, 38, HeaderText, outline: true);
         Anim(cover,
             // At scene start the cover hides the kitchen until the set-up sends it away.
             new AnimationClip("LoadingGameplayIdle", 1.2f, loop: true)
-                .Track("Logo", AnimProperty.Scale, K(0, 1), K(0.6f, 1.05f, Ease.InOutQuad), K(1.2f, 1, Ease.InOutQuad)),
+                .Track("LoadingText", AnimProperty.Alpha, K(0, 1), K(0.6f, 0.55f, Ease.InOutQuad), K(1.2f, 1, Ease.InOutQuad)),
             new AnimationClip("LoadingGameplayArriving", 0.7f)
                 .Track("", AnimProperty.OffsetY, K(0, 1100), K(0.55f, 0, Ease.OutBack), K(0.7f, 0))
                 .Event(0.7f, "LoadAdequateScene", _ => AnimEvents.LoadAdequateSceneNow()),
