@@ -139,7 +139,7 @@ public static partial class GamePlayContent
         Img(item, "Item", Sprites.Unlock(1, 1), 0, 0, 220, 220);
         var text = Inset(p.Content, "TextBG", 0, -112, 700, 140);
         Lbl(text, "TextMessage", "", 0, 0, 660, 120, 34, bold: false);
-        var ok = Btn(p.Body, "ButtonContinue", "button/green", 0, -258, 280, 100, () =>
+        var ok = Btn(p.Body, "ButtonContinue", "button/green", 0, -258, 340, 100, () =>
         {
             ctx.Menus.PlayButtonSound();
             ctx.Menus.CloseUnlockedPopUpAndStartGoalPopUp();
@@ -153,7 +153,7 @@ public static partial class GamePlayContent
         var text = Inset(p.Content, "TextBG", 0, 20, 700, 220);
         Lbl(text, "TextMessage", "", 0, 0, 660, 200, 38, bold: false);
         // In time attack and the championship this is the start popup: its button starts play.
-        var ok = Btn(p.Body, "ButtonOk", "button/green", 0, -190, 280, 100, () =>
+        var ok = Btn(p.Body, "ButtonOk", "button/green", 0, -190, 340, 100, () =>
         {
             ctx.Menus.PlayButtonSound();
             ctx.Menus.ClosePopUpMenu(p.Root);
@@ -317,8 +317,9 @@ public static partial class GamePlayContent
         ScoreRows(inner, "IngredientsScoreLoseText", "TipsScoreLoseText", "GoalFinalLoseText", -10);
 
         var buttons = Box(inner, "ButtonsHolder", 0, -275, 760, 130);
-        Btn(buttons, "ButtonHome", "round/blue", -200, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
-        var again = Btn(buttons, "ButtonRestart", "button/orange", 90, 0, 340, 112, () => LeaveLevel(ctx, "restart"), "restart", ("Try again", "再试一次"));
+        Btn(buttons, "ButtonHome", "round/blue", -220, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
+        // Wide enough that the key hint on its corner clears the caption.
+        var again = Btn(buttons, "ButtonRestart", "button/orange", 90, 0, 400, 112, () => LeaveLevel(ctx, "restart"), "restart", ("Try again", "再试一次"));
         MainKeys(again);
 
         var open = PopIn("LoseMenuArriving", "AnimationHolder", 0.9f)
@@ -336,8 +337,8 @@ public static partial class GamePlayContent
         Lbl(score, "TimeAttackFinalText", "0", 0, -22, 400, 80, 68);
 
         var buttons = Box(inner, "ButtonsHolder", 0, -245, 720, 130);
-        Btn(buttons, "ButtonHome", "round/blue", -200, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
-        var again = Btn(buttons, "ButtonRestart", "button/orange", 90, 0, 340, 112, () => LeaveLevel(ctx, "restart"), "restart", ("Play again", "再玩一次"));
+        Btn(buttons, "ButtonHome", "round/blue", -220, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
+        var again = Btn(buttons, "ButtonRestart", "button/orange", 90, 0, 400, 112, () => LeaveLevel(ctx, "restart"), "restart", ("Play again", "再玩一次"));
         MainKeys(again);
 
         var open = PopIn("TimeAttackEndMenuArriving", "AnimationHolder", 1.0f)
