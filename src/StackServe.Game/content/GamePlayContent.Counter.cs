@@ -23,13 +23,16 @@ public static partial class GamePlayContent
         BuildFoodButtons(ctx);
     }
 
+    private const float TrayDrop = 120;
+
     private static void BuildTray(Ctx ctx)
     {
         var room = ctx.Kitchenroom;
         // The holder's bottom edge rests on the counter top; the championship moves it to (-190, 236).
         var tray = Box(room, "FoodDeliveryHolder", 260, 236, 600, 712);
 
-        var trayHolder = Box(tray, "TrayHolder", 0, -266, 600, 180);
+        // The tray lies on the counter top (canvas 300..420), in front of the customer's line.
+        var trayHolder = Box(tray, "TrayHolder", 0, -266 - TrayDrop, 600, 180);
         Img(trayHolder, "Tray", Sprites.Kitchen(1, 3), 0, -15, 560, 150);
         var plate = Img(trayHolder, "Plate", Sprites.Kitchen(1, 4), 0, 40, 360, 60);
         Anim(plate,
@@ -44,14 +47,14 @@ public static partial class GamePlayContent
 
         var burger = Box(tray, "DeliveryHolder", 0, 0, 260, 712);
         for (var i = 0; i < 10; i++)
-            LayerStates(Img(burger, "Slot" + (i + 1), null, 0, -186 + i * 30, 220, 60), 120);
+            LayerStates(Img(burger, "Slot" + (i + 1), null, 0, -186 - TrayDrop + i * 30, 220, 60), 120);
         burger.AddComponent(new EmptySlots());
 
         var sides = Box(tray, "DeliverySideFoodHolder", 0, 0, 600, 712);
         float[] sx = { -215, 215, -215, 215 };
         float[] sy = { -210, -210, -100, -100 };
         for (var k = 0; k < 4; k++)
-            LayerStates(Img(sides, "Slot" + (k + 1), null, sx[k], sy[k], 100, 100), 90);
+            LayerStates(Img(sides, "Slot" + (k + 1), null, sx[k], sy[k] - TrayDrop, 100, 100), 90);
         sides.AddComponent(new EmptySlots());
 
         Anim(tray,
@@ -67,7 +70,8 @@ public static partial class GamePlayContent
                 .Track("", AnimProperty.Scale, K(0, 1), K(1.45f, 1)));
 
         // The verdict badge; its second child shows the check or the cross.
-        var v = Room(1430, 830);
+        // Above the tray, clear of the tips explanation on the right.
+        var v = Room(1180, 840);
         var badge = Box(room, "CorrectHolder", v.X, v.Y, 180, 180);
         Img(badge, "Burst", Sprites.Ui("sparkle", 220, 220), 0, 0, 220, 220);
         Img(badge, "Verdict", Sprites.Ui("icon/check", 150, 150), 0, 0, 150, 150);

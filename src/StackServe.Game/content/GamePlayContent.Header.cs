@@ -156,8 +156,8 @@ public static partial class GamePlayContent
     private static void BuildClockOverlays(Ctx ctx)
     {
         var room = ctx.Kitchenroom;
-        // Seconds won or lost float up next to the clock.
-        var a = Room(1190, 915);
+        // Seconds won or lost float up under the clock face, clear of the verdict badge.
+        var a = Room(940, 895);
         var added = Box(room, "AddTimeSecHolder", a.X, a.Y, 160, 70);
         Lbl(added, "+10", "+10", 0, 0, 160, 70, 50, new Color4(1, 0.92941f, 0, 1), outline: true);
         Anim(added,

@@ -36,7 +36,8 @@ public static partial class GamePlayContent
         var p = Room(1760, 745);
         Img(room, "BurgerPosterImage", Sprites.Kitchen(1, 7), p.X, p.Y, 220, 280);
 
-        var c = Room(380, 640);
+        // The figure's counter line is 110 below its centre: there the counter top hides its legs.
+        var c = Room(380, CounterTopY + 110);
         var character = Box(room, "CharacterHolder", c.X, c.Y, 420, 560);
         character.AddComponent(new CharacterChanger());
         CustomerFigure.Build(character);
@@ -48,16 +49,17 @@ public static partial class GamePlayContent
     /// </summary>
     private static Node BuildTipTemplate(Ctx ctx)
     {
-        var tip = new Node("Tip") { SizeDelta = new Vector2(120, 100) };
+        var tip = new Node("Tip") { SizeDelta = new Vector2(150, 130) };
         tip.AddComponent(new TipsCollect());
         // Copies are made at run time: the handler works on the copy it is called on.
         tip.AddComponent(new Button()).OnClick(node => node.Need<TipsCollect>()?.Collect());
 
-        var picture = Box(tip, "TipImage", 0, 0, 120, 100);
-        Img(picture, "Base", Sprites.Ui("tip/base", 90, 60), 0, -20, 90, 60, catches: true);
-        Img(picture, "Pile1", Sprites.Ui("tip/pile1", 60, 60), -30, 6, 60, 60, catches: true);
-        Img(picture, "Pile2", Sprites.Ui("tip/pile2", 70, 70), 28, 10, 70, 70, catches: true);
-        Img(picture, "Pile3", Sprites.Ui("tip/pile3", 80, 80), 0, 26, 80, 80, catches: true);
+        // Drawn large enough to read as coins on the counter from across the room.
+        var picture = Box(tip, "TipImage", 0, 0, 150, 130);
+        Img(picture, "Base", Sprites.Ui("tip/base", 126, 84), 0, -26, 126, 84, catches: true);
+        Img(picture, "Pile1", Sprites.Ui("tip/pile1", 84, 84), -40, 8, 84, 84, catches: true);
+        Img(picture, "Pile2", Sprites.Ui("tip/pile2", 96, 96), 38, 14, 96, 96, catches: true);
+        Img(picture, "Pile3", Sprites.Ui("tip/pile3", 110, 110), 0, 36, 110, 110, catches: true);
         picture.AddComponent(new AnimEvents());
 
         // The flight to the coin counter: up first, over the burger, then across under the header.
@@ -110,18 +112,18 @@ public static partial class GamePlayContent
     /// <summary>The one-time explanation of tips; its button ends the tutorial.</summary>
     private static void BuildTipsTutorial(Ctx ctx)
     {
-        var at = Room(1560, 745);
-        var holder = Box(ctx.Kitchenroom, "TipsTutorialHolder", at.X, at.Y, 560, 330);
+        var at = Room(1600, 745);
+        var holder = Box(ctx.Kitchenroom, "TipsTutorialHolder", at.X, at.Y, 620, 350);
         // The tutorial is ended through the tips component's own operation, which only needs the
         // statics and named objects, so a component on the panel itself serves every tip.
         var tutorial = holder.AddComponent(new TipsCollect());
-        Img(holder, "Panel", Sprites.Ui("panel", 560, 330), 0, 0, 560, 330, catches: true);
-        Img(holder, "Coin", Sprites.Ui("coin", 80, 80), -200, 85, 80, 80);
-        Lbl(holder, "TextHeader", ("Tips!", "小费！"), 30, 95, 380, 70, 48);
+        Img(holder, "Panel", Sprites.Ui("panel", 620, 350), 0, 0, 620, 350, catches: true);
+        Img(holder, "Coin", Sprites.Ui("coin", 80, 80), -200, 95, 80, 80);
+        Lbl(holder, "TextHeader", ("Tips!", "小费！"), 30, 100, 380, 70, 48);
         Lbl(holder, "TextMessage", ("Happy customers leave tips on the counter. Tap the coins to collect them!",
             "满意的顾客会在柜台上留下小费。点击金币来收集吧！"),
-            0, 5, 480, 110, 30, bold: false);
-        var ok = Btn(holder, "ButtonContinue", "button/green", 0, -105, 260, 90, () => tutorial.ContinueTutorial(), "check", ("OK", "确定"));
+            0, 12, 520, 110, 30, bold: false);
+        var ok = Btn(holder, "ButtonContinue", "button/green", 0, -108, 340, 90, () => tutorial.ContinueTutorial(), "check", ("OK", "确定"));
         MainKeys(ok);
 
         Anim(holder,

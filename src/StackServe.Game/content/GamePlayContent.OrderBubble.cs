@@ -33,16 +33,18 @@ public static partial class GamePlayContent
         var ice = Img(bubble, "IceHolderCustomerTimer", Sprites.Ui("ice", 360, 76), 0, 212, 360, 76);
         IceStates(ice, 0.95f);
 
+        // The round part of the bubble spans about -158..+254 (the tail hangs below it); the
+        // order fills it between its bottom and the patience bar.
         // Slot i shows layer i from the bottom; the slabs overlap so the stack reads as one burger.
-        var main = Box(bubble, "MainMealOrder", -58, -34, 200, 380);
+        var main = Box(bubble, "MainMealOrder", -58, 28, 200, 380);
         for (var i = 0; i < 10; i++)
             Img(main, "Slot" + (i + 1), null, 0, -150 + i * 30, 180, 50);
         main.AddComponent(new EmptySlots());
 
         // One fixed slot per side-food kind, top to bottom.
-        var side = Box(bubble, "SideFoodOrder", 128, -34, 90, 360);
+        var side = Box(bubble, "SideFoodOrder", 128, 28, 90, 320);
         for (var k = 0; k < 4; k++)
-            Img(side, "Slot" + (k + 1), null, 0, 126 - k * 84, 80, 80);
+            Img(side, "Slot" + (k + 1), null, 0, 112 - k * 76, 72, 72);
         side.AddComponent(new EmptySlots());
     }
 

@@ -139,7 +139,7 @@ public static partial class GamePlayContent
         Img(item, "Item", Sprites.Unlock(1, 1), 0, 0, 220, 220);
         var text = Inset(p.Content, "TextBG", 0, -112, 700, 140);
         Lbl(text, "TextMessage", "", 0, 0, 660, 120, 34, bold: false);
-        var ok = Btn(p.Body, "ButtonContinue", "button/green", 0, -258, 280, 100, () =>
+        var ok = Btn(p.Body, "ButtonContinue", "button/green", 0, -258, 340, 100, () =>
         {
             ctx.Menus.PlayButtonSound();
             ctx.Menus.CloseUnlockedPopUpAndStartGoalPopUp();
@@ -153,7 +153,7 @@ public static partial class GamePlayContent
         var text = Inset(p.Content, "TextBG", 0, 20, 700, 220);
         Lbl(text, "TextMessage", "", 0, 0, 660, 200, 38, bold: false);
         // In time attack and the championship this is the start popup: its button starts play.
-        var ok = Btn(p.Body, "ButtonOk", "button/green", 0, -190, 280, 100, () =>
+        var ok = Btn(p.Body, "ButtonOk", "button/green", 0, -190, 340, 100, () =>
         {
             ctx.Menus.PlayButtonSound();
             ctx.Menus.ClosePopUpMenu(p.Root);
@@ -317,8 +317,9 @@ public static partial class GamePlayContent
         ScoreRows(inner, "IngredientsScoreLoseText", "TipsScoreLoseText", "GoalFinalLoseText", -10);
 
         var buttons = Box(inner, "ButtonsHolder", 0, -275, 760, 130);
-        Btn(buttons, "ButtonHome", "round/blue", -200, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
-        var again = Btn(buttons, "ButtonRestart", "button/orange", 90, 0, 340, 112, () => LeaveLevel(ctx, "restart"), "restart", ("Try again", "再试一次"));
+        Btn(buttons, "ButtonHome", "round/blue", -220, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
+        // Wide enough that the key hint on its corner clears the caption.
+        var again = Btn(buttons, "ButtonRestart", "button/orange", 90, 0, 400, 112, () => LeaveLevel(ctx, "restart"), "restart", ("Try again", "再试一次"));
         MainKeys(again);
 
         var open = PopIn("LoseMenuArriving", "AnimationHolder", 0.9f)
@@ -336,8 +337,8 @@ public static partial class GamePlayContent
         Lbl(score, "TimeAttackFinalText", "0", 0, -22, 400, 80, 68);
 
         var buttons = Box(inner, "ButtonsHolder", 0, -245, 720, 130);
-        Btn(buttons, "ButtonHome", "round/blue", -200, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
-        var again = Btn(buttons, "ButtonRestart", "button/orange", 90, 0, 340, 112, () => LeaveLevel(ctx, "restart"), "restart", ("Play again", "再玩一次"));
+        Btn(buttons, "ButtonHome", "round/blue", -220, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
+        var again = Btn(buttons, "ButtonRestart", "button/orange", 90, 0, 400, 112, () => LeaveLevel(ctx, "restart"), "restart", ("Play again", "再玩一次"));
         MainKeys(again);
 
         var open = PopIn("TimeAttackEndMenuArriving", "AnimationHolder", 1.0f)
@@ -353,13 +354,14 @@ public static partial class GamePlayContent
         var inner = Fill(root, "LoadingHolder");
         var cover = Fill(inner, "AnimationHolder");
         FillImage(cover, "Cover", Sprites.Ui("loadingCover", 1920, 1080), catchesPointer: true);
-        Img(cover, "Logo", Sprites.Ui("logo", 360, 420), 0, 90, 360, 420);
-        Lbl(cover, "Title", (LaunchScenes.TitleEnglish, LaunchScenes.TitleChinese), 0, -175, 900, 120, 96, HeaderText, outline: true);
-        Lbl(cover, "LoadingText", ("Loading...", "加载中..."), 0, -280, 500, 60, 40, HeaderText, outline: true);
+        // The cover picture carries the emblem in its middle; the title sits on its red band at
+        // the bottom and the loading line between the two.
+        Lbl(cover, "Title", (LaunchScenes.TitleEnglish, LaunchScenes.TitleChinese), 0, -470, 1100, 110, 84, Gold, outline: true);
+        Lbl(cover, "LoadingText", ("Loading...", "加载中..."), 0, -362, 500, 54, 38, HeaderText, outline: true);
         Anim(cover,
             // At scene start the cover hides the kitchen until the set-up sends it away.
             new AnimationClip("LoadingGameplayIdle", 1.2f, loop: true)
-                .Track("Logo", AnimProperty.Scale, K(0, 1), K(0.6f, 1.05f, Ease.InOutQuad), K(1.2f, 1, Ease.InOutQuad)),
+                .Track("LoadingText", AnimProperty.Alpha, K(0, 1), K(0.6f, 0.55f, Ease.InOutQuad), K(1.2f, 1, Ease.InOutQuad)),
             new AnimationClip("LoadingGameplayArriving", 0.7f)
                 .Track("", AnimProperty.OffsetY, K(0, 1100), K(0.55f, 0, Ease.OutBack), K(0.7f, 0))
                 .Event(0.7f, "LoadAdequateScene", _ => AnimEvents.LoadAdequateSceneNow()),

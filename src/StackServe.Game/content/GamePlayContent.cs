@@ -183,9 +183,11 @@ public static partial class GamePlayContent
     private static AnimationClip MainMenuArriving() =>
         new AnimationClip("MainMenuArriving", 0.4f).Track("AnimationHolder", AnimProperty.Alpha, K(0, 0), K(0.4f, 1, Ease.OutQuad));
 
-    // The results menus replace the kitchen as the current menu; it stays in view, a little dimmed.
+    // The results menus replace the kitchen as the current menu; it stays in view under their veil.
+    // Its opacity stays whole: alpha applies per picture, so a faded room would show its wall
+    // through the restaurant and the counter.
     private static AnimationClip MainMenuDeparting() =>
-        new AnimationClip("MainMenuDeparting", 0.4f).Track("AnimationHolder", AnimProperty.Alpha, K(0, 1), K(0.4f, 0.8f, Ease.InQuad));
+        new AnimationClip("MainMenuDeparting", 0.4f).Track("AnimationHolder", AnimProperty.Alpha, K(0, 1), K(0.4f, 1));
 
     /// <summary>The popup body pops in with a small overshoot while the veil fades in.</summary>
     private static AnimationClip PopIn(string name, string body = "AnimationHolder", float length = 0.45f) =>

@@ -1,17 +1,66 @@
+using System.Numerics;
 using StackServe.Game.State;
 using StackServe.Platform;
 
 namespace StackServe.Game.Content;
 
 /// <summary>
-/// Scene dressing of the play scene that depends on the mode: the championship has no customer
-/// orders, so its empty order bubble is put away.
+/// Scene dressing of the play scene that depends on the mode and the moment: the championship has
+/// no customer orders, so its order bubble is put away; elsewhere the bubble only shows while it
+/// holds an order (before the first customer, and in time attack before play, it would be an
+/// empty speech bubble hanging in the room) and pops in when one arrives.
 /// </summary>
 public sealed class GamePlayDressing : Component
 {
+    private const float FadeSeconds = 0.2f;
+
+    private Node? _bubble;
+    private Image[] _orderSlots = Array.Empty<Image>();
+    private float _shown;
+
     protected override void OnStart()
     {
-        if (GlobalVariables.GameplayMode != 0) return;
-        Runtime.Find("OrderHolder")?.SetActive(false);
+        _bubble = Runtime.Find("OrderHolder");
+        if (_bubble == null) return;
+        if (GlobalVariables.GameplayMode == 0)
+        {
+            _bubble.SetActive(false);
+            _bubble = null;
+            return;
+        }
+        // Time attack has no customers: the order stands where the customer would, instead of
+        // speaking for nobody beside an empty counter.
+        if (GlobalVariables.GameplayMode == 2) _bubble.AnchoredPosition = new Vector2(-545, _bubble.AnchoredPosition.Y);
+        var slots = new List<Image>();
+        foreach (var holder in new[] { "MainMealOrder", "SideFoodOrder" })
+            if (_bubble.FindChild(holder) is { } h)
+                foreach (var slot in h.Children)
+                    if (slot.GetComponent<Image>() is { } image) slots.Add(image);
+        _orderSlots = slots.ToArray();
+        Apply(HasOrder() ? 1 : 0);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_bubble == null) return;
+        var target = HasOrder() ? 1f : 0f;
+        if (_shown == target) return;
+        var step = Time.DeltaTime / FadeSeconds;
+        Apply(target > _shown ? MathF.Min(1, _shown + step) : MathF.Max(0, _shown - step));
+    }
+
+    private bool HasOrder()
+    {
+        foreach (var slot in _orderSlots)
+            if (slot.Sprite != null) return true;
+        return false;
+    }
+
+    private void Apply(float shown)
+    {
+        _shown = shown;
+        _bubble!.Alpha = shown;
+        var s = 0.8f + 0.2f * shown;
+        _bubble.LocalScale = new Vector3(s, s, 1);
     }
 }

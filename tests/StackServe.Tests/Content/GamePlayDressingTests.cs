@@ -1,0 +1,65 @@
+using StackServe.Game.App;
+using StackServe.Game.Content;
+using StackServe.Game.State;
+using StackServe.Platform;
+
+namespace StackServe.Tests.Content;
+
+// The order bubble is dressed by mode and by whether it holds an order.
+public class GamePlayDressingTests
+{
+    private static HeadlessHost Boot(int mode)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { Boot = false }).WithShippedData();
+        GlobalVariables.GameplayMode = mode;
+        host.Runtime.RegisterScene(new SceneDefinition("DressingUnderTest", 90, GamePlayContent.Build));
+        host.Runtime.Boot("DressingUnderTest");
+        host.Frames(2);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(1, "MainMealOrder")]
+    [InlineData(2, "MainMealOrder")]
+    [InlineData(2, "SideFoodOrder")]
+    public void BubbleShowsOnlyWhileItHoldsAnOrder(int mode, string holder)
+    {
+        using var host = Boot(mode);
+        var bubble = host.Runtime.Find("OrderHolder")!;
+        Assert.Equal(0, bubble.Alpha);
+
+        var slot = host.Runtime.Find(holder)!.GetChild(1).GetComponent<Image>()!;
+        slot.Sprite = Sprites.Ingredient(1, 3);
+        host.Advance(0.1f);
+        Assert.InRange(bubble.Alpha, 0.05f, 0.95f); // pops in, not all at once
+        host.Advance(0.3f);
+        Assert.Equal(1, bubble.Alpha);
+        Assert.Equal(1, bubble.LocalScale.X);
+
+        slot.Sprite = null;
+        host.Advance(0.5f);
+        Assert.Equal(0, bubble.Alpha);
+    }
+
+    [Fact]
+    public void TimeAttackBubbleStandsInTheCustomersPlace()
+    {
+        float BubbleX(int mode)
+        {
+            using var host = Boot(mode);
+            return host.Runtime.Find("OrderHolder")!.AnchoredPosition.X;
+        }
+        var customerX = 0f;
+        using (var host = Boot(1)) customerX = host.Runtime.Find("CharacterHolder")!.AnchoredPosition.X;
+
+        Assert.True(BubbleX(1) > customerX + 200, "beside the customer in the career");
+        Assert.InRange(BubbleX(2), customerX - 60, customerX + 60);
+    }
+
+    [Fact]
+    public void ChampionshipPutsTheBubbleAway()
+    {
+        using var host = Boot(0);
+        Assert.Null(host.Runtime.Find("OrderHolder"));
+    }
+}
