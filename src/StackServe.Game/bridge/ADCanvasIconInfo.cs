@@ -7,7 +7,7 @@ namespace StackServe.Game.Bridge;
 /// The icon native ad panel: a small ad placed at a screen edge or corner given by the payload,
 /// or a single mini icon (icon type 2).
 /// </summary>
-public sealed class ADCanvasIconInfo : Component
+public sealed class ADCanvasIconInfo : NativeAdPanel
 {
     public Node? Icon_NativeGroup;
     public Node? Icon_miniAD;
@@ -29,9 +29,8 @@ public sealed class ADCanvasIconInfo : Component
     public Label? Icon_AdSourceText;
     public Label? Icon_AdTitle;
 
-    public bool AdTextGroupBtn;
-    public bool AdCloseIconBtn;
-    public string adId = "";
+    protected override string ReportPrefix => "icon_";
+    protected override Node? PanelRoot => Icon_NativeGroup;
 
     public void showNativeAD(QDXNaviteAdData adInfo)
     {
@@ -160,7 +159,7 @@ public sealed class ADCanvasIconInfo : Component
         infoNative();
     }
 
-    public void infoNative()
+    public override void infoNative()
     {
         Icon_miniAD?.SetActive(false);
         ImageDownload.Clear(Icon_miniAdImage);
@@ -178,39 +177,4 @@ public sealed class ADCanvasIconInfo : Component
         ImageDownload.Clear(Icon_AdSmallImage);
         foreach (var image in Icon_AdThreeImages) ImageDownload.Clear(image);
     }
-
-    public void clickNativeBtn()
-    {
-        Log.Info("点击广告");
-        if (adId.Length > 0) NativeAdReports.Report("icon_reportAdClick", adId);
-    }
-
-    public void onNativeDownload()
-    {
-        Log.Info("点击下载按钮");
-        if (adId.Length > 0) NativeAdReports.Report("icon_startDownload", adId);
-    }
-
-    public void onNativeClose()
-    {
-        Log.Info("关闭广告");
-        Icon_NativeGroup?.SetActive(false);
-        infoNative();
-        NativeAdReports.Report("icon_reportAdclose", adId);
-    }
-
-    public void clickNativeCloseBg()
-    {
-        Log.Info("点击关闭");
-        if (AdCloseIconBtn) clickNativeBtn();
-    }
-
-    public void clickNativeTextGroup()
-    {
-        Log.Info("点击文字");
-        if (AdTextGroupBtn) clickNativeBtn();
-    }
-
-    /// <summary>Would start the video player of the video part; the game shows the video layout as a still.</summary>
-    public void Func() => Log.Info("video playback is not used; the video layout shows its first image");
 }

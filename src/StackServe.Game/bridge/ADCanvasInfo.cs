@@ -4,7 +4,7 @@ using StackServe.Platform;
 namespace StackServe.Game.Bridge;
 
 /// <summary>The large native ad panel: one layout per creative type, filled from a host payload.</summary>
-public sealed class ADCanvasInfo : Component
+public sealed class ADCanvasInfo : NativeAdPanel
 {
     public Node? NativeAd;
     public Node? AdImageGroup;
@@ -23,9 +23,8 @@ public sealed class ADCanvasInfo : Component
     public Label? AdSourceText;
     public Label? AdTitle;
 
-    public bool AdTextGroupBtn;
-    public bool AdCloseIconBtn;
-    public string adId = "";
+    protected override string ReportPrefix => "";
+    protected override Node? PanelRoot => NativeAd;
 
     /// <summary>The close button's hit-area colour: visible in test mode, transparent otherwise.</summary>
     internal static Color4 CloseColor(bool isTest) => new(0, 1, 1, isTest ? 1 : 0);
@@ -125,7 +124,7 @@ public sealed class ADCanvasInfo : Component
         infoNative();
     }
 
-    public void infoNative()
+    public override void infoNative()
     {
         AdImageGroup?.SetActive(false);
         AdSmallGroup?.SetActive(false);
@@ -141,39 +140,4 @@ public sealed class ADCanvasInfo : Component
         ImageDownload.Clear(AdSmallImage);
         foreach (var image in AdThreeImages) ImageDownload.Clear(image);
     }
-
-    public void clickNativeBtn()
-    {
-        Log.Info("点击广告");
-        if (adId.Length > 0) NativeAdReports.Report("reportAdClick", adId);
-    }
-
-    public void onNativeDownload()
-    {
-        Log.Info("点击下载按钮");
-        if (adId.Length > 0) NativeAdReports.Report("startDownload", adId);
-    }
-
-    public void onNativeClose()
-    {
-        Log.Info("关闭广告");
-        NativeAd?.SetActive(false);
-        infoNative();
-        NativeAdReports.Report("reportAdclose", adId);
-    }
-
-    public void clickNativeCloseBg()
-    {
-        Log.Info("点击关闭");
-        if (AdCloseIconBtn) clickNativeBtn();
-    }
-
-    public void clickNativeTextGroup()
-    {
-        Log.Info("点击文字");
-        if (AdTextGroupBtn) clickNativeBtn();
-    }
-
-    /// <summary>Would start the video player of the video part; the game shows the video layout as a still.</summary>
-    public void Func() => Log.Info("video playback is not used; the video layout shows its first image");
 }
