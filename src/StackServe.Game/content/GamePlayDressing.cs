@@ -16,7 +16,7 @@ public sealed class GamePlayDressing : Component
 
     private Node? _bubble;
     private Node? _sides;
-    private float _sidesX;
+    private Vector2 _sidesAt;
     private Image[] _orderSlots = Array.Empty<Image>();
     private Image[] _burgerSlots = Array.Empty<Image>();
     private float _shown;
@@ -42,7 +42,7 @@ public sealed class GamePlayDressing : Component
         _orderSlots = slots.ToArray();
         _burgerSlots = slots.Where(i => i.Node.Parent?.Name == "MainMealOrder").ToArray();
         _sides = _bubble.FindChild("SideFoodOrder");
-        if (_sides != null) _sidesX = _sides.AnchoredPosition.X;
+        if (_sides != null) _sidesAt = _sides.AnchoredPosition;
         Apply(HasOrder() ? 1 : 0);
         PlaceSides();
     }
@@ -57,15 +57,21 @@ public sealed class GamePlayDressing : Component
         Apply(target > _shown ? MathF.Min(1, _shown + step) : MathF.Max(0, _shown - step));
     }
 
-    /// <summary>An order of side foods alone stands in the middle of the bubble, not beside an empty space.</summary>
+    /// <summary>
+    /// An order of side foods alone stands in the middle of the bubble, a little larger, not beside
+    /// an empty space.
+    /// </summary>
     private void PlaceSides()
     {
         if (_sides == null) return;
         var burger = false;
         foreach (var slot in _burgerSlots)
             if (slot.Sprite != null) burger = true;
-        var x = burger ? _sidesX : 0;
-        if (_sides.AnchoredPosition.X != x) _sides.AnchoredPosition = new Vector2(x, _sides.AnchoredPosition.Y);
+        var at = burger ? _sidesAt : new Vector2(0, 10);
+        var scale = burger ? 1f : 1.2f;
+        if (_sides.AnchoredPosition == at) return;
+        _sides.AnchoredPosition = at;
+        _sides.LocalScale = new Vector3(scale, scale, 1);
     }
 
     private bool HasOrder()
