@@ -24,6 +24,8 @@ public static partial class GamePlayContent
     }
 
     private const float TrayDrop = 120;
+    // The plate sits down on the tray's top face rather than on its back rim.
+    private const float PlateDrop = 22;
 
     private static void BuildTray(Ctx ctx)
     {
@@ -34,7 +36,7 @@ public static partial class GamePlayContent
         // The tray lies on the counter top (canvas 300..420), in front of the customer's line.
         var trayHolder = Box(tray, "TrayHolder", 0, -266 - TrayDrop, 600, 180);
         Img(trayHolder, "Tray", Sprites.Kitchen(1, 3), 0, -15, 560, 150);
-        var plate = Img(trayHolder, "Plate", Sprites.Kitchen(1, 4), 0, 40, 360, 60);
+        var plate = Img(trayHolder, "Plate", Sprites.Kitchen(1, 4), 0, 40 - PlateDrop, 360, 60);
         Anim(plate,
             Hidden("New State"),
             new AnimationClip("IgredientArrival", 0.35f)
@@ -47,14 +49,16 @@ public static partial class GamePlayContent
 
         var burger = Box(tray, "DeliveryHolder", 0, 0, 260, 712);
         for (var i = 0; i < 10; i++)
-            LayerStates(Img(burger, "Slot" + (i + 1), null, 0, -186 - TrayDrop + i * 30, 220, 60), 120);
+            LayerStates(Img(burger, "Slot" + (i + 1), null, 0, -186 - TrayDrop - PlateDrop + i * 30, 220, 60), 120);
         burger.AddComponent(new EmptySlots());
 
         var sides = Box(tray, "DeliverySideFoodHolder", 0, 0, 600, 712);
-        float[] sx = { -215, 215, -215, 215 };
-        float[] sy = { -210, -210, -100, -100 };
+        // Both ends of the tray, beside the plate: slots 1 and 2 stand at the back (drawn first),
+        // 3 and 4 in front of them, all on the tray's top face.
+        float[] sx = { -250, 250, -222, 222 };
+        float[] sy = { -306, -306, -372, -372 };
         for (var k = 0; k < 4; k++)
-            LayerStates(Img(sides, "Slot" + (k + 1), null, sx[k], sy[k] - TrayDrop, 100, 100), 90);
+            LayerStates(Img(sides, "Slot" + (k + 1), null, sx[k], sy[k], 100, 100), 90);
         sides.AddComponent(new EmptySlots());
 
         Anim(tray,

@@ -15,7 +15,10 @@ public sealed class GamePlayDressing : Component
     private const float FadeSeconds = 0.2f;
 
     private Node? _bubble;
+    private Node? _sides;
+    private Vector2 _sidesAt;
     private Image[] _orderSlots = Array.Empty<Image>();
+    private Image[] _burgerSlots = Array.Empty<Image>();
     private float _shown;
 
     protected override void OnStart()
@@ -37,16 +40,38 @@ public sealed class GamePlayDressing : Component
                 foreach (var slot in h.Children)
                     if (slot.GetComponent<Image>() is { } image) slots.Add(image);
         _orderSlots = slots.ToArray();
+        _burgerSlots = slots.Where(i => i.Node.Parent?.Name == "MainMealOrder").ToArray();
+        _sides = _bubble.FindChild("SideFoodOrder");
+        if (_sides != null) _sidesAt = _sides.AnchoredPosition;
         Apply(HasOrder() ? 1 : 0);
+        PlaceSides();
     }
 
     protected override void OnUpdate()
     {
         if (_bubble == null) return;
+        PlaceSides();
         var target = HasOrder() ? 1f : 0f;
         if (_shown == target) return;
         var step = Time.DeltaTime / FadeSeconds;
         Apply(target > _shown ? MathF.Min(1, _shown + step) : MathF.Max(0, _shown - step));
+    }
+
+    /// <summary>
+    /// An order of side foods alone stands in the middle of the bubble, a little larger, not beside
+    /// an empty space.
+    /// </summary>
+    private void PlaceSides()
+    {
+        if (_sides == null) return;
+        var burger = false;
+        foreach (var slot in _burgerSlots)
+            if (slot.Sprite != null) burger = true;
+        var at = burger ? _sidesAt : new Vector2(0, 10);
+        var scale = burger ? 1f : 1.2f;
+        if (_sides.AnchoredPosition == at) return;
+        _sides.AnchoredPosition = at;
+        _sides.LocalScale = new Vector3(scale, scale, 1);
     }
 
     private bool HasOrder()

@@ -57,6 +57,23 @@ public class GamePlayDressingTests
     }
 
     [Fact]
+    public void SideFoodsAloneStandInTheMiddleOfTheBubble()
+    {
+        using var host = Boot(1);
+        var sides = host.Runtime.Find("SideFoodOrder")!;
+        var layer = host.Runtime.Find("MainMealOrder")!.GetChild(0).GetComponent<Image>()!;
+        sides.GetChild(0).GetComponent<Image>()!.Sprite = Sprites.SideFood(1, 1);
+
+        layer.Sprite = Sprites.Ingredient(1, 1);
+        host.Frames(1);
+        Assert.True(sides.AnchoredPosition.X > 60, "beside the burger");
+
+        layer.Sprite = null;
+        host.Frames(1);
+        Assert.Equal(0, sides.AnchoredPosition.X);
+    }
+
+    [Fact]
     public void ChampionshipPutsTheBubbleAway()
     {
         using var host = Boot(0);
