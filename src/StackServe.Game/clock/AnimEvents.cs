@@ -27,7 +27,10 @@ public sealed class AnimEvents : Component
         switch (GlobalVariables.GameplayMode)
         {
             case 1:
-                MenuCtl?.ShowPopUpMenu(PopUp("PopUpGoal"));
+                // A level that unlocks something presents it first; its button goes on to the goal
+                // popup (the unlock popup is filled at set-up but nothing else would ever open it).
+                var unlocks = (LevelGenerator.LevelRecord()?.levelUnlockedItem ?? 0) != 0;
+                MenuCtl?.ShowPopUpMenu(PopUp(unlocks ? "PopUpUnlocked" : "PopUpGoal"));
                 GamePlayUIchange();
                 break;
             case 0:

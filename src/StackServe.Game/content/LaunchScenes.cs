@@ -97,14 +97,16 @@ public static class LaunchScenes
         var canvas = Canvas(scene, "LoadingCanvas");
         FillImage(canvas, "Cover", Sprites.Ui("loadingCover", 1920, 1080));
         var holder = Fill(canvas, "AnimationHolder");
-        Image(holder, "Logo", Sprites.Ui("logo", 360, 360), 0, 120, 360, 360);
-        Title(holder, 0, -130);
-        var coins = Box(holder, "Coins", 0, -270, 300, 80);
+        // The cover picture carries the emblem; the title sits on its red band below it.
+        var title = Title(holder, 0, -470);
+        title.SizeDelta = new Vector2(1100, 110);
+        title.GetComponent<Label>()!.FontSize = 84;
+        var coins = Box(holder, "Coins", 0, -262, 300, 80);
         for (var i = 0; i < 3; i++) Image(coins, "Coin" + i, Sprites.Ui("coin", 64, 64), -90 + i * 90, 0, 64, 64);
-        Localized(Text(holder, "LoadingText", "Loading...", 0, -360, 600, 60, 40, Cream, outline: Brown), "Loading...", "加载中...");
+        Localized(Text(holder, "LoadingText", "Loading...", 0, -362, 600, 60, 40, Cream, outline: Brown), "Loading...", "加载中...");
 
         var bounce = new AnimationClip("Loading", 0.9f, loop: true)
-            .Track("Logo", AnimProperty.Rotation, K(0, -4), K(0.45f, 4, Ease.InOutQuad), K(0.9f, -4, Ease.InOutQuad));
+            .Track("LoadingText", AnimProperty.Alpha, K(0, 1), K(0.45f, 0.6f, Ease.InOutQuad), K(0.9f, 1, Ease.InOutQuad));
         for (var i = 0; i < 3; i++)
         {
             var t = i * 0.15f;

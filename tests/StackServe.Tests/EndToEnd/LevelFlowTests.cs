@@ -134,7 +134,7 @@ public class LevelFlowTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("coins", 1200);
-        using var host = Clicker.Start(QuickStartMode.Career, 1, 50, prefs);
+        using var host = Clicker.Start(QuickStartMode.Career, 1, 49, prefs); // unlocks nothing itself, all boosts open
         Assert.True(host.WaitUntil(() => host.Runtime.ActiveSceneName == "GamePlay", 5));
         Assert.True(host.WaitFor(PopUps + "PopUpGoal", 4));
         host.Advance(0.6);
@@ -187,8 +187,13 @@ public class LevelFlowTests
         // A level that unlocks something first presents it; its button leads on to the goal popup.
         Assert.True(host.WaitUntil(() => host.IsActive(PopUps + "PopUpGoal") || host.IsActive(PopUps + "PopUpUnlocked"), 4));
         host.Advance(0.6);
-        if (host.IsActive(PopUps + "PopUpUnlocked"))
+        var unlocks = LevelsParser.ListOfLevels[level - 1].levelUnlockedItem != 0;
+        Assert.Equal(unlocks, host.IsActive(PopUps + "PopUpUnlocked"));
+        if (unlocks)
         {
+            var record = LevelsParser.ListOfLevels[level - 1];
+            var title = world switch { 1 => record.levelUnlockedTitleWorld1, 2 => record.levelUnlockedTitleWorld2, _ => record.levelUnlockedTitleWorld3 };
+            Assert.Equal(title, host.Text(PopUps + "PopUpUnlocked/AnimationHolder/Body/HeaderHolder/TextHeader"));
             host.Click(PopUps + "PopUpUnlocked/AnimationHolder/Body/ButtonContinue");
             Assert.True(host.WaitFor(PopUps + "PopUpGoal", 3));
             host.Advance(0.6);
