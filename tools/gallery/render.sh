@@ -3,12 +3,13 @@
 #   tools/gallery/render.sh [SCRIPT-NAME...]     (default: every tools/gallery/scripts/*.txt)
 # Each script's "# args:" line holds its extra command-line options; "{lang}" in a screenshot
 # name becomes en or zh. Every run starts fresh from its own data folder with --seed 7.
+# GALLERY_JOBS (default 4) runs are played at once; each gets its own virtual display.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 scripts="$root/tools/gallery/scripts"
 out="$root/docs/screens"
 dll="$root/src/StackServe.Desktop/bin/Debug/net10.0/stackserve.dll"
-size=${GALLERY_SIZE:-1920x1080}
+jobs=${GALLERY_JOBS:-4}
 
 command -v xvfb-run >/dev/null || { echo "render.sh: xvfb-run is needed (apt-get install xvfb)" >&2; exit 1; }
 dotnet build "$root/src/StackServe.Desktop" -v q -nologo >/dev/null || { echo "render.sh: the build failed" >&2; exit 1; }
@@ -21,33 +22,46 @@ names=("$@")
 if ((${#names[@]} == 0)); then
     for f in "$scripts"/*.txt; do names+=("$(basename "$f" .txt)"); done
 fi
+for name in "${names[@]}"; do
+    [[ -f $scripts/$name.txt ]] || { echo "render.sh: no script $scripts/$name.txt" >&2; exit 1; }
+done
+
+# One run: a script in a language, from an empty data folder; the pictures land in its own folder.
+play() {
+    local name=$1 lang=$2 run="$tmp/$1-$2" file="$scripts/$1.txt" start rc args
+    mkdir -p "$run/shots"
+    read -r -a args <<<"$(sed -n 's/^# args://p' "$file" | head -1)"
+    sed -e "s|{lang}|$lang|g" -e "s|^\( *screenshot \)\(.*\)|\1$run/shots/\2|" "$file" >"$run/script.txt"
+    start=$(date +%s)
+    rc=0
+    xvfb-run -a -s "-screen 0 1920x1080x24" dotnet "$dll" --data-dir "$run/data" --size 1920x1080 --seed 7 \
+        --lang "$lang" "${args[@]}" --script "$run/script.txt" >"$run/out.txt" 2>&1 || rc=$?
+    if ((rc != 0)); then
+        {
+            echo "render.sh: $name ($lang) failed with exit code $rc:"
+            sed 's/^/    /' "$run/out.txt"
+            grep "ERROR" "$run/data/log.txt" 2>/dev/null | sed 's/^/    /' || true
+        } >"$run/failed"
+        return
+    fi
+    echo "$name $lang $(($(date +%s) - start)) s, $(ls "$run/shots" | wc -l) pictures" >"$run/done"
+}
+
+for name in "${names[@]}"; do
+    for lang in en zh; do
+        while (($(jobs -rp | wc -l) >= jobs)); do wait -n || true; done
+        play "$name" "$lang" &
+    done
+done
+wait
 
 failed=0
 for name in "${names[@]}"; do
-    file="$scripts/$name.txt"
-    [[ -f $file ]] || { echo "render.sh: no script $file" >&2; exit 1; }
-    read -r -a args <<<"$(sed -n 's/^# args://p' "$file" | head -1)"
     for lang in en zh; do
         run="$tmp/$name-$lang"
-        mkdir -p "$run/shots"
-        sed -e "s|{lang}|$lang|g" -e "s|^\( *screenshot \)\(.*\)|\1$run/shots/\2|" "$file" >"$run/script.txt"
-        start=$(date +%s.%N)
-        set +e
-        xvfb-run -a -s "-screen 0 ${size}x24" dotnet "$dll" --data-dir "$run/data" --size "$size" --seed 7 \
-            --lang "$lang" "${args[@]}" --script "$run/script.txt" >"$run/out.txt" 2>&1
-        rc=$?
-        set -e
-        if ((rc != 0)); then
-            echo "render.sh: $name ($lang) failed with exit code $rc:" >&2
-            sed 's/^/    /' "$run/out.txt" >&2
-            grep -E "ERROR" "$run/data/log.txt" 2>/dev/null | sed 's/^/    /' >&2 || true
-            failed=1
-            continue
-        fi
-        shots=("$run"/shots/*.png)
-        [[ -e ${shots[0]} ]] || { echo "render.sh: $name ($lang) saved no picture" >&2; failed=1; continue; }
-        mv "${shots[@]}" "$out/"
-        printf '%-14s %s  %5.1f s  %d pictures\n' "$name" "$lang" "$(echo "$(date +%s.%N) - $start" | bc)" "${#shots[@]}"
+        if [[ -f $run/failed ]]; then cat "$run/failed" >&2; failed=1; continue; fi
+        cat "$run/done"
+        mv "$run"/shots/*.png "$out/"
     done
 done
 exit $failed
