@@ -3,13 +3,13 @@
 #   tools/gallery/render.sh [SCRIPT-NAME...]     (default: every tools/gallery/scripts/*.txt)
 # Each script's "# args:" line holds its extra command-line options; "{lang}" in a screenshot
 # name becomes en or zh. Every run starts fresh from its own data folder with --seed 7.
-# GALLERY_JOBS (default 4) runs are played at once; each gets its own virtual display.
+# GALLERY_JOBS (default 6) runs are played at once; each gets its own virtual display.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 scripts="$root/tools/gallery/scripts"
 out="$root/docs/screens"
 dll="$root/src/StackServe.Desktop/bin/Debug/net10.0/stackserve.dll"
-jobs=${GALLERY_JOBS:-4}
+jobs=${GALLERY_JOBS:-6}
 
 command -v xvfb-run >/dev/null || { echo "render.sh: xvfb-run is needed (apt-get install xvfb)" >&2; exit 1; }
 dotnet build "$root/src/StackServe.Desktop" -v q -nologo >/dev/null || { echo "render.sh: the build failed" >&2; exit 1; }
@@ -33,9 +33,18 @@ play() {
     read -r -a args <<<"$(sed -n 's/^# args://p' "$file" | head -1)"
     sed -e "s|{lang}|$lang|g" -e "s|^\( *screenshot \)\(.*\)|\1$run/shots/\2|" "$file" >"$run/script.txt"
     start=$(date +%s)
-    rc=0
-    xvfb-run -a -s "-screen 0 1920x1080x24" dotnet "$dll" --data-dir "$run/data" --size 1920x1080 --seed 7 \
-        --lang "$lang" "${args[@]}" --script "$run/script.txt" >"$run/out.txt" 2>&1 || rc=$?
+    # A run that dies on a signal (the virtual display going away under it) is played once more.
+    for try in 1 2; do
+        rc=0
+        rm -rf "$run/data" "$run/shots" && mkdir -p "$run/shots"
+        xvfb-run -a -s "-screen 0 1920x1080x24" dotnet "$dll" --data-dir "$run/data" --size 1920x1080 --seed 7 \
+            --lang "$lang" "${args[@]}" --script "$run/script.txt" >"$run/out.txt" 2>&1 || rc=$?
+        ((rc > 128)) || break
+        {
+            echo "render.sh: $name ($lang) died with exit code $rc; playing it again. The log ended with:"
+            tail -3 "$run/data/log.txt" 2>/dev/null | sed 's/^/    /'
+        } >&2
+    done
     if ((rc != 0)); then
         {
             echo "render.sh: $name ($lang) failed with exit code $rc:"
@@ -51,6 +60,8 @@ for name in "${names[@]}"; do
     for lang in en zh; do
         while (($(jobs -rp | wc -l) >= jobs)); do wait -n || true; done
         play "$name" "$lang" &
+        # xvfb-run -a picks a free display by looking; runs started together may pick the same one.
+        sleep 3
     done
 done
 wait
@@ -61,7 +72,13 @@ for name in "${names[@]}"; do
         run="$tmp/$name-$lang"
         if [[ -f $run/failed ]]; then cat "$run/failed" >&2; failed=1; continue; fi
         cat "$run/done"
-        mv "$run"/shots/*.png "$out/"
+        for png in "$run"/shots/*.png; do
+            # Lossless: the same pixels, opaque, at the strongest deflate level (a quarter smaller).
+            if [[ -x /usr/bin/convert ]]; then
+                /usr/bin/convert "$png" -alpha off -define png:compression-level=9 PNG24:"$png.small" && mv "$png.small" "$png"
+            fi
+            mv "$png" "$out/"
+        done
     done
 done
 exit $failed
