@@ -8,7 +8,7 @@ dll="$root/src/StackServe.Desktop/bin/Debug/net10.0/stackserve.dll"
 count=${1:-5}
 tmp=$(mktemp -d /tmp/stackserve-startup.XXXXXX)
 trap 'rm -rf "$tmp"' EXIT
-printf 'wait 1\nquit\n' >"$tmp/script.txt"
+printf 'wait 5\nquit\n' >"$tmp/script.txt"
 ms() { date -d "$1" +%s%3N; }
 times=()
 for ((i = 1; i <= count; i++)); do
