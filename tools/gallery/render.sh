@@ -1,0 +1,84 @@
+#!/usr/bin/env bash
+# Renders every screen of the game, in English and Chinese, into docs/screens/.
+#   tools/gallery/render.sh [SCRIPT-NAME...]     (default: every tools/gallery/scripts/*.txt)
+# Each script's "# args:" line holds its extra command-line options; "{lang}" in a screenshot
+# name becomes en or zh. Every run starts fresh from its own data folder with --seed 7.
+# GALLERY_JOBS (default 6) runs are played at once; each gets its own virtual display.
+set -euo pipefail
+root=$(cd "$(dirname "$0")/../.." && pwd)
+scripts="$root/tools/gallery/scripts"
+out="$root/docs/screens"
+dll="$root/src/StackServe.Desktop/bin/Debug/net10.0/stackserve.dll"
+jobs=${GALLERY_JOBS:-6}
+
+command -v xvfb-run >/dev/null || { echo "render.sh: xvfb-run is needed (apt-get install xvfb)" >&2; exit 1; }
+dotnet build "$root/src/StackServe.Desktop" -v q -nologo >/dev/null || { echo "render.sh: the build failed" >&2; exit 1; }
+
+tmp=$(mktemp -d /tmp/stackserve-gallery.XXXXXX)
+trap 'rm -rf "$tmp"' EXIT
+mkdir -p "$out"
+
+names=("$@")
+if ((${#names[@]} == 0)); then
+    for f in "$scripts"/*.txt; do names+=("$(basename "$f" .txt)"); done
+fi
+for name in "${names[@]}"; do
+    [[ -f $scripts/$name.txt ]] || { echo "render.sh: no script $scripts/$name.txt" >&2; exit 1; }
+done
+
+# One run: a script in a language, from an empty data folder; the pictures land in its own folder.
+play() {
+    local name=$1 lang=$2 run="$tmp/$1-$2" file="$scripts/$1.txt" start rc args
+    mkdir -p "$run/shots"
+    read -r -a args <<<"$(sed -n 's/^# args://p' "$file" | head -1)"
+    sed -e "s|{lang}|$lang|g" -e "s|^\( *screenshot \)\(.*\)|\1$run/shots/\2|" "$file" >"$run/script.txt"
+    start=$(date +%s)
+    # A run that dies on a signal (the virtual display going away under it) is played once more.
+    for try in 1 2; do
+        rc=0
+        rm -rf "$run/data" "$run/shots" && mkdir -p "$run/shots"
+        xvfb-run -a -s "-screen 0 1920x1080x24" dotnet "$dll" --data-dir "$run/data" --size 1920x1080 --seed 7 \
+            --lang "$lang" "${args[@]}" --script "$run/script.txt" >"$run/out.txt" 2>&1 || rc=$?
+        ((rc > 128)) || break
+        {
+            echo "render.sh: $name ($lang) died with exit code $rc; playing it again. The log ended with:"
+            tail -3 "$run/data/log.txt" 2>/dev/null | sed 's/^/    /'
+        } >&2
+    done
+    if ((rc != 0)); then
+        {
+            echo "render.sh: $name ($lang) failed with exit code $rc:"
+            sed 's/^/    /' "$run/out.txt"
+            grep "ERROR" "$run/data/log.txt" 2>/dev/null | sed 's/^/    /' || true
+        } >"$run/failed"
+        return
+    fi
+    echo "$name $lang $(($(date +%s) - start)) s, $(ls "$run/shots" | wc -l) pictures" >"$run/done"
+}
+
+for name in "${names[@]}"; do
+    for lang in en zh; do
+        while (($(jobs -rp | wc -l) >= jobs)); do wait -n || true; done
+        play "$name" "$lang" &
+        # xvfb-run -a picks a free display by looking; runs started together may pick the same one.
+        sleep 3
+    done
+done
+wait
+
+failed=0
+for name in "${names[@]}"; do
+    for lang in en zh; do
+        run="$tmp/$name-$lang"
+        if [[ -f $run/failed ]]; then cat "$run/failed" >&2; failed=1; continue; fi
+        cat "$run/done"
+        for png in "$run"/shots/*.png; do
+            # Lossless: the same pixels, opaque, at the strongest deflate level (a quarter smaller).
+            if [[ -x /usr/bin/convert ]]; then
+                /usr/bin/convert "$png" -alpha off -define png:compression-level=9 PNG24:"$png.small" && mv "$png.small" "$png"
+            fi
+            mv "$png" "$out/"
+        done
+    done
+done
+exit $failed
