@@ -239,7 +239,7 @@ public static partial class GamePlayContent
         var rows = Box(inner, "ScoreHolder", 0, y, 620, 230);
         ((string English, string Chinese) Caption, string Icon, string Name, string Text)[] lines =
         {
-            (("Meals", "餐点"), "icon/chef", meals, "0"),
+            (("Meal points", "餐点得分"), "icon/chef", meals, "0"),
             (("Tips", "小费"), "coin", tips, "0"),
             (("Score", "得分"), "icon/trophy", goal, "0/0"),
         };
