@@ -60,6 +60,7 @@ public static class InfoPanel
         info.logoutScreen = Confirm(popup, "LogoutScreen", T("Log out of your account?", "确定要退出登录吗？"), "logout",
             info.BtnLogout, info.ExitAndLogOff);
 
+        popup.AddComponent(new InfoBackKey { Screens = new[] { exit, info.logoutScreen, details.View } });
         popup.SetActive(false);
         return popup;
     }
@@ -172,5 +173,23 @@ internal sealed class RowStack : Component
         Node.AnchoredPosition = new Vector2(Node.AnchoredPosition.X, h / 2 - TopMargin - rowsHeight / 2);
         if (Header != null) Header.AnchoredPosition = new Vector2(Header.AnchoredPosition.X, h / 2 - 10);
         if (Close != null) Close.AnchoredPosition = new Vector2(Close.AnchoredPosition.X, h / 2 - 30);
+    }
+}
+
+/// <summary>The back key closes the info popup, as its close button's key-cap says, unless a screen lies over it.</summary>
+internal sealed class InfoBackKey : Component
+{
+    public Node?[] Screens { get; set; } = Array.Empty<Node?>();
+    private bool _hostDialogWasUp;
+
+    protected override void OnUpdate()
+    {
+        var hostDialogUp = Runtime.Current.Find("HostOverlay/ExitDialog") != null;
+        var covered = _hostDialogWasUp || hostDialogUp;
+        _hostDialogWasUp = hostDialogUp;
+        if (covered || !Runtime.Current.Input.BackReleased) return;
+        foreach (var screen in Screens)
+            if (screen != null && screen.ActiveSelf) return;
+        Node.SetActive(false);
     }
 }
