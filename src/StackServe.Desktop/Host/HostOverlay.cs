@@ -74,13 +74,14 @@ public sealed class HostOverlay : Component
         _rewardCount = UiBuild.Text(round, "Count", "", 0, 4, 170, 170, 120, Color4.White, bold: true, outline: Edge)
             .GetComponent<Label>()!;
         UiBuild.Image(panel, "Gift", Sprites.Ui("icon/gift", 120, 120), 190, 160, 120, 120);
-        _rewardMessage = UiBuild.Text(panel, "Message", "", 0, -65, 860, 90, 42, Ink).GetComponent<Label>()!;
-        var bar = UiBuild.Image(panel, "Bar", Sprites.Ui("bar/back", 640, 48), 0, -145, 640, 48);
+        _rewardMessage = UiBuild.Text(panel, "Message", "", 0, -55, 860, 90, 42, Ink).GetComponent<Label>()!;
+        var bar = UiBuild.Image(panel, "Bar", Sprites.Ui("bar/back", 640, 48), 0, -130, 640, 48);
         var fill = UiBuild.Image(bar, "Fill", Sprites.Ui("bar/fill", 620, 34), 0, 0, 620, 34, new Color4(0.36f, 0.78f, 0.27f));
         _rewardFill = fill.GetComponent<Image>()!;
         _rewardFill.Fill = FillMethod.Horizontal;
-        var skip = UiBuild.Button(panel, "Skip", Sprites.Ui("button/grey", 300, 110), 0, -245, 300, 110, SkipRewardBreak);
-        _skipText = UiBuild.Text(skip, "Text", "", 0, 4, 260, 80, 48, Color4.White, bold: true, outline: Edge)
+        // Inside the panel's border, clear of the bar above it.
+        var skip = UiBuild.Button(panel, "Skip", Sprites.Ui("button/grey", 280, 96), 0, -225, 280, 96, SkipRewardBreak);
+        _skipText = UiBuild.Text(skip, "Text", "", 0, 4, 240, 72, 44, Color4.White, bold: true, outline: Edge)
             .GetComponent<Label>()!;
         _reward.SetActive(false);
     }
@@ -95,8 +96,11 @@ public sealed class HostOverlay : Component
         _exitQuestion = UiBuild.Text(panel, "Question", "", 0, 10, 800, 130, 66, Ink, bold: true).GetComponent<Label>()!;
         var yes = UiBuild.Button(panel, "Yes", Sprites.Ui("button/green", 300, 120), -180, -160, 300, 120, ConfirmExit);
         _yesText = UiBuild.Text(yes, "Text", "", 0, 4, 260, 90, 52, Color4.White, bold: true, outline: Edge).GetComponent<Label>()!;
+        Panels.Shortcut(yes, GameKey.Enter, "Enter");
         var no = UiBuild.Button(panel, "No", Sprites.Ui("button/red", 300, 120), 180, -160, 300, 120, CloseExitDialog);
         _noText = UiBuild.Text(no, "Text", "", 0, 4, 260, 90, 52, Color4.White, bold: true, outline: Edge).GetComponent<Label>()!;
+        // The back key closes the dialog through the host.
+        Panels.Shortcut(no, GameKey.None, "Esc");
         _exit.SetActive(false);
     }
 
@@ -120,6 +124,8 @@ public sealed class HostOverlay : Component
     protected override void OnUpdate()
     {
         _host.Pump();
+        // The back key answers No, as its key-cap says.
+        if (_exit.ActiveSelf && Runtime.Input.BackReleased) CloseExitDialog();
         if (_rewardRunning)
         {
             _rewardElapsed += Time.UnscaledDeltaTime;

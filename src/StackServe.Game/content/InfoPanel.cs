@@ -27,12 +27,13 @@ public static class InfoPanel
         var body = UiBuild.Image(popup, "Body", Sprites.Ui("panel", 820, 860), 0, -20, 820, 860, catchesPointer: true);
         var ribbon = UiBuild.Image(body, "Header", Sprites.Ui("panelHeader", 620, 140), 0, 420, 620, 140);
         UiBuild.Text(ribbon, "Title", T("Info", "信息"), 0, 8, 520, 90, 56, Header, bold: true, outline: HeaderOutline);
-        UiBuild.Button(body, "Close", Sprites.Ui("round/red", 100, 100), 380, 400, 100, 100, () => popup.SetActive(false));
-        UiBuild.Image(body.FindChild("Close")!, "Icon", Sprites.Ui("icon/close", 60, 60), 0, 0, 60, 60);
+        var closeButton = UiBuild.Button(body, "Close", Sprites.Ui("round/red", 100, 100), 380, 400, 100, 100, () => popup.SetActive(false));
+        UiBuild.Image(closeButton, "Icon", Sprites.Ui("icon/close", 60, 60), 0, 0, 60, 60);
+        Panels.Shortcut(closeButton, GameKey.None, "Esc");
 
-        // The rows stack from the top; rows the channel hides leave no gap.
+        // The rows stack from the top; rows the channel hides leave no gap, and the panel fits them.
         var rows = UiBuild.Box(body, "Rows", 0, -40, 680, 700);
-        rows.AddComponent(new RowStack { Spacing = 22 });
+        rows.AddComponent(new RowStack { Spacing = 22, Panel = body, Header = ribbon, Close = closeButton });
         var mail = UiBuild.Image(rows, "MailLine", Sprites.Ui("panelInset", 680, 110), 0, 0, 680, 110);
         UiBuild.Image(mail, "Icon", Sprites.Ui("icon/mail", 70, 70), -290, 0, 70, 70);
         info.email = UiBuild.Text(mail, "Text", "email:", 40, 0, 560, 80, 36, Ink, TextAlign.Left).GetComponent<Label>();
@@ -59,6 +60,7 @@ public static class InfoPanel
         info.logoutScreen = Confirm(popup, "LogoutScreen", T("Log out of your account?", "确定要退出登录吗？"), "logout",
             info.BtnLogout, info.ExitAndLogOff);
 
+        popup.AddComponent(new InfoBackKey { Screens = new[] { exit, info.logoutScreen, details.View } });
         popup.SetActive(false);
         return popup;
     }
@@ -110,8 +112,10 @@ public static class InfoPanel
         UiBuild.Text(body, "Question", question, 0, 10, 640, 110, 44, Ink, bold: true);
         var y = UiBuild.Button(body, "Yes", Sprites.Ui("button/green", 260, 100), -150, -150, 260, 100, yes);
         UiBuild.Image(y, "Icon", Sprites.Ui("icon/check", 60, 60), 0, 2, 60, 60);
+        Panels.Shortcut(y, GameKey.Enter, "Enter");
         var n = UiBuild.Button(body, "No", Sprites.Ui("button/red", 260, 100), 150, -150, 260, 100, no);
         UiBuild.Image(n, "Icon", Sprites.Ui("icon/cross", 60, 60), 0, 2, 60, 60);
+        Panels.Shortcut(n, GameKey.None, "Esc");
         screen.SetActive(false);
         return screen;
     }
@@ -121,6 +125,14 @@ public static class InfoPanel
 internal sealed class RowStack : Component
 {
     public float Spacing { get; set; } = 20;
+    /// <summary>The panel sized to the rows, with room for its title ribbon above them.</summary>
+    public Node? Panel { get; set; }
+    public Node? Header { get; set; }
+    public Node? Close { get; set; }
+    public float TopMargin { get; set; } = 110;
+    public float BottomMargin { get; set; } = 60;
+
+    private float _panelHeight = -1;
 
     protected override void OnStart() => Layout();
     protected override void OnUpdate() => Layout();
@@ -145,5 +157,39 @@ internal sealed class RowStack : Component
             c.AnchoredPosition = new Vector2(c.AnchoredPosition.X, y - h / 2);
             y -= h + Spacing;
         }
+        FitPanel(total);
+    }
+
+    private void FitPanel(float rowsHeight)
+    {
+        if (Panel == null) return;
+        var h = rowsHeight + TopMargin + BottomMargin;
+        if (h == _panelHeight) return;
+        _panelHeight = h;
+        var w = Panel.SizeDelta.X;
+        Panel.SizeDelta = new Vector2(w, h);
+        var image = Panel.GetComponent<Image>();
+        if (image != null) image.Sprite = Sprites.Ui("panel", w, h);
+        Node.AnchoredPosition = new Vector2(Node.AnchoredPosition.X, h / 2 - TopMargin - rowsHeight / 2);
+        if (Header != null) Header.AnchoredPosition = new Vector2(Header.AnchoredPosition.X, h / 2 - 10);
+        if (Close != null) Close.AnchoredPosition = new Vector2(Close.AnchoredPosition.X, h / 2 - 30);
+    }
+}
+
+/// <summary>The back key closes the info popup, as its close button's key-cap says, unless a screen lies over it.</summary>
+internal sealed class InfoBackKey : Component
+{
+    public Node?[] Screens { get; set; } = Array.Empty<Node?>();
+    private bool _hostDialogWasUp;
+
+    protected override void OnUpdate()
+    {
+        var hostDialogUp = Runtime.Current.Find("HostOverlay/ExitDialog") != null;
+        var covered = _hostDialogWasUp || hostDialogUp;
+        _hostDialogWasUp = hostDialogUp;
+        if (covered || !Runtime.Current.Input.BackReleased) return;
+        foreach (var screen in Screens)
+            if (screen != null && screen.ActiveSelf) return;
+        Node.SetActive(false);
     }
 }

@@ -136,8 +136,9 @@ public static partial class MainSceneContent
         var arrow = Image(frame, "Arrow", Sprites.Ui("hintArrow", 56, 56), 0, 150, 56, 56);
         arrow.AddComponent(new Animator().AddState(new AnimationClip("Bounce", 0.8f, loop: true)
             .Track("", AnimProperty.OffsetY, K(0, 0), K(0.4f, -10, Ease.InOutQuad), K(0.8f, 0, Ease.InOutQuad)), isDefault: true));
-        var cap = Image(frame, "KeyCap", Sprites.Ui("panelInset", 104, 36), 0, -149, 104, 36);
-        Text(cap, "Text", "Enter", 0, 0, 96, 30, 22, Cream, bold: true);
+        // Dark letters on the light cap: the frame's glow pulses its alpha, and cream on cream washed out.
+        var cap = Image(frame, "KeyCap", Sprites.Ui("panelInset", 120, 44), 0, -153, 120, 44);
+        Text(cap, "Text", "Enter", 0, 0, 110, 38, 28, Brown, bold: true);
         frame.AddComponent(new Animator().AddState(new AnimationClip("Glow", 1.2f, loop: true)
             .Track("", AnimProperty.Alpha, K(0, 0.75f), K(0.6f, 1, Ease.InOutQuad), K(1.2f, 0.75f, Ease.InOutQuad)), isDefault: true));
         frame.SetActive(false);

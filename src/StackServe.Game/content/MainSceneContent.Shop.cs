@@ -20,7 +20,9 @@ public static partial class MainSceneContent
     {
         var menu = FullScreen(menus, "ShopHolder");
         var holder = Fill(menu, "AnimationHolder");
-        FillImage(holder, "Backdrop", Sprites.Ui("dim", 1920, 1080), null, catchesPointer: true);
+        // The street again under the dimmer, so the main menu's counters and buttons do not show through.
+        var backdrop = FillImage(holder, "Backdrop", Sprites.Ui("menuBackground", 1920, 1080), null, catchesPointer: true);
+        FillImage(backdrop, "Dim", Sprites.Ui("dim", 1920, 1080));
         var header = TopHeader(holder, "SHOP", "商店");
         Counter(header, "CoinHolder", "coin", "CoinShopText", -740, 0);
         var panel = Image(holder, "ShopPanel", Sprites.Ui("panel", 1500, 740), 0, -90, 1500, 740, null, catchesPointer: true);

@@ -79,9 +79,12 @@ public static partial class MainSceneContent
             .Track("AnimationHolder/ButtonRight", AnimProperty.Scale, K(0, 0), K(0.25f, 0), K(0.55f, 1, Ease.OutBack))
             .Track("AnimationHolder/ButtonBack", AnimProperty.Scale, K(0, 0), K(0.3f, 0), K(0.6f, 1, Ease.OutBack))
             .Event(0, "ShowSelectedWorld", n =>
-                n.FindChild("AnimationHolder/WorldsHolder")?.GetComponent<Animator>()?.Play(PoseState(GlobalVariables.numberOfWorldSelected)));
+                n.FindChild("AnimationHolder/WorldsHolder")?.GetComponent<Animator>()?.Play(PoseState(GlobalVariables.numberOfWorldSelected)))
+            .Event(0, "ShowCoinStrip", n => SetCoinStripAlpha(n, 1));
+        // The coin strip would peek out past the level grid's corner.
         var empty = new AnimationClip("Empty", 0.25f)
-            .Track("AnimationHolder", AnimProperty.Alpha, K(0, 1), K(0.25f, 0, Ease.InQuad));
+            .Track("AnimationHolder", AnimProperty.Alpha, K(0, 1), K(0.25f, 0, Ease.InQuad))
+            .Event(0, "HideCoinStrip", n => SetCoinStripAlpha(n, 0));
         chooseHolder.AddComponent(new Animator().AddState(arriving, isDefault: true).AddState(empty));
 
         // The panel itself only fades; the arrival above does the rest.
@@ -105,6 +108,12 @@ public static partial class MainSceneContent
         return menu;
     }
 
+    private static void SetCoinStripAlpha(Node chooseHolder, float alpha)
+    {
+        var strip = chooseHolder.Parent?.FindChild("ShopHolder/AnimationHolder");
+        if (strip != null) strip.Alpha = alpha;
+    }
+
     // ---- carousel ------------------------------------------------------------------------------
 
     private static void BuildCarousel(Node holder, MenuManager manager)
@@ -117,8 +126,10 @@ public static partial class MainSceneContent
             var card = Image(worlds, "World" + w, Sprites.Ui("worldCard/" + w, CardWidth, CardHeight), SlotX(ring, 0), 0, CardWidth, CardHeight);
             card.LocalScale = Scale(ring == 0 ? 1 : SideScale);
             card.GetComponent<Image>()!.Color = ring == 0 ? Color4.White : SideTint;
-            Localized(Text(card, "Name", names[ring].Item1, -20, 200, 300, 76, 46, Cream, bold: true, outline: Brown),
+            // The title rides on its own ribbon above the card, clear of the picture's emblem.
+            var title = Localized(Text(card, "Name", names[ring].Item1, 0, 292, 440, 84, 40, Color4.White, bold: true, outline: Brown),
                 names[ring].Item1, names[ring].Item2);
+            title.AddComponent(new Image { Sprite = Sprites.Ui("panelHeader", 440, 84), RaycastTarget = false });
             var stars = Image(card, "StarsHolder", Sprites.Ui("panelInset", 230, 80), 0, -196, 230, 80);
             Image(stars, "StarIcon", Sprites.Ui("star", 68, 68), -66, 2, 68, 68);
             var number = Box(stars, "NumberHolder", 34, 0, 140, 70);
@@ -135,8 +146,8 @@ public static partial class MainSceneContent
             locked.AddComponent(lockAnimator);
 
             // The video badge: this world opens for career and time attack with one video.
-            var badge = Image(card, "AdBadge", Sprites.Ui("round/purple", 110, 110), 178, 236, 110, 110);
-            Image(badge, "Icon", Sprites.Ui("icon/video", 66, 66), 0, 0, 66, 66);
+            var badge = Image(card, "AdBadge", Sprites.Ui("round/purple", 104, 104), 140, 182, 104, 104);
+            Image(badge, "Icon", Sprites.Ui("icon/video", 62, 62), 0, 0, 62, 62);
             badge.AddComponent(new Animator().AddState(new AnimationClip("Pulse", 1.6f, loop: true)
                 .Track("", AnimProperty.Scale, K(0, 1), K(0.8f, 1.12f, Ease.InOutQuad), K(1.6f, 1, Ease.InOutQuad)), isDefault: true));
             if (w == 3) manager.ad1 = badge;
@@ -207,6 +218,20 @@ public static partial class MainSceneContent
         ("TimeAttack", "timeAttack", "TIME ATTACK", "限时挑战"),
     };
 
+    private const float ModeWidth = 440, ModeStep = 470;
+
+    /// <summary>Lays a mode caption out between the button's icon and its right end.</summary>
+    private static Node FitModeCaption(Node text, float fontSize)
+    {
+        var width = text.Parent!.SizeDelta.X;
+        var left = -width / 2 + 132;
+        var right = width / 2 - 26;
+        text.AnchoredPosition = V((left + right) / 2, text.AnchoredPosition.Y);
+        text.SizeDelta = V(right - left, text.SizeDelta.Y);
+        text.GetComponent<Label>()!.FontSize = fontSize;
+        return text;
+    }
+
     private static void BuildModeRow(Node holder, MenuManager manager)
     {
         var row = Box(holder, "ModeHolder", 0, -290, 1920, 150);
@@ -216,12 +241,16 @@ public static partial class MainSceneContent
         for (var i = 0; i < 3; i++)
         {
             var n = i;
-            var x = -430 + 430 * i;
+            var x = -ModeStep + ModeStep * i;
             var keys = new[] { GameKey.D1, GameKey.D2, GameKey.D3 };
             Node off;
             if (i == 0) off = BuildChefButton(deselected, manager, x);
-            else off = PillButton(deselected, Modes[i].Name + "Deselected", "blue", Modes[i].English, Modes[i].Chinese,
-                x, 0, 400, 130, Modes[i].Icon, null);
+            else
+            {
+                off = PillButton(deselected, Modes[i].Name + "Deselected", "blue", Modes[i].English, Modes[i].Chinese,
+                    x, 0, ModeWidth, 130, Modes[i].Icon, null);
+                FitModeCaption(off.FindChild("Text")!, 44);
+            }
             off.GetComponent<Button>()!.OnClick(() =>
             {
                 manager.PlayButtonSound();
@@ -230,11 +259,11 @@ public static partial class MainSceneContent
             Shortcut(off, keys[i], (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             off.SetActive(i != mode);
 
-            var on = Image(selected, Modes[i].Name + "Selected", Sprites.Ui("button/green", 420, 140), x, 0, 420, 140);
-            Image(on, "Icon", Sprites.Ui("icon/" + Modes[i].Icon, 78, 78), -210 + 87, 4, 78, 78);
-            Localized(Text(on, "Text", Modes[i].English, 42, 4, 290, 96, 54, Color4.White, bold: true,
-                outline: new Color4(0, 0, 0, 0.35f)), Modes[i].English, Modes[i].Chinese);
-            Image(on, "Check", Sprites.Ui("icon/check", 54, 54), 178, 48, 54, 54);
+            var on = Image(selected, Modes[i].Name + "Selected", Sprites.Ui("button/green", ModeWidth + 20, 140), x, 0, ModeWidth + 20, 140);
+            Image(on, "Icon", Sprites.Ui("icon/" + Modes[i].Icon, 78, 78), -(ModeWidth + 20) / 2 + 87, 4, 78, 78);
+            FitModeCaption(Localized(Text(on, "Text", Modes[i].English, 0, 4, 0, 96, 54, Color4.White, bold: true,
+                outline: new Color4(0, 0, 0, 0.35f)), Modes[i].English, Modes[i].Chinese), 46);
+            Image(on, "Check", Sprites.Ui("icon/check", 54, 54), (ModeWidth + 20) / 2 - 32, 48, 54, 54);
             on.SetActive(i == mode);
         }
     }
@@ -245,16 +274,17 @@ public static partial class MainSceneContent
     /// </summary>
     private static Node BuildChefButton(Node deselected, MenuManager manager, float x)
     {
-        var chef = Button(deselected, "ChefDeselected", Sprites.Ui("button/blue", 400, 130), x, 0, 400, 130);
+        var chef = Button(deselected, "ChefDeselected", Sprites.Ui("button/blue", ModeWidth, 130), x, 0, ModeWidth, 130);
         chef.GetComponent<Button>()!.Interactable = false;
-        Localized(Text(chef, "Text", Modes[0].English, 42, 4, 283, 91, 54, Color4.White, bold: true,
-            outline: new Color4(0, 0, 0, 0.35f)), Modes[0].English, Modes[0].Chinese);
-        var blue = Image(chef, "ChefBlue", Sprites.Ui("icon/championship", 73, 73), -119, 4, 73, 73, LockedTint);
+        FitModeCaption(Localized(Text(chef, "Text", Modes[0].English, 0, 4, 0, 91, 54, Color4.White, bold: true,
+            outline: new Color4(0, 0, 0, 0.35f)), Modes[0].English, Modes[0].Chinese), 44);
+        var iconX = -ModeWidth / 2 + 81;
+        var blue = Image(chef, "ChefBlue", Sprites.Ui("icon/championship", 73, 73), iconX, 4, 73, 73, LockedTint);
         // The locked look: a grey pill over the whole button, with the wait and the speed-up video.
-        var available = Image(blue, "Available", Sprites.Ui("button/grey", 400, 130), 119, -4, 400, 130);
-        Image(available, "ClockIcon", Sprites.Ui("icon/clock", 64, 64), -150, 0, 64, 64);
+        var available = Image(blue, "Available", Sprites.Ui("button/grey", ModeWidth, 130), -iconX, -4, ModeWidth, 130);
+        Image(available, "ClockIcon", Sprites.Ui("icon/clock", 64, 64), -ModeWidth / 2 + 60, 0, 64, 64);
         Text(available, "TextChefTimer", "02:00:00", -10, 0, 200, 70, 46, Gold, bold: true, outline: Brown);
-        var speedUp = RoundButton(available, "ButtonSpeedUp", "purple", "video", 148, 0, 96, () =>
+        var speedUp = RoundButton(available, "ButtonSpeedUp", "purple", "video", ModeWidth / 2 - 62, 0, 96, () =>
         {
             manager.PlayButtonSound();
             // Half an hour off the wait for a rewarded video.
@@ -290,8 +320,9 @@ public static partial class MainSceneContent
             manager.PlayButtonSound();
             manager.ShowVideoReward();
         });
-        Image(video, "Icon", Sprites.Ui("icon/video", 48, 48), -58, 3, 48, 48);
-        Text(video, "Text", "+800", 24, 3, 110, 56, 38, Color4.White, bold: true, outline: new Color4(0, 0, 0, 0.35f));
+        // Kept left of centre: the key-cap sits on the button's top right corner.
+        Image(video, "Icon", Sprites.Ui("icon/video", 44, 44), -62, 3, 44, 44);
+        Text(video, "Text", "+800", 8, 3, 96, 56, 34, Color4.White, bold: true, outline: new Color4(0, 0, 0, 0.35f));
         Shortcut(video, GameKey.V, "V");
         strip.AddComponent(new Animator().AddState(new AnimationClip("Arriving", 0.6f)
             .Track("AnimationHolder", AnimProperty.OffsetY, K(0, -260), K(0.3f, -260), K(0.6f, 0, Ease.OutBack)), isDefault: true));
