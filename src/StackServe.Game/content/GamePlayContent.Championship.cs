@@ -22,19 +22,21 @@ public static partial class GamePlayContent
         Lbl(holder, "HintText", ("Build your best burger: bottom bun first, top bun last!", "做出你最好的汉堡：先放底部面包，最后放顶部面包！"),
             h.X, h.Y, 1000, 50, 34, HeaderText, outline: true);
 
-        var u = Room(1185, 540);
-        var undo = Btn(holder, "ButtonUndo", "round/purple", u.X, u.Y, 120, 120, lg.UndoMeal, "undo");
+        // Undo and Submit lie on the counter top right of the tray, below the wall's boards and clock.
+        var u = Room(1060, 372);
+        var undo = Btn(holder, "ButtonUndo", "round/purple", u.X, u.Y, 110, 110, lg.UndoMeal, "undo");
         undo.AddComponent(new KeyShortcut { Key = GameKey.Backspace, Hint = "Bksp" });
 
-        var s = Room(1300, 700);
-        var submitHolder = Box(holder, "SubmitHolder", s.X, s.Y, 300, 112);
-        var submit = Btn(submitHolder, "ButtonSubmit", "button/green", 0, 0, 300, 112, () =>
+        var s = Room(1300, 372);
+        var submitHolder = Box(holder, "SubmitHolder", s.X, s.Y, 340, 112);
+        var submit = Btn(submitHolder, "ButtonSubmit", "button/green", 0, 0, 340, 112, () =>
         {
             lg.SubmitMeal();
             // With a video ready the judges wait for the offer's answer first.
             var menu = ctx.PopUps.FindChild("ChefChampionshipMenu");
             if (menu is { ActiveSelf: true } && !ctx.Waiting.ActiveSelf) ctx.Offer.SetActive(true);
         }, "submit", ("Submit", "提交"));
+        ClearKeyChip(submit);
         submit.AddComponent(new KeyShortcut { Key = GameKey.Enter, Hint = "Enter" });
         Anim(submitHolder,
             Rest("SubmitIdle"),

@@ -270,7 +270,7 @@ public static partial class GamePlayContent
 
         ScoreRows(inner, "IngredientsScoreWinText", "TipsScoreWinText", "GoalFinalWinText", -5);
 
-        var buttons = Box(inner, "ButtonsHolder", 0, -290, 760, 130);
+        var buttons = Box(inner, "ButtonsHolder", 0, -272, 760, 130);
         Btn(buttons, "ButtonHome", "round/blue", -270, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
         Img(buttons, "ButtonRestartBG", Sprites.Ui("round/yellow", 136, 136), -95, 0, 136, 136);
         Btn(buttons, "ButtonRestart", "round/orange", -95, 0, 116, 116, () => LeaveLevel(ctx, "restart"), "restart");
@@ -316,7 +316,7 @@ public static partial class GamePlayContent
             Img(stars, "Socket" + (s + 1), Sprites.Ui("starEmpty", size[s], size[s]), sx[s], sy[s], size[s], size[s]);
         ScoreRows(inner, "IngredientsScoreLoseText", "TipsScoreLoseText", "GoalFinalLoseText", -10);
 
-        var buttons = Box(inner, "ButtonsHolder", 0, -275, 760, 130);
+        var buttons = Box(inner, "ButtonsHolder", 0, -258, 760, 130);
         Btn(buttons, "ButtonHome", "round/blue", -220, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
         // Wide enough that the key hint on its corner clears the caption.
         var again = Btn(buttons, "ButtonRestart", "button/orange", 110, 0, 440, 112, () => LeaveLevel(ctx, "restart"), "restart", ("Try again", "再试一次"));
@@ -336,7 +336,7 @@ public static partial class GamePlayContent
         Lbl(score, "Caption", ("Points", "分数"), 0, 42, 400, 50, 36, bold: false);
         Lbl(score, "TimeAttackFinalText", "0", 0, -22, 400, 80, 68);
 
-        var buttons = Box(inner, "ButtonsHolder", 0, -245, 720, 130);
+        var buttons = Box(inner, "ButtonsHolder", 0, -230, 720, 130);
         Btn(buttons, "ButtonHome", "round/blue", -220, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
         var again = Btn(buttons, "ButtonRestart", "button/orange", 110, 0, 440, 112, () => LeaveLevel(ctx, "restart"), "restart", ("Play again", "再玩一次"));
         MainKeys(again);

@@ -158,6 +158,13 @@ public static partial class GamePlayContent
     /// <summary>Enter and Space press the main button of a popup.</summary>
     private static void MainKeys(Node button)
     {
+        ClearKeyChip(button);
+        button.AddComponent(new KeyShortcut { Key = GameKey.Enter, Hint = "Enter" });
+        button.AddComponent(new KeyShortcut { Key = GameKey.Space, Hint = "" });
+    }
+
+    private static void ClearKeyChip(Node button)
+    {
         // The "Enter" chip sits on the button's top-right corner: the caption keeps its left edge
         // and ends before the chip (it shrinks to fit when the words are long).
         if (button.FindChild("Text") is { } caption)
@@ -171,8 +178,6 @@ public static partial class GamePlayContent
                 caption.AnchoredPosition = new Vector2((left + right) / 2, caption.AnchoredPosition.Y);
             }
         }
-        button.AddComponent(new KeyShortcut { Key = GameKey.Enter, Hint = "Enter" });
-        button.AddComponent(new KeyShortcut { Key = GameKey.Space, Hint = "" });
     }
 
     private static Animator Anim(Node node, params AnimationClip[] states)
