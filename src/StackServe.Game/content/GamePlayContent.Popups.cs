@@ -274,7 +274,7 @@ public static partial class GamePlayContent
         Btn(buttons, "ButtonHome", "round/blue", -270, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
         Img(buttons, "ButtonRestartBG", Sprites.Ui("round/yellow", 136, 136), -95, 0, 136, 136);
         Btn(buttons, "ButtonRestart", "round/orange", -95, 0, 116, 116, () => LeaveLevel(ctx, "restart"), "restart");
-        var next = Btn(buttons, "ButtonNext", "button/green", 190, 0, 380, 112, () => LeaveLevel(ctx, "next"), "next", ("Next", "下一关"));
+        var next = Btn(buttons, "ButtonNext", "button/green", 178, 0, 344, 112, () => LeaveLevel(ctx, "next"), "next", ("Next", "下一关"));
         MainKeys(next);
 
         var sparkles = Box(inner, "SparklesMain", 0, 225, 820, 320);
