@@ -22,19 +22,21 @@ public static partial class GamePlayContent
         Lbl(holder, "HintText", ("Build your best burger: bottom bun first, top bun last!", "做出你最好的汉堡：先放底部面包，最后放顶部面包！"),
             h.X, h.Y, 1000, 50, 34, HeaderText, outline: true);
 
-        var u = Room(1185, 540);
-        var undo = Btn(holder, "ButtonUndo", "round/purple", u.X, u.Y, 120, 120, lg.UndoMeal, "undo");
+        // Undo and Submit lie on the counter top right of the tray, below the wall's boards and clock.
+        var u = Room(1060, 372);
+        var undo = Btn(holder, "ButtonUndo", "round/purple", u.X, u.Y, 110, 110, lg.UndoMeal, "undo");
         undo.AddComponent(new KeyShortcut { Key = GameKey.Backspace, Hint = "Bksp" });
 
-        var s = Room(1300, 700);
-        var submitHolder = Box(holder, "SubmitHolder", s.X, s.Y, 300, 112);
-        var submit = Btn(submitHolder, "ButtonSubmit", "button/green", 0, 0, 300, 112, () =>
+        var s = Room(1300, 372);
+        var submitHolder = Box(holder, "SubmitHolder", s.X, s.Y, 340, 112);
+        var submit = Btn(submitHolder, "ButtonSubmit", "button/green", 0, 0, 340, 112, () =>
         {
             lg.SubmitMeal();
             // With a video ready the judges wait for the offer's answer first.
             var menu = ctx.PopUps.FindChild("ChefChampionshipMenu");
             if (menu is { ActiveSelf: true } && !ctx.Waiting.ActiveSelf) ctx.Offer.SetActive(true);
         }, "submit", ("Submit", "提交"));
+        ClearKeyChip(submit);
         submit.AddComponent(new KeyShortcut { Key = GameKey.Enter, Hint = "Enter" });
         Anim(submitHolder,
             Rest("SubmitIdle"),
@@ -128,10 +130,11 @@ public static partial class GamePlayContent
     {
         var board = Fill(holder, "ChampionshipLeaderBoard");
         Img(board, "Body", Sprites.Ui("panel", 1500, 900), 0, 0, 1500, 900, catches: true);
-        var ribbon = Img(board, "HeaderHolder", Sprites.Ui("panelHeader", 900, 130), 0, 440, 900, 130);
+        // Level with the counter's own title ribbon, and larger, so that one is hidden behind it.
+        var ribbon = Img(board, "HeaderHolder", Sprites.Ui("panelHeader", 940, 150), 0, 456, 940, 150);
         Lbl(ribbon, "TextHeader", ("The judges' verdict", "评委的裁决"), 0, 8, 720, 80, 54, HeaderText, outline: true);
 
-        var places = Box(board, "PlacesHolder", 0, -10, 1400, 700);
+        var places = Box(board, "PlacesHolder", 0, 72, 1400, 700);
         (string Name, float X, float PodiumH, string Reward)[] rows =
         {
             ("FirstPlaceHolder", 0, 240, "+500"),
@@ -143,9 +146,16 @@ public static partial class GamePlayContent
             var (name, x, ph, reward) = rows[p];
             var place = Box(places, name, x, 0, 400, 700);
             var podiumTop = -330 + ph;
-            Img(place, "Podium", Sprites.Ui($"podium/{p + 1}", 340, ph), 0, -330 + ph / 2, 340, ph);
-            Lbl(place, $"Name{p + 1}", "", 0, podiumTop - 50, 320, 56, 38, HeaderText, outline: true);
-            var tag = Box(place, "Reward", 0, podiumTop - 110, 200, 50);
+            var podium = Img(place, "Podium", Sprites.Ui($"podium/{p + 1}", 340, ph), 0, -330 + ph / 2, 340, ph);
+            // A name plate over the podium's front, so the medal drawn there does not show
+            // through the name and the reward.
+            var plateTop = MathF.Min(ph * 0.16f, 61) + 8;
+            var plateH = ph - plateTop - 12;
+            var plateY = ph / 2 - plateTop - plateH / 2;
+            Img(podium, "Plate", Sprites.Ui("panelInset", 290, plateH), 0, plateY, 290, plateH);
+            var plateMid = -330 + ph / 2 + plateY;
+            Lbl(place, $"Name{p + 1}", "", 0, plateMid + 26, 280, 50, 36, HeaderText, outline: true);
+            var tag = Box(place, "Reward", 0, plateMid - 26, 200, 50);
             Img(tag, "Coin", Sprites.Ui("coin", 44, 44), -55, 0, 44, 44);
             Lbl(tag, "Text", reward, 25, 0, 120, 50, 38, HeaderText, outline: true);
 
@@ -154,15 +164,19 @@ public static partial class GamePlayContent
             for (var i = 0; i < 10; i++)
                 Img(burger, "Slot" + (i + 1), null, 0, -130 + i * 24, 180, 48);
             burger.AddComponent(new EmptySlots());
-            var sides = Box(food, "DeliverySideFoodHolderPlace", 0, 160, 300, 70);
+            // Beside the burger's foot on the podium top, like the sides at the ends of the tray:
+            // slots 1 and 2 at the back, 3 and 4 in front of them.
+            var sides = Box(food, "DeliverySideFoodHolderPlace", 0, -116, 340, 90);
+            float[] sx = { -138, 138, -118, 118 };
+            float[] sy = { 12, 12, -12, -12 };
             for (var k = 0; k < 4; k++)
-                Img(sides, "Slot" + (k + 1), null, -105 + k * 70, 0, 62, 62);
+                Img(sides, "Slot" + (k + 1), null, sx[k], sy[k], 62, 62);
             sides.AddComponent(new EmptySlots());
         }
 
-        var buttons = Box(board, "ButtonsHolder", 0, -392, 700, 110);
-        Btn(buttons, "ButtonRestart", "round/orange", -170, 0, 104, 104, () => LeaveLevel(ctx, "restart"), "restart");
-        var home = Btn(buttons, "ButtonHome", "button/blue", 80, 0, 300, 104, () => LeaveLevel(ctx, "home"), "home", ("Home", "主页"));
+        var buttons = Box(board, "ButtonsHolder", 0, -326, 700, 110);
+        Btn(buttons, "ButtonRestart", "round/orange", -160, 0, 100, 100, () => LeaveLevel(ctx, "restart"), "restart");
+        var home = Btn(buttons, "ButtonHome", "button/blue", 110, 0, 360, 100, () => LeaveLevel(ctx, "home"), "home", ("Home", "主页"));
         MainKeys(home);
 
         var arriving = new AnimationClip("ChampionshipLeaderBoardArriving", 1.5f)

@@ -27,11 +27,16 @@ public static partial class GamePlayContent
     // The plate sits down on the tray's top face rather than on its back rim.
     private const float PlateDrop = 22;
 
+    private const float TrayAnchorShift = 120;
+
     private static void BuildTray(Ctx ctx)
     {
         var room = ctx.Kitchenroom;
         // The holder's bottom edge rests on the counter top; the championship moves it to (-190, 236).
-        var tray = Box(room, "FoodDeliveryHolder", 260, 236, 600, 712);
+        // Anchored left of the room's centre so the championship's place puts the burger in
+        // front of the door rather than over the menu board; the usual place is unchanged.
+        var tray = Box(room, "FoodDeliveryHolder", 260 + TrayAnchorShift, 236, 600, 712);
+        tray.SetAnchor(0.5f - TrayAnchorShift / 1920f, 0.5f);
 
         // The tray lies on the counter top (canvas 300..420), in front of the customer's line.
         var trayHolder = Box(tray, "TrayHolder", 0, -266 - TrayDrop, 600, 180);

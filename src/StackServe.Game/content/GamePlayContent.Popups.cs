@@ -88,13 +88,13 @@ public static partial class GamePlayContent
         Lbl(coins, "NumberOfCoinsGoal", "0", 30, 0, 170, 60, 40);
         Anim(coins, Rest("CoinsIdle", "NumberOfCoinsGoal"), NotEnoughCoinsOn("NumberOfCoinsGoal"));
 
-        var powers = Box(c, "PowerslHolder", 0, -40, 780, 250);
+        var powers = Box(c, "PowerslHolder", 0, -30, 780, 250);
         var lg = ctx.Kitchen;
         BoostEntry(powers, "HintPower", -260, ("Hints", "提示"), "hint", "1000", () => lg.ActivateHintPowerUp());
         BoostEntry(powers, "TipMasterPower", 0, ("Tip Master", "小费大师"), "tipMaster", "1500", () => lg.ActivateTipMasterPowerUp());
         BoostEntry(powers, "HappyTimePower", 260, ("Happy Time", "快乐时光"), "happyTime", "800", () => lg.ActivateHappyTimePowerUp());
 
-        var play = Btn(p.Body, "ButtonPlay", "button/green", 0, -262, 320, 104, () =>
+        var play = Btn(p.Body, "ButtonPlay", "button/green", 0, -218, 400, 96, () =>
         {
             ctx.Menus.PlayButtonSound();
             ctx.Menus.StartBtn();
@@ -270,11 +270,11 @@ public static partial class GamePlayContent
 
         ScoreRows(inner, "IngredientsScoreWinText", "TipsScoreWinText", "GoalFinalWinText", -5);
 
-        var buttons = Box(inner, "ButtonsHolder", 0, -290, 760, 130);
+        var buttons = Box(inner, "ButtonsHolder", 0, -272, 760, 130);
         Btn(buttons, "ButtonHome", "round/blue", -270, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
         Img(buttons, "ButtonRestartBG", Sprites.Ui("round/yellow", 136, 136), -95, 0, 136, 136);
         Btn(buttons, "ButtonRestart", "round/orange", -95, 0, 116, 116, () => LeaveLevel(ctx, "restart"), "restart");
-        var next = Btn(buttons, "ButtonNext", "button/green", 170, 0, 300, 112, () => LeaveLevel(ctx, "next"), "next", ("Next", "下一关"));
+        var next = Btn(buttons, "ButtonNext", "button/green", 178, 0, 344, 112, () => LeaveLevel(ctx, "next"), "next", ("Next", "下一关"));
         MainKeys(next);
 
         var sparkles = Box(inner, "SparklesMain", 0, 225, 820, 320);
@@ -316,10 +316,10 @@ public static partial class GamePlayContent
             Img(stars, "Socket" + (s + 1), Sprites.Ui("starEmpty", size[s], size[s]), sx[s], sy[s], size[s], size[s]);
         ScoreRows(inner, "IngredientsScoreLoseText", "TipsScoreLoseText", "GoalFinalLoseText", -10);
 
-        var buttons = Box(inner, "ButtonsHolder", 0, -275, 760, 130);
+        var buttons = Box(inner, "ButtonsHolder", 0, -258, 760, 130);
         Btn(buttons, "ButtonHome", "round/blue", -220, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
         // Wide enough that the key hint on its corner clears the caption.
-        var again = Btn(buttons, "ButtonRestart", "button/orange", 90, 0, 400, 112, () => LeaveLevel(ctx, "restart"), "restart", ("Try again", "再试一次"));
+        var again = Btn(buttons, "ButtonRestart", "button/orange", 110, 0, 440, 112, () => LeaveLevel(ctx, "restart"), "restart", ("Try again", "再试一次"));
         MainKeys(again);
 
         var open = PopIn("LoseMenuArriving", "AnimationHolder", 0.9f)
@@ -336,9 +336,9 @@ public static partial class GamePlayContent
         Lbl(score, "Caption", ("Points", "分数"), 0, 42, 400, 50, 36, bold: false);
         Lbl(score, "TimeAttackFinalText", "0", 0, -22, 400, 80, 68);
 
-        var buttons = Box(inner, "ButtonsHolder", 0, -245, 720, 130);
+        var buttons = Box(inner, "ButtonsHolder", 0, -230, 720, 130);
         Btn(buttons, "ButtonHome", "round/blue", -220, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
-        var again = Btn(buttons, "ButtonRestart", "button/orange", 90, 0, 400, 112, () => LeaveLevel(ctx, "restart"), "restart", ("Play again", "再玩一次"));
+        var again = Btn(buttons, "ButtonRestart", "button/orange", 110, 0, 440, 112, () => LeaveLevel(ctx, "restart"), "restart", ("Play again", "再玩一次"));
         MainKeys(again);
 
         var open = PopIn("TimeAttackEndMenuArriving", "AnimationHolder", 1.0f)

@@ -158,8 +158,26 @@ public static partial class GamePlayContent
     /// <summary>Enter and Space press the main button of a popup.</summary>
     private static void MainKeys(Node button)
     {
+        ClearKeyChip(button);
         button.AddComponent(new KeyShortcut { Key = GameKey.Enter, Hint = "Enter" });
         button.AddComponent(new KeyShortcut { Key = GameKey.Space, Hint = "" });
+    }
+
+    private static void ClearKeyChip(Node button)
+    {
+        // The "Enter" chip sits on the button's top-right corner: the caption keeps its left edge
+        // and ends before the chip (it shrinks to fit when the words are long).
+        if (button.FindChild("Text") is { } caption)
+        {
+            const float chip = 108;
+            var left = caption.AnchoredPosition.X - caption.SizeDelta.X / 2;
+            var right = MathF.Min(caption.AnchoredPosition.X + caption.SizeDelta.X / 2, button.SizeDelta.X / 2 - chip);
+            if (right > left)
+            {
+                caption.SizeDelta = new Vector2(right - left, caption.SizeDelta.Y);
+                caption.AnchoredPosition = new Vector2((left + right) / 2, caption.AnchoredPosition.Y);
+            }
+        }
     }
 
     private static Animator Anim(Node node, params AnimationClip[] states)
