@@ -201,28 +201,5 @@ public sealed class AdsManager : Component
         Runtime.Need("CoinHomeHolder")?.Need<Animator>()?.Play("HomeCoinsWatchVideo");
     }
 
-    private static void ShortenChampionshipWait()
-    {
-        var prefs = Runtime.Prefs;
-        var t = ChefTimer.counterTime;
-        if (t > 1800)
-        {
-            ChefTimer.counterTime = t - 1800;
-            prefs.SetInt("ChefPlayed", 0);
-            prefs.SetFloat("ChefTimer", ChefTimer.counterTime);
-            prefs.Save();
-            return;
-        }
-        ChefTimer.counterTime = 0;
-        Log.Info("OnFullScreenADdisplayed psotqavi na 0");
-        Runtime.Need("Available")?.SetActive(false);
-        var chef = Runtime.Need("ChefDeselected");
-        var button = chef?.Need<Button>();
-        if (button != null) button.Interactable = true;
-        var blue = chef?.Child("ChefBlue")?.Need<Image>();
-        if (blue != null) blue.Color = Color4.White;
-        prefs.SetFloat("ChefTimer", 0);
-        prefs.SetInt("ChefPlayed", 1);
-        prefs.Save();
-    }
+    private static void ShortenChampionshipWait() => ChefTimer.ShortenWaitAfterAd(null);
 }

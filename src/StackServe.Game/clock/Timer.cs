@@ -110,14 +110,45 @@ public sealed class Timer : Component
     public void StartTimer() { }
 
     /// <summary>The championship button becomes usable.</summary>
-    private void Unlock()
+    private void Unlock() => UnlockChampionship(Available, ChefDeselected);
+
+    /// <summary>
+    /// Makes the championship button usable: hides its locked look and lights its picture. The
+    /// objects are taken from the caller when it has them (a closed chooser hides them from the
+    /// whole-scene look-up), else looked up.
+    /// </summary>
+    internal static void UnlockChampionship(Node? available = null, Node? chefDeselected = null)
     {
-        var available = Available ?? Rt.Find("Available");
-        available?.SetActive(false);
-        var chef = ChefDeselected ?? Need("ChefDeselected");
+        (available ?? Rt.Find("Available"))?.SetActive(false);
+        var chef = chefDeselected ?? Need("ChefDeselected");
         var button = chef?.Need<Button>();
         if (button != null) button.Interactable = true;
         var blue = chef?.Child("ChefBlue")?.Need<Image>();
         if (blue != null) blue.Color = Color4.White;
+    }
+
+    /// <summary>
+    /// A watched ad takes half an hour off the wait, or ends a wait of half an hour or less.
+    /// <paramref name="shortenedLog"/> is the line written when the wait only shrinks.
+    /// </summary>
+    internal static void ShortenWaitAfterAd(string? shortenedLog)
+    {
+        var prefs = Rt.Prefs;
+        if (counterTime <= 1800)
+        {
+            counterTime = 0;
+            Log.Info("OnFullScreenADdisplayed psotqavi na 0");
+            UnlockChampionship();
+            prefs.SetFloat("ChefTimer", 0);
+            prefs.SetInt("ChefPlayed", 1);
+        }
+        else
+        {
+            if (shortenedLog != null) Log.Info(shortenedLog);
+            counterTime -= 1800;
+            prefs.SetInt("ChefPlayed", 0);
+            prefs.SetFloat("ChefTimer", counterTime);
+        }
+        prefs.Save();
     }
 }

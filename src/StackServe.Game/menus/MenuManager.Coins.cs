@@ -123,37 +123,7 @@ public sealed partial class MenuManager
         if (!GlobalVariables.removeAds) AdsManager.Instance?.ShowInterstitial();
     }
 
-    public void testTimer()
-    {
-        var prefs = Runtime.Current.Prefs;
-        if (Timer.counterTime <= 1800)
-        {
-            Timer.counterTime = 0;
-            Log.Info("OnFullScreenADdisplayed psotqavi na 0");
-            UnlockChampionship();
-            prefs.SetFloat("ChefTimer", 0);
-            prefs.SetInt("ChefPlayed", 1);
-        }
-        else
-        {
-            Log.Info("OnFullScreenADdisplayed smanji za vece od 1800");
-            Timer.counterTime -= 1800;
-            prefs.SetInt("ChefPlayed", 0);
-            prefs.SetFloat("ChefTimer", Timer.counterTime);
-        }
-        prefs.Save();
-    }
-
-    /// <summary>Makes the championship button usable (the waiting time is over).</summary>
-    internal static void UnlockChampionship()
-    {
-        Runtime.Current.Find("Available")?.SetActive(false);
-        var chef = Runtime.Current.Find("ChefDeselected");
-        var button = chef?.GetComponent<Button>();
-        if (button != null) button.Interactable = true;
-        var blue = chef?.FindChild("ChefBlue")?.GetComponent<Image>();
-        if (blue != null) blue.Color = Color4.White;
-    }
+    public void testTimer() => Timer.ShortenWaitAfterAd("OnFullScreenADdisplayed smanji za vece od 1800");
 
     public void VideoRewardAvailable(int ID) { }
 
