@@ -205,12 +205,8 @@ public static class Program
         }
     }
 
-    static bool ListsBundles(string? channel)
-    {
-        if (channel == null) return false;
-        var doc = System.Text.Json.Nodes.JsonNode.Parse(channel) as System.Text.Json.Nodes.JsonObject;
-        return doc?["bundles"] is System.Text.Json.Nodes.JsonArray { Count: > 0 };
-    }
+    static bool ListsBundles(string? channel) =>
+        channel != null && StackServe.Desktop.Host.DesktopHostApp.BundlePathsIn(channel) != "[]";
 
     static void RunInteractive(Runtime runtime, GameWindow window, RaylibAudioBackend audio)
     {

@@ -98,12 +98,14 @@ public sealed class DesktopHostApp : IHostApp
 
     private string ChannelText(Runtime runtime) => ChannelOverride ?? runtime.Resources.LoadText("host/channel") ?? "";
 
-    /// <summary>The "bundles" array of the channel configuration as JSON text ("[]" when there is none).</summary>
-    internal string BundlePaths(Runtime runtime)
+    internal string BundlePaths(Runtime runtime) => BundlePathsIn(ChannelText(runtime));
+
+    /// <summary>The "bundles" array of a channel configuration as JSON text ("[]" when there is none).</summary>
+    internal static string BundlePathsIn(string? channel)
     {
         try
         {
-            var doc = System.Text.Json.Nodes.JsonNode.Parse(ChannelText(runtime) is { Length: > 0 } c ? c : "{}");
+            var doc = System.Text.Json.Nodes.JsonNode.Parse(channel is { Length: > 0 } c ? c : "{}");
             if (doc is System.Text.Json.Nodes.JsonObject o && o["bundles"] is System.Text.Json.Nodes.JsonArray a)
                 return a.ToJsonString();
         }

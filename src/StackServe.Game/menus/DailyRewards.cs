@@ -76,14 +76,10 @@ public sealed class DailyRewards : Component
     {
         var amount = DailyRewardAmount[Math.Clamp(LevelReward, 0, DailyRewardAmount.Length - 1)];
         var gv = GlobalVariables.Instance;
-        if (amount > 0 && gv != null && moneyText != null) StartSequence(gv.moneyCounter(amount, moneyText));
-        else if (amount > 0)
-        {
-            var prefs0 = Runtime.Current.Prefs;
-            prefs0.SetInt("coins", prefs0.GetInt("coins") + amount);
-        }
-        rewardCompleted = true;
         var prefs = Runtime.Current.Prefs;
+        if (amount > 0 && gv != null && moneyText != null) StartSequence(gv.moneyCounter(amount, moneyText));
+        else if (amount > 0) prefs.SetInt("coins", prefs.GetInt("coins") + amount); // no label to count on
+        rewardCompleted = true;
         prefs.SetInt(DayKey, LevelReward);
         prefs.SetString(ClaimKey, Runtime.Current.Services.Now.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
         prefs.Save();

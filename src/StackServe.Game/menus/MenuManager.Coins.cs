@@ -10,14 +10,17 @@ namespace StackServe.Game.Menus;
 /// <summary>Coin labels, the shop and the rewarded offers.</summary>
 public sealed partial class MenuManager
 {
+    private const string WorldChooserCoinsPath = "Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinlWorldChooserText";
+    private const string LevelChooserCoinsPath = "Menus/LevelChooserMenu/LevelsChooseHolder/AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinlLevelsChooserText";
+
     private static string CoinsText => Runtime.Current.Prefs.GetInt("coins").ToString(CultureInfo.InvariantCulture);
 
     public void RefreshCoins()
     {
         if (Runtime.Current.ActiveSceneName == "MainScene")
         {
-            SetLabel(CanvasChild("Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinlWorldChooserText"), CoinsText);
-            SetLabel(CanvasChild("Menus/LevelChooserMenu/LevelsChooseHolder/AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinlLevelsChooserText"), CoinsText);
+            SetLabel(CanvasChild(WorldChooserCoinsPath), CoinsText);
+            SetLabel(CanvasChild(LevelChooserCoinsPath), CoinsText);
         }
         else SetLabel(Runtime.Current.Need("CoinsText"), CoinsText);
     }

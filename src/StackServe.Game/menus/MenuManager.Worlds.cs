@@ -17,7 +17,7 @@ public sealed partial class MenuManager
     public void StartWorldChooser()
     {
         CanvasChild("Menus/MainMenu")?.Need<Animator>()?.Play("Departing");
-        WriteCoins(CanvasChild("Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinlWorldChooserText"));
+        SetLabel(CanvasChild(WorldChooserCoinsPath), CoinsText);
     }
 
     public void SetArrivingStateOfWorldChooser() => CanvasChild(WorldChooserAnimatorPath)?.Need<Animator>()?.Play("LevelChooseArriving");
@@ -111,7 +111,7 @@ public sealed partial class MenuManager
             }
             case 1:
             {
-                WriteCoins(CanvasChild("Menus/LevelChooserMenu/LevelsChooseHolder/AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinlLevelsChooserText"));
+                SetLabel(CanvasChild(LevelChooserCoinsPath), CoinsText);
                 var prefix = LanguageManager.mLanguage == Language.Chinese ? "关卡 " : "WORLD ";
                 if (world is not (0 or 1 or 2)) return;
                 if (WorldOpenByVideo(world))
@@ -238,11 +238,5 @@ public sealed partial class MenuManager
         ClosePopUpMenu(CanvasChild("PopUps/PopUpUnlocked"));
         yield return _unlockedToGoalWait;
         ShowPopUpMenu(CanvasChild("PopUps/PopUpGoal"));
-    }
-
-    private static void WriteCoins(Node? labelNode)
-    {
-        var label = labelNode?.Need<Label>();
-        if (label != null) label.Text = Runtime.Current.Prefs.GetInt("coins").ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }
