@@ -1,13 +1,16 @@
 #!/usr/bin/env bash
 # Renders every screen of the game, in English and Chinese, into docs/screens/.
 #   tools/gallery/render.sh [SCRIPT-NAME...]     (default: every tools/gallery/scripts/*.txt)
+# GALLERY_SIZE (default 1920x1080) sets the window; GALLERY_OUT (default docs/screens) the folder.
+# Review other sizes into a scratch folder: GALLERY_SIZE=1280x720 GALLERY_OUT=/tmp/s720 render.sh
 # Each script's "# args:" line holds its extra command-line options; "{lang}" in a screenshot
 # name becomes en or zh. Every run starts fresh from its own data folder with --seed 7.
 # GALLERY_JOBS (default 6) runs are played at once; each gets its own virtual display.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 scripts="$root/tools/gallery/scripts"
-out="$root/docs/screens"
+out=${GALLERY_OUT:-$root/docs/screens}
+size=${GALLERY_SIZE:-1920x1080}
 dll="$root/src/StackServe.Desktop/bin/Debug/net10.0/stackserve.dll"
 jobs=${GALLERY_JOBS:-6}
 
@@ -37,7 +40,7 @@ play() {
     for try in 1 2; do
         rc=0
         rm -rf "$run/data" "$run/shots" && mkdir -p "$run/shots"
-        xvfb-run -a -s "-screen 0 1920x1080x24" dotnet "$dll" --data-dir "$run/data" --size 1920x1080 --seed 7 \
+        xvfb-run -a -s "-screen 0 ${size}x24" dotnet "$dll" --data-dir "$run/data" --size "$size" --seed 7 \
             --lang "$lang" "${args[@]}" --script "$run/script.txt" >"$run/out.txt" 2>&1 || rc=$?
         ((rc > 128)) || break
         {
