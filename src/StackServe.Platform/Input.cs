@@ -25,6 +25,12 @@ public sealed class InputState
     /// <summary>The back key (Escape on the desktop) was released this frame.</summary>
     public bool BackReleased => _released.Contains(GameKey.Escape);
 
+    /// <summary>
+    /// Marks a released key as handled, so components updated later in the frame no longer see it
+    /// (a host dialog on top answers the back key instead of the menu underneath).
+    /// </summary>
+    public void ConsumeRelease(GameKey key) => _released.Remove(key);
+
     internal void QueuePress(GameKey key) => _nextPressed.Add(key);
     internal void QueueRelease(GameKey key) => _nextReleased.Add(key);
 

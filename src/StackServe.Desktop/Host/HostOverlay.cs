@@ -73,7 +73,10 @@ public sealed class HostOverlay : Component
         var round = UiBuild.Image(panel, "Countdown", Sprites.Ui("round/orange", 210, 210), 0, 95, 210, 210);
         _rewardCount = UiBuild.Text(round, "Count", "", 0, 4, 170, 170, 120, Color4.White, bold: true, outline: Edge)
             .GetComponent<Label>()!;
-        UiBuild.Image(panel, "Gift", Sprites.Ui("icon/gift", 120, 120), 190, 160, 120, 120);
+        // The prize waiting at the end, tucked against the countdown like a badge.
+        var gift = UiBuild.Image(panel, "Gift", Sprites.Ui("round/purple", 120, 120), 150, 160, 120, 120);
+        UiBuild.Image(gift, "Icon", Sprites.Ui("icon/gift", 80, 80), 0, 2, 80, 80);
+        gift.Rotation = -12;
         _rewardMessage = UiBuild.Text(panel, "Message", "", 0, -55, 860, 90, 42, Ink).GetComponent<Label>()!;
         var bar = UiBuild.Image(panel, "Bar", Sprites.Ui("bar/back", 640, 48), 0, -130, 640, 48);
         var fill = UiBuild.Image(bar, "Fill", Sprites.Ui("bar/fill", 620, 34), 0, 0, 620, 34, new Color4(0.36f, 0.78f, 0.27f));
@@ -83,6 +86,7 @@ public sealed class HostOverlay : Component
         var skip = UiBuild.Button(panel, "Skip", Sprites.Ui("button/grey", 280, 96), 0, -225, 280, 96, SkipRewardBreak);
         _skipText = UiBuild.Text(skip, "Text", "", 0, 4, 240, 72, 44, Color4.White, bold: true, outline: Edge)
             .GetComponent<Label>()!;
+        Panels.Shortcut(skip, GameKey.None, "Esc");
         _reward.SetActive(false);
     }
 
@@ -116,6 +120,7 @@ public sealed class HostOverlay : Component
         _privacyText = UiBuild.Text(inset, "Text", "", 0, 0, 1020, 380, 38, Ink, TextAlign.TopLeft).GetComponent<Label>()!;
         var ok = UiBuild.Button(panel, "Ok", Sprites.Ui("button/green", 300, 110), 0, -280, 300, 110, ClosePrivacyDialog);
         _okText = UiBuild.Text(ok, "Text", "", 0, 4, 260, 80, 50, Color4.White, bold: true, outline: Edge).GetComponent<Label>()!;
+        Panels.Shortcut(ok, GameKey.Enter, "Enter");
         _privacy.SetActive(false);
     }
 
@@ -124,8 +129,16 @@ public sealed class HostOverlay : Component
     protected override void OnUpdate()
     {
         _host.Pump();
-        // The back key answers No, as its key-cap says.
-        if (_exit.ActiveSelf && Runtime.Input.BackReleased) CloseExitDialog();
+        // The overlay updates before the scene's components; the back key answers the dialog on top
+        // and is then taken, so the menu underneath does not also go back.
+        if (Runtime.Input.BackReleased)
+        {
+            if (_exit.ActiveSelf) CloseExitDialog();
+            else if (_reward.ActiveSelf) SkipRewardBreak();
+            else if (_privacy.ActiveSelf) ClosePrivacyDialog();
+            else return;
+            Runtime.Input.ConsumeRelease(GameKey.Escape);
+        }
         if (_rewardRunning)
         {
             _rewardElapsed += Time.UnscaledDeltaTime;
@@ -162,7 +175,7 @@ public sealed class HostOverlay : Component
     public void StartRewardBreak()
     {
         StopSequence(nameof(RewardBreakSequence));
-        _rewardTitle.Text = Chinese ? "奖励时间" : "Reward break";
+        _rewardTitle.Text = Chinese ? "奖励时间" : "REWARD BREAK";
         _rewardMessage.Text = Chinese ? "倒计时结束后即可获得奖励" : "Your reward arrives when the countdown ends";
         _skipText.Text = Chinese ? "跳过" : "Skip";
         _rewardElapsed = 0;
@@ -220,7 +233,7 @@ public sealed class HostOverlay : Component
 
     public void ShowPrivacyDialog(string text)
     {
-        _privacyTitle.Text = Chinese ? "隐私政策" : "Privacy policy";
+        _privacyTitle.Text = Chinese ? "隐私政策" : "PRIVACY POLICY";
         _okText.Text = Chinese ? "确定" : "OK";
         _privacyText.Text = text;
         _privacy.SetActive(true);

@@ -63,12 +63,12 @@ public static partial class GamePlayContent
         Img(panel, "Video", Sprites.Ui("icon/video", 120, 120), 0, 90, 120, 120);
         Lbl(panel, "TextMessage", ("Watch a video to raise your chances of first place!", "观看视频，提高获得第一名的机会！"), 0, -35, 700, 100, 36, bold: false);
         var offer = ctx.Offer;
-        Btn(panel, "ButtonNo", "button/red", -170, -168, 280, 96, () =>
+        SideKey(Btn(panel, "ButtonNo", "button/red", -170, -168, 280, 96, () =>
         {
             ctx.Menus.PlayButtonSound();
             offer.SetActive(false);
             lg.CloseWatchVideoReview();
-        }, "close", ("No", "不了"));
+        }, "close", ("No", "不了")), GameKey.N);
         var watch = Btn(panel, "ButtonWatch", "button/green", 170, -168, 280, 96, () =>
         {
             ctx.Menus.PlayButtonSound();
@@ -175,7 +175,7 @@ public static partial class GamePlayContent
         }
 
         var buttons = Box(board, "ButtonsHolder", 0, -326, 700, 110);
-        Btn(buttons, "ButtonRestart", "round/orange", -160, 0, 100, 100, () => LeaveLevel(ctx, "restart"), "restart");
+        SideKey(Btn(buttons, "ButtonRestart", "round/orange", -160, 0, 100, 100, () => LeaveLevel(ctx, "restart"), "restart"), GameKey.R);
         var home = Btn(buttons, "ButtonHome", "button/blue", 110, 0, 360, 100, () => LeaveLevel(ctx, "home"), "home", ("Home", "主页"));
         MainKeys(home);
 

@@ -90,9 +90,9 @@ public static partial class GamePlayContent
 
         var powers = Box(c, "PowerslHolder", 0, -30, 780, 250);
         var lg = ctx.Kitchen;
-        BoostEntry(powers, "HintPower", -260, ("Hints", "提示"), "hint", "1000", () => lg.ActivateHintPowerUp());
-        BoostEntry(powers, "TipMasterPower", 0, ("Tip Master", "小费大师"), "tipMaster", "1500", () => lg.ActivateTipMasterPowerUp());
-        BoostEntry(powers, "HappyTimePower", 260, ("Happy Time", "快乐时光"), "happyTime", "800", () => lg.ActivateHappyTimePowerUp());
+        BoostEntry(powers, "HintPower", -260, ("Hints", "提示"), "hint", "1000", GameKey.D1, () => lg.ActivateHintPowerUp());
+        BoostEntry(powers, "TipMasterPower", 0, ("Tip Master", "小费大师"), "tipMaster", "1500", GameKey.D2, () => lg.ActivateTipMasterPowerUp());
+        BoostEntry(powers, "HappyTimePower", 260, ("Happy Time", "快乐时光"), "happyTime", "800", GameKey.D3, () => lg.ActivateHappyTimePowerUp());
 
         var play = Btn(p.Body, "ButtonPlay", "button/green", 0, -218, 400, 96, () =>
         {
@@ -113,10 +113,11 @@ public static partial class GamePlayContent
     /// A boost of the goal popup: 0 the button, 1 its icon, 2 the price, 3 the lock, 4 the bought
     /// mark. Locked at first: grey, not tappable, lock shown.
     /// </summary>
-    private static void BoostEntry(Node holder, string name, float x, (string English, string Chinese) caption, string icon, string price, Action buy)
+    private static void BoostEntry(Node holder, string name, float x, (string English, string Chinese) caption, string icon, string price, GameKey key, Action buy)
     {
         var entry = Box(holder, name, x, 0, 230, 250);
         var button = Button(entry, "Button", Sprites.Ui("round/yellow", 140, 140), 0, 0, 140, 140, buy);
+        button.AddComponent(new KeyShortcut { Key = key, Hint = ((int)key - (int)GameKey.D0).ToString(System.Globalization.CultureInfo.InvariantCulture) });
         button.GetComponent<Image>()!.Color = Grey;
         button.GetComponent<Button>()!.Interactable = false;
         Lbl(button, "Name", caption, 0, 95, 230, 40, 30);
@@ -173,8 +174,8 @@ public static partial class GamePlayContent
             if (GlobalVariables.GameplayMode != 0) ctx.Clock.SetGameActive();
         }, "play", ("Resume", "继续"));
         MainKeys(resume);
-        Btn(p.Body, "ButtonRestart", "button/orange", 0, -5, 400, 104, () => LeaveLevel(ctx, "restart"), "restart", ("Restart", "重新开始"));
-        Btn(p.Body, "ButtonHome", "button/blue", 0, -130, 400, 104, () => LeaveLevel(ctx, "home"), "home", ("Home", "主页"));
+        SideKey(Btn(p.Body, "ButtonRestart", "button/orange", 0, -5, 400, 104, () => LeaveLevel(ctx, "restart"), "restart", ("Restart", "重新开始")), GameKey.R);
+        SideKey(Btn(p.Body, "ButtonHome", "button/blue", 0, -130, 400, 104, () => LeaveLevel(ctx, "home"), "home", ("Home", "主页")), GameKey.H);
     }
 
     private static void BuildShopPopUp(Ctx ctx)
@@ -190,11 +191,11 @@ public static partial class GamePlayContent
             if (GlobalVariables.GameplayMode != 0) ctx.Clock.SetGameActive();
         }, "close", ("Close", "关闭"));
         MainKeys(close);
-        Btn(p.Body, "ButtonWatch", "button/green", 150, -205, 240, 96, () =>
+        SideKey(Btn(p.Body, "ButtonWatch", "button/green", 150, -205, 240, 96, () =>
         {
             ctx.Menus.PlayButtonSound();
             ctx.Kitchen.ShowVideoReward();
-        }, "video", ("Watch", "观看"));
+        }, "video", ("Watch", "观看")), GameKey.V);
     }
 
     private static Node BuildNotEnoughCoins(Ctx ctx, string name, Action no, Action watch)
@@ -202,11 +203,11 @@ public static partial class GamePlayContent
         var p = StandardPopUp(ctx, name, 760, 540, "Not enough coins", "金币不足");
         Img(p.Content, "Coins", Sprites.Ui("tip/pile3", 150, 150), 0, 75, 150, 150);
         Lbl(p.Content, "TextMessage", ("Watch a video to get 800 coins?", "观看视频获得800金币？"), 0, -55, 640, 80, 38, bold: false);
-        Btn(p.Body, "ButtonNo", "button/red", -160, -190, 260, 96, () =>
+        SideKey(Btn(p.Body, "ButtonNo", "button/red", -160, -190, 260, 96, () =>
         {
             ctx.Menus.PlayButtonSound();
             no();
-        }, "close", ("No", "不了"));
+        }, "close", ("No", "不了")), GameKey.N);
         var yes = Btn(p.Body, "ButtonWatch", "button/green", 160, -190, 260, 96, () =>
         {
             ctx.Menus.PlayButtonSound();
@@ -271,9 +272,9 @@ public static partial class GamePlayContent
         ScoreRows(inner, "IngredientsScoreWinText", "TipsScoreWinText", "GoalFinalWinText", -5);
 
         var buttons = Box(inner, "ButtonsHolder", 0, -272, 760, 130);
-        Btn(buttons, "ButtonHome", "round/blue", -270, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
+        SideKey(Btn(buttons, "ButtonHome", "round/blue", -270, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home"), GameKey.H);
         Img(buttons, "ButtonRestartBG", Sprites.Ui("round/yellow", 136, 136), -95, 0, 136, 136);
-        Btn(buttons, "ButtonRestart", "round/orange", -95, 0, 116, 116, () => LeaveLevel(ctx, "restart"), "restart");
+        SideKey(Btn(buttons, "ButtonRestart", "round/orange", -95, 0, 116, 116, () => LeaveLevel(ctx, "restart"), "restart"), GameKey.R);
         var next = Btn(buttons, "ButtonNext", "button/green", 178, 0, 344, 112, () => LeaveLevel(ctx, "next"), "next", ("Next", "下一关"));
         MainKeys(next);
 
@@ -317,7 +318,7 @@ public static partial class GamePlayContent
         ScoreRows(inner, "IngredientsScoreLoseText", "TipsScoreLoseText", "GoalFinalLoseText", -10);
 
         var buttons = Box(inner, "ButtonsHolder", 0, -258, 760, 130);
-        Btn(buttons, "ButtonHome", "round/blue", -220, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
+        SideKey(Btn(buttons, "ButtonHome", "round/blue", -220, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home"), GameKey.H);
         // Wide enough that the key hint on its corner clears the caption.
         var again = Btn(buttons, "ButtonRestart", "button/orange", 110, 0, 440, 112, () => LeaveLevel(ctx, "restart"), "restart", ("Try again", "再试一次"));
         MainKeys(again);
@@ -337,7 +338,7 @@ public static partial class GamePlayContent
         Lbl(score, "TimeAttackFinalText", "0", 0, -22, 400, 80, 68);
 
         var buttons = Box(inner, "ButtonsHolder", 0, -230, 720, 130);
-        Btn(buttons, "ButtonHome", "round/blue", -220, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home");
+        SideKey(Btn(buttons, "ButtonHome", "round/blue", -220, 0, 116, 116, () => LeaveLevel(ctx, "home"), "home"), GameKey.H);
         var again = Btn(buttons, "ButtonRestart", "button/orange", 110, 0, 440, 112, () => LeaveLevel(ctx, "restart"), "restart", ("Play again", "再玩一次"));
         MainKeys(again);
 

@@ -163,6 +163,13 @@ public static partial class GamePlayContent
         button.AddComponent(new KeyShortcut { Key = GameKey.Space, Hint = "" });
     }
 
+    /// <summary>
+    /// A popup's other buttons answer a letter. The popup's dim catches the pointer, so the
+    /// ingredient under it with the same letter is not pressed too.
+    /// </summary>
+    private static void SideKey(Node button, GameKey key) =>
+        button.AddComponent(new KeyShortcut { Key = key, Hint = key.ToString() });
+
     private static void ClearKeyChip(Node button)
     {
         // The "Enter" chip sits on the button's top-right corner: the caption keeps its left edge

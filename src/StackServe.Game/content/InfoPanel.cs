@@ -42,13 +42,13 @@ public static class InfoPanel
         var details = BuildPolicyDetails(popup);
 
         var privacy = UiBuild.Box(rows, "Privacy", 0, 0, 680, 100);
-        RowButton(privacy, "PrivacyDialog", "ui/button/blue", "privacy", T("Privacy policy", "隐私政策"), -175, 0, 330, () => info.YSCL());
-        RowButton(privacy, "PrivacyText", "ui/button/purple", "info", T("Read policy", "阅读政策"), 175, 0, 330, () => details.show());
+        Panels.Shortcut(RowButton(privacy, "PrivacyDialog", "ui/button/blue", "privacy", T("Privacy policy", "隐私政策"), -175, 0, 330, () => info.YSCL()), GameKey.P, "P");
+        Panels.Shortcut(RowButton(privacy, "PrivacyText", "ui/button/purple", "info", T("Read policy", "阅读政策"), 175, 0, 330, () => details.show()), GameKey.R, "R");
         info.YINSIcl = privacy;
 
-        info.MOREGAME = RowButton(rows, "MoreGames", "ui/button/green", "moreGames", T("More games", "更多游戏"), 0, 0, 680, info.MoreGs);
-        info.SHOWLOG = RowButton(rows, "Logout", "ui/button/orange", "logout", T("Log out", "退出登录"), 0, 0, 680, info.ShowLogOut);
-        RowButton(rows, "Exit", "ui/button/red", "exit", T("Exit game", "退出游戏"), 0, 0, 680, () => info.ShowExit(false));
+        info.MOREGAME = Panels.Shortcut(RowButton(rows, "MoreGames", "ui/button/green", "moreGames", T("More games", "更多游戏"), 0, 0, 680, info.MoreGs), GameKey.M, "M");
+        info.SHOWLOG = Panels.Shortcut(RowButton(rows, "Logout", "ui/button/orange", "logout", T("Log out", "退出登录"), 0, 0, 680, info.ShowLogOut), GameKey.L, "L");
+        Panels.Shortcut(RowButton(rows, "Exit", "ui/button/red", "exit", T("Exit game", "退出游戏"), 0, 0, 680, () => info.ShowExit(false)), GameKey.Q, "Q");
 
         // Hidden until the channel says otherwise.
         foreach (var n in new[] { mail, privacy, info.MOREGAME, info.SHOWLOG }) n.SetActive(false);
@@ -60,7 +60,11 @@ public static class InfoPanel
         info.logoutScreen = Confirm(popup, "LogoutScreen", T("Log out of your account?", "确定要退出登录吗？"), "logout",
             info.BtnLogout, info.ExitAndLogOff);
 
-        popup.AddComponent(new InfoBackKey { Screens = new[] { exit, info.logoutScreen, details.View } });
+        // The back key answers the screen on top the way its Esc key-cap promises.
+        popup.AddComponent(new InfoBackKey
+        {
+            Screens = new (Node?, Action)[] { (details.View, details.hide), (exit, info.ExitAndLogOff), (info.logoutScreen, info.ExitAndLogOff) },
+        });
         popup.SetActive(false);
         return popup;
     }
@@ -77,6 +81,7 @@ public static class InfoPanel
         UiBuild.Text(ribbon, "Title", T("Privacy policy", "隐私政策"), 0, 8, 560, 90, 52, Header, bold: true, outline: HeaderOutline);
         var close = UiBuild.Button(body, "Close", Sprites.Ui("round/red", 100, 100), 610, 420, 100, 100, details.hide);
         UiBuild.Image(close, "Icon", Sprites.Ui("icon/close", 60, 60), 0, 0, 60, 60);
+        Panels.Shortcut(close, GameKey.None, "Esc");
 
         const float w = 1180, h = 740, contentH = 4000;
         var viewport = UiBuild.Image(body, "ScrollView", Sprites.Ui("panelInset", w, h), 0, -30, w, h, catchesPointer: true);
@@ -176,10 +181,13 @@ internal sealed class RowStack : Component
     }
 }
 
-/// <summary>The back key closes the info popup, as its close button's key-cap says, unless a screen lies over it.</summary>
+/// <summary>
+/// The back key answers the topmost of the popup's screens (as their Esc key-caps say), or closes
+/// the popup when none is up.
+/// </summary>
 internal sealed class InfoBackKey : Component
 {
-    public Node?[] Screens { get; set; } = Array.Empty<Node?>();
+    public (Node? Screen, Action Answer)[] Screens { get; set; } = Array.Empty<(Node?, Action)>();
     private bool _hostDialogWasUp;
 
     protected override void OnUpdate()
@@ -188,8 +196,12 @@ internal sealed class InfoBackKey : Component
         var covered = _hostDialogWasUp || hostDialogUp;
         _hostDialogWasUp = hostDialogUp;
         if (covered || !Runtime.Current.Input.BackReleased) return;
-        foreach (var screen in Screens)
-            if (screen != null && screen.ActiveSelf) return;
+        for (var i = Screens.Length - 1; i >= 0; i--)
+        {
+            if (Screens[i].Screen is not { ActiveSelf: true }) continue;
+            Screens[i].Answer();
+            return;
+        }
         Node.SetActive(false);
     }
 }

@@ -97,13 +97,7 @@ public static class LaunchScenes
         var canvas = Canvas(scene, "LoadingCanvas");
         FillImage(canvas, "Cover", Sprites.Ui("loadingCover", 1920, 1080));
         var holder = Fill(canvas, "AnimationHolder");
-        // The cover picture carries the emblem; the title sits on its red band below it.
-        var title = Title(holder, 0, -470);
-        title.SizeDelta = new Vector2(1100, 110);
-        title.GetComponent<Label>()!.FontSize = 84;
-        var coins = Box(holder, "Coins", 0, -262, 300, 80);
-        for (var i = 0; i < 3; i++) Image(coins, "Coin" + i, Sprites.Ui("coin", 64, 64), -90 + i * 90, 0, 64, 64);
-        Localized(Text(holder, "LoadingText", "Loading...", 0, -362, 600, 60, 40, Cream, outline: Brown), "Loading...", "加载中...");
+        CoverLines(holder);
 
         var bounce = new AnimationClip("Loading", 0.9f, loop: true)
             .Track("LoadingText", AnimProperty.Alpha, K(0, 1), K(0.45f, 0.6f, Ease.InOutQuad), K(0.9f, 1, Ease.InOutQuad));
@@ -112,13 +106,32 @@ public static class LaunchScenes
             var t = i * 0.15f;
             bounce.Track("Coins/Coin" + i, AnimProperty.OffsetY, K(0, 0), K(t, 0), K(t + 0.2f, 30, Ease.OutQuad), K(t + 0.4f, 0, Ease.InQuad));
         }
-        var arrive = new AnimationClip("Arrive", 0.4f)
-            .Track("", AnimProperty.Scale, K(0, 0.85f), K(0.4f, 1, Ease.OutBack))
-            .Track("", AnimProperty.Alpha, K(0, 0), K(0.25f, 1, Ease.OutQuad))
-            .Event(0.4f, "Loop", n => n.GetComponent<Animator>()?.Play("Loading"));
+        // The cover that brought the player here shows the same lines in the same places, so the
+        // scene change is seamless; only the coins hop in.
+        var arrive = new AnimationClip("Arrive", 0.4f);
+        for (var i = 0; i < 3; i++)
+        {
+            var t = i * 0.08f;
+            arrive.Track("Coins/Coin" + i, AnimProperty.Scale, K(0, 0), K(t, 0), K(t + 0.24f, 1, Ease.OutBack));
+        }
+        arrive.Event(0.4f, "Loop", n => n.GetComponent<Animator>()?.Play("Loading"));
         holder.AddComponent(new Animator().AddState(arrive, isDefault: true).AddState(bounce));
 
         canvas.AddComponent(new LoadingScript());
+    }
+
+    /// <summary>
+    /// The lines over the loading cover: the title on its red band, three coins and "Loading..."
+    /// between the band and the emblem the cover picture carries.
+    /// </summary>
+    public static void CoverLines(Node holder)
+    {
+        var title = Title(holder, 0, -470);
+        title.SizeDelta = new Vector2(1100, 110);
+        title.GetComponent<Label>()!.FontSize = 84;
+        var coins = Box(holder, "Coins", 0, -262, 300, 80);
+        for (var i = 0; i < 3; i++) Image(coins, "Coin" + i, Sprites.Ui("coin", 64, 64), -90 + i * 90, 0, 64, 64);
+        Localized(Text(holder, "LoadingText", "Loading...", 0, -362, 600, 60, 40, Cream, outline: Brown), "Loading...", "加载中...");
     }
 
     private static Node Title(Node parent, float x, float y)

@@ -154,17 +154,17 @@ public static partial class MainSceneContent
         var panel = FullScreen(popUps, "LoadingMenu");
         FillImage(panel, "Cover", Sprites.Ui("loadingCover", 1920, 1080), null, catchesPointer: true);
         var holder = Fill(panel, "AnimationHolder");
-        Image(holder, "Logo", Sprites.Ui("logo", 360, 360), 0, 120, 360, 360);
-        Localized(Text(holder, "LoadingText", "Loading...", 0, -130, 600, 70, 46, Cream, outline: Brown), "Loading...", "加载中...");
+        LaunchScenes.CoverLines(holder);
 
         var closed = new AnimationClip(Panels.Closed, 0.05f)
             .Track("Cover", AnimProperty.OffsetY, K(0, 1080))
             .Track("AnimationHolder", AnimProperty.Alpha, K(0, 0));
-        // The cover slides down over the screen, the logo pops, then the loading scene takes over.
+        // The cover slides down over the screen, its lines fade in, then the loading scene (which
+        // shows the same cover and lines) takes over.
         var arrival = new AnimationClip(Panels.Open, LoadingArrivalSeconds)
             .Track("Cover", AnimProperty.OffsetY, K(0, 1080), K(0.45f, 0, Ease.OutBounce))
             .Track("AnimationHolder", AnimProperty.Alpha, K(0, 0), K(0.4f, 0), K(0.6f, 1, Ease.OutQuad))
-            .Track("AnimationHolder/Logo", AnimProperty.Scale, K(0, 0.4f), K(0.4f, 0.4f), K(0.75f, 1, Ease.OutBack))
+            .Track("AnimationHolder", AnimProperty.OffsetY, K(0, 0), K(0.4f, -40), K(0.65f, 0, Ease.OutBack))
             .Event(LoadingArrivalSeconds, "LoadGamePlayScene", _ => manager.LoadScene(SceneNames.LoadingGamePlayScene));
         var close = new AnimationClip(Panels.Close, 0.4f)
             .Track("Cover", AnimProperty.OffsetY, K(0, 0), K(0.4f, 1080, Ease.InQuad))

@@ -103,7 +103,7 @@ public sealed class DesktopHostAppTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "Reward break")]
+    [InlineData(false, "REWARD BREAK")]
     [InlineData(true, "奖励时间")]
     public void A_reward_break_that_runs_to_its_end_grants_the_reward_even_with_game_time_stopped(bool chinese, string title)
     {
@@ -138,6 +138,39 @@ public sealed class DesktopHostAppTests : IDisposable
         Assert.Contains(_log.Lines, l => l.Message == "err：skipped");
         StepSeconds(5);
         Assert.False(result); // the stopped countdown never answers
+    }
+
+    private sealed class BackProbe : Component
+    {
+        public int Seen;
+        protected override void OnUpdate() { if (Runtime.Input.BackReleased) Seen++; }
+    }
+
+    [Theory]
+    [InlineData("reward")]
+    [InlineData("privacy")]
+    [InlineData("exit")]
+    [InlineData("none")]
+    public void The_back_key_answers_the_host_dialog_on_top_and_the_game_underneath_never_sees_it(string dialog)
+    {
+        bool? result = null;
+        switch (dialog)
+        {
+            case "reward": ClientIdeSystem.Control("ADShowVideo", "buy", true, ok => result = ok); break;
+            case "privacy": AdShow.AdYscl(); break;
+            case "exit": AdShow.AdQuit(); break;
+        }
+        var probe = new BackProbe();
+        _runtime.AddRoot(new Node("Probe")).AddComponent(probe);
+        Step(2);
+        _runtime.KeyDown(GameKey.Escape);
+        Step();
+        _runtime.KeyUp(GameKey.Escape);
+        Step();
+        Assert.False(Overlay.RewardBreak.ActiveSelf || Overlay.PrivacyDialog.ActiveSelf || Overlay.ExitDialog.ActiveSelf);
+        Assert.Equal(dialog == "none" ? 1 : 0, probe.Seen);
+        Assert.Equal(dialog == "reward" ? false : null, result);
+        Assert.False(_runtime.QuitRequested);
     }
 
     [Fact]

@@ -45,6 +45,25 @@ public class InfoPanelTests
     }
 
     [Fact]
+    public void TheBackKeyAnswersTheScreenOnTopBeforeItClosesThePopup()
+    {
+        using var host = Bridge2Support.Host(s => InfoPanel.Build(UiBuild.Canvas(s)).SetActive(true));
+        var info = host.Runtime.FindObjectOfType<InFoScript>()!;
+        var details = host.Runtime.FindObjectsOfType<JPPDetails>(includeInactive: true).Single();
+        var popup = host.Need("Canvas/PopUpInfo");
+        details.OnPolicyText("Stars stay on this device.");
+        host.Back();
+        Assert.False(details.View!.ActiveSelf);
+        Assert.True(popup.ActiveSelf);
+        info.ChooseExit(Record(showExit: true));
+        host.Back();
+        Assert.False(info.exitScreen!.ActiveSelf);
+        Assert.True(popup.ActiveSelf);
+        host.Back();
+        Assert.False(popup.ActiveSelf);
+    }
+
+    [Fact]
     public void PolicyTextFromTheHostFillsTheScrollingPanel()
     {
         using var host = Bridge2Support.Host(s => InfoPanel.Build(UiBuild.Canvas(s)).SetActive(true));

@@ -287,6 +287,11 @@ public class GamePlaySceneTests
                 popup.GetComponentsInChildren(keys);
                 Assert.Contains(keys, k => k.Key == GameKey.Enter);
                 Assert.Contains(keys, k => k.Key == GameKey.Space);
+                // Every button of a popup can be pressed from the keyboard and shows which key.
+                var buttons = new List<Button>();
+                popup.GetComponentsInChildren(buttons, includeInactive: true);
+                foreach (var b in buttons)
+                    Assert.True(b.Node.Components.OfType<KeyShortcut>().Any(k => k.Hint.Length > 0), $"{b.Node.PathName} has no key hint");
             }
             popup.SetActive(true);
             var menu = popup.GetComponent<Menu>()!;
