@@ -17,7 +17,7 @@ public static partial class GamePlayContent
 
         var goal = Box(header, "GoalHolder", -700, 0, 400, 100);
         Img(goal, "Back", Sprites.Ui("panelInset", 400, 96), 0, 0, 400, 96);
-        Img(goal, "Trophy", Sprites.Ui("icon/trophy", 78, 78), -148, 2, 78, 78);
+        Img(goal, "Trophy", Sprites.Ui("icon/trophy", 78, 78), -148, 2, 78, 78, TrophyGold);
         Lbl(goal, "MainGoalText", "0/0", 40, 0, 290, 70, 46);
         Anim(goal,
             Rest("GoalIdle", "MainGoalText"),

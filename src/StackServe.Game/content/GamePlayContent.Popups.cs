@@ -79,7 +79,7 @@ public static partial class GamePlayContent
         var c = p.Content;
 
         var goal = Inset(c, "GoalBG", -150, 195, 480, 110);
-        Img(goal, "Trophy", Sprites.Ui("icon/trophy", 76, 76), -190, 0, 76, 76);
+        Img(goal, "Trophy", Sprites.Ui("icon/trophy", 76, 76), -190, 0, 76, 76, TrophyGold);
         Lbl(goal, "Caption", ("Goal", "目标"), -70, 0, 150, 60, 40);
         Lbl(goal, "StartGoalText", "0", 110, 0, 200, 70, 52);
 
@@ -247,7 +247,7 @@ public static partial class GamePlayContent
         for (var i = 0; i < lines.Length; i++)
         {
             var row = Inset(rows, "Row" + (i + 1), 0, 75 - i * 75, 620, 66);
-            Img(row, "Icon", Sprites.Ui(lines[i].Icon, 50, 50), -270, 0, 50, 50);
+            Img(row, "Icon", Sprites.Ui(lines[i].Icon, 50, 50), -270, 0, 50, 50, lines[i].Icon == "icon/trophy" ? TrophyGold : null);
             Lbl(row, "Caption", lines[i].Caption, -110, 0, 240, 54, 36, align: TextAlign.Left);
             Lbl(row, lines[i].Name, lines[i].Text, 170, 0, 240, 54, 38, align: TextAlign.Right);
         }
@@ -332,7 +332,7 @@ public static partial class GamePlayContent
     private static void BuildTimeAttackEndMenu(Ctx ctx)
     {
         var (root, inner) = ResultsPanel(ctx, "TimeAttackEndMenu", "TimeAttackHolder", ("Time's up!", "时间到！"), 820, 700);
-        Img(inner, "Trophy", Sprites.Ui("icon/trophy", 170, 170), 0, 165, 170, 170);
+        Img(inner, "Trophy", Sprites.Ui("icon/trophy", 170, 170), 0, 165, 170, 170, TrophyGold);
         var score = Inset(inner, "ScoreBG", 0, -20, 560, 150);
         Lbl(score, "Caption", ("Points", "分数"), 0, 42, 400, 50, 36, bold: false);
         Lbl(score, "TimeAttackFinalText", "0", 0, -22, 400, 80, 68);

@@ -20,6 +20,8 @@ public static partial class GamePlayContent
     private static readonly Color4 Ink = new(0.29f, 0.16f, 0.09f, 1);
     private static readonly Color4 Cream = new(1f, 0.97f, 0.88f, 1);
     private static readonly Color4 Gold = new(1f, 0.84f, 0.2f, 1);
+    // The trophy icon is a white drawing made for coloured buttons; on cream it is gilded.
+    private static readonly Color4 TrophyGold = new(1f, 0.78f, 0.25f, 1);
     private static readonly Color4 Grey = new(0.60784f, 0.60784f, 0.60784f, 1);
     private static readonly Color4 HeaderText = new(1f, 0.98f, 0.92f, 1);
 
