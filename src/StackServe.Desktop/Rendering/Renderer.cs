@@ -90,13 +90,14 @@ public sealed class Renderer : IDisposable
         Raylib.ClearBackground(Letterbox);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling(); // mirrored nodes (negative scale) must still show
+        runtime.GetDrawRoots(_roots);
+        if (offset.X >= 1 || offset.Y >= 1) DrawBackdrop(canvas, width, height);
         var area = new RectI((int)MathF.Round(offset.X), (int)MathF.Round(offset.Y),
             (int)MathF.Round(canvas.X * s), (int)MathF.Round(canvas.Y * s));
         _scissorDepth = 0;
         PushScissor(area);
 
         var toPixels = new Matrix3x2(s, 0, 0, -s, offset.X, offset.Y + canvas.Y * s);
-        runtime.GetDrawRoots(_roots);
         for (var i = 0; i < _roots.Count; i++) DrawNode(_roots[i], toPixels, 1f);
 
         PopScissor();
@@ -111,6 +112,52 @@ public sealed class Renderer : IDisposable
             _texts.Evict(old);
             _badges.Evict(old);
         }
+    }
+
+    /// <summary>
+    /// Fills the bars of a window wider or taller than the canvas with the scene's own background,
+    /// enlarged to cover the window, blurred (a tiny copy stretched by the bilinear filter) and
+    /// darkened, so the picture seems to carry on out of focus instead of stopping at a flat bar.
+    /// </summary>
+    void DrawBackdrop(Vector2 canvas, int width, int height)
+    {
+        PImage? found = null;
+        for (var i = 0; i < _roots.Count && found == null; i++) found = FindBackdrop(_roots[i], canvas, 0);
+        var sprite = found?.Sprite;
+        if (sprite == null || sprite.Width <= 0 || sprite.Height <= 0) return;
+        var tex = _sprites.Get(sprite.Key, BackdropWidth, (int)MathF.Ceiling(BackdropWidth * sprite.Height / sprite.Width), _frame);
+        if (tex == null) return;
+        var cover = MathF.Max(width / canvas.X, height / canvas.Y) * 1.06f;
+        var w = canvas.X * cover;
+        var h = canvas.Y * cover;
+        var x0 = (width - w) / 2;
+        var y0 = (height - h) / 2;
+        // Pixel space runs downwards, so the rows are given bottom first.
+        Quad(tex.Texture.Id, Matrix3x2.Identity, x0, y0, x0 + w, y0 + h, 0, 1, 1, 0,
+            Premul(new Color4(BackdropShade, BackdropShade * 0.96f, BackdropShade * 0.92f), 1, 1));
+    }
+
+    const int BackdropWidth = 48;
+    const float BackdropShade = 0.42f;
+
+    /// <summary>The first opaque picture, in drawing order, that covers the whole canvas.</summary>
+    static PImage? FindBackdrop(Node node, Vector2 canvas, int depth)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed || node.Alpha < 0.99f) return null;
+        var image = node.GetComponent<PImage>();
+        if (image is { Enabled: true, Sprite: not null } && image.Color.A >= 0.99f)
+        {
+            var b = node.WorldBounds;
+            if (b.X <= 1 && b.Y <= 1 && b.XMax >= canvas.X - 1 && b.YMax >= canvas.Y - 1) return image;
+        }
+        if (depth >= 4) return null;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var hit = FindBackdrop(children[i], canvas, depth + 1);
+            if (hit != null) return hit;
+        }
+        return null;
     }
 
     unsafe void LoadShader()
