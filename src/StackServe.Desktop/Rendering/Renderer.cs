@@ -10,13 +10,19 @@ namespace StackServe.Desktop.Rendering;
 /// Draws the runtime's canvases into the current raylib target (the window or an offscreen
 /// texture): the 1920 × 1080 design canvas scaled uniformly and centred between letterbox bars.
 /// Pictures and texts are rasterized by SkiaSharp into cached textures; the steady-state frame
-/// allocates nothing.
+/// allocates nothing. A node's alpha fades it as one group: a fading node with children is drawn
+/// opaque into a texture of its own and laid over its parent's target at that alpha, so its
+/// overlapping parts do not show through each other.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
     public static readonly Color Letterbox = new(0x24, 0x18, 0x14, 0xFF);
     const int EvictAfterFrames = 300;
     const float PressedScale = 0.95f;
+    // Below and above these a group is invisible or opaque enough to draw directly.
+    const float GroupMinAlpha = 0.002f, GroupMaxAlpha = 0.998f;
+    // Groups nested deeper than this fall back to multiplying alpha into each picture.
+    const int MaxGroupDepth = 4;
 
     // Greys and darkens whatever the default shader would have drawn (premultiplied colours stay premultiplied).
     const string DisabledFragmentShader = """
@@ -48,6 +54,14 @@ public sealed class Renderer : IDisposable
     long _frame;
     float _scale = 1;
     uint _white;
+
+    // One texture per group nesting depth, all the size of the target, so the viewport, the
+    // projection and raylib's scissor arithmetic (which uses the target's height) stay valid.
+    readonly RenderTexture2D[] _groups = new RenderTexture2D[MaxGroupDepth];
+    readonly uint[] _groupParents = new uint[MaxGroupDepth];
+    int _groupsLoaded;
+    int _groupDepth;
+    int _targetWidth, _targetHeight;
 
     /// <param name="draw">Paints picture keys; the game's drawings by default.</param>
     public Renderer(Func<string, SkiaSharp.SKCanvas, float, float, bool>? draw = null)
@@ -86,6 +100,8 @@ public sealed class Renderer : IDisposable
         var (s, offset) = Fit(canvas, width, height);
         _scale = s;
         Offset = offset;
+        if (width != _targetWidth || height != _targetHeight) ResizeGroups(width, height);
+        _groupDepth = 0;
 
         Raylib.ClearBackground(Letterbox);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -208,6 +224,15 @@ public sealed class Renderer : IDisposable
             }
         }
 
+        var group = node.Alpha > GroupMinAlpha && node.Alpha < GroupMaxAlpha && _groupDepth < MaxGroupDepth
+                    && HasActiveChild(node);
+        var groupAlpha = alpha;
+        if (group)
+        {
+            BeginGroup();
+            alpha = 1;
+        }
+
         var disabled = false;
         if (button != null)
         {
@@ -243,6 +268,93 @@ public sealed class Renderer : IDisposable
             DrawBadge(shortcut.Hint, m, rect, alpha, tint);
 
         if (disabled) EndDisabled();
+        if (group) EndGroup(groupAlpha);
+    }
+
+    static bool HasActiveChild(Node node)
+    {
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf && !children[i].IsDestroyed) return true;
+        return false;
+    }
+
+    /// <summary>Redirects drawing into the next group texture, cleared to transparent.</summary>
+    void BeginGroup()
+    {
+        Rlgl.DrawRenderBatchActive();
+        _groupParents[_groupDepth] = Rlgl.GetActiveFramebuffer();
+        if (_groupDepth == _groupsLoaded)
+        {
+            // Loading binds framebuffers of its own; the group's is bound right below.
+            _groups[_groupDepth] = Raylib.LoadRenderTexture(_targetWidth, _targetHeight);
+            _groupsLoaded++;
+        }
+        Rlgl.EnableFramebuffer(_groups[_groupDepth].Id);
+        _groupDepth++;
+        // A clear obeys the scissor test; the whole texture must start transparent.
+        Rlgl.DisableScissorTest();
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        if (_scissorDepth > 0) Rlgl.EnableScissorTest();
+    }
+
+    /// <summary>Returns to the parent target and lays the group over it, clipped by the same scissor.</summary>
+    void EndGroup(float alpha)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _groupDepth--;
+        var parent = _groupParents[_groupDepth];
+        if (parent == 0) Rlgl.DisableFramebuffer();
+        else Rlgl.EnableFramebuffer(parent);
+
+        // Inside a disabled button the group's pictures are greyed already.
+        var greyed = _disabledDepth > 0 && _hasDisabledShader;
+        if (greyed) Raylib.EndShaderMode();
+        var r = _scissorDepth > 0
+            ? _scissor[Math.Min(_scissorDepth, _scissor.Length) - 1]
+            : new RectI(0, 0, _targetWidth, _targetHeight);
+        float w = _targetWidth, h = _targetHeight;
+        float x0 = r.X, y0 = r.Y, x1 = r.X + r.W, y1 = r.Y + r.H;
+        // Render textures are stored upside down: the target's top row is v = 1.
+        float u0 = x0 / w, u1 = x1 / w, v0 = 1 - y0 / h, v1 = 1 - y1 / h;
+        var a = ToByte(alpha);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(_groups[_groupDepth].Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(a, a, a, a);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(x1, y0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (greyed) Raylib.BeginShaderMode(_disabledShader);
+    }
+
+    void ResizeGroups(int width, int height)
+    {
+        if (_groupsLoaded > 0)
+        {
+            // Unloading may unbind the target being drawn into; bind it again.
+            Rlgl.DrawRenderBatchActive();
+            var active = Rlgl.GetActiveFramebuffer();
+            UnloadGroups();
+            if (active == 0) Rlgl.DisableFramebuffer();
+            else Rlgl.EnableFramebuffer(active);
+        }
+        _targetWidth = width;
+        _targetHeight = height;
+    }
+
+    void UnloadGroups()
+    {
+        for (var i = 0; i < _groupsLoaded; i++) Raylib.UnloadRenderTexture(_groups[i]);
+        _groupsLoaded = 0;
     }
 
     void BeginDisabled()
@@ -498,6 +610,7 @@ public sealed class Renderer : IDisposable
         _sprites.Dispose();
         _texts.Dispose();
         _badges.Dispose();
+        UnloadGroups();
         if (_hasDisabledShader) Raylib.UnloadShader(_disabledShader);
         _hasDisabledShader = false;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using SkiaSharp;
 using StackServe.Desktop.Rendering;
+using StackServe.Game.Content;
 using Xunit.Abstractions;
 
 namespace StackServe.Tests.Desktop;
@@ -188,6 +189,123 @@ public class RendererTests : IClassFixture<HiddenWindowFixture>
         Assert.DoesNotContain(check.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    static readonly Color4 Red = Color4.FromBytes(220, 40, 40), Blue = Color4.FromBytes(40, 60, 220), Green = Color4.FromBytes(40, 170, 70);
+
+    static Node Rect(Node parent, string name, float x, float y, float w, float h, Color4? color = null) =>
+        color is { } c ? UiBuild.Image(parent, name, null, x, y, w, h, c) : UiBuild.Box(parent, name, x, y, w, h);
+
+    /// <summary>A red square with a blue one over its right half, both opaque, inside <paramref name="parent"/>.</summary>
+    static void OverlappingPair(Node parent)
+    {
+        Rect(parent, "Low", -50, 0, 200, 200, Red);
+        Rect(parent, "Top", 50, 0, 200, 200, Blue);
+    }
+
+    [WindowFact]
+    public void A_fading_node_with_children_fades_as_one_layer_nested_or_masked()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var paper = RenderCheckScene.Paper;
+        var board = UiBuild.FillImage(check.Node("Canvas"), "Board", null, paper);
+
+        // A green plate holding the pair, at half alpha.
+        var plate = Rect(board, "Plate", -700, 250, 400, 260, Green);
+        plate.Alpha = 0.5f;
+        OverlappingPair(plate);
+        // The same inside a half-alpha group with a green plate of its own.
+        var outer = Rect(board, "Outer", -200, 250, 400, 260, Green);
+        outer.Alpha = 0.5f;
+        var inner = Rect(outer, "Inner", 0, 0, 300, 200);
+        inner.Alpha = 0.5f;
+        OverlappingPair(inner);
+        // A mask inside a group: the wide bar is cut at the window's edges.
+        var holder = Rect(board, "Holder", 300, 250, 400, 260);
+        holder.Alpha = 0.5f;
+        var window = Rect(holder, "Window", 0, 0, 200, 200);
+        window.AddComponent(new Mask());
+        Rect(window, "Bar", 0, 0, 400, 100, Red);
+        // A group inside a mask: the group is cut at the frame's edges.
+        var frame = Rect(board, "Frame", 750, 250, 200, 200);
+        frame.AddComponent(new Mask());
+        var inFrame = Rect(frame, "Group", 0, 0, 400, 100);
+        inFrame.Alpha = 0.5f;
+        Rect(inFrame, "Bar", 0, 0, 400, 100, Red);
+        Rect(inFrame, "Dot", 0, 0, 60, 60, Blue);
+        // An opaque group, a lone faded picture, and groups nested deeper than the texture pool.
+        var opaque = Rect(board, "Opaque", -700, -200, 300, 200);
+        OverlappingPair(opaque);
+        var lone = Rect(board, "Lone", -200, -200, 200, 100, Red);
+        lone.Alpha = 0.5f;
+        var deep = Rect(board, "Deep", 300, -200, 200, 100);
+        var link = deep;
+        for (var i = 0; i < 6; i++)
+        {
+            link.Alpha = 0.9f;
+            link = Rect(link, "Level" + i, 0, 0, 200, 100, i == 5 ? Blue : null);
+        }
+
+        // The textures are made for another size first and must follow the new one.
+        check.Target.Render(check.Renderer, check.Runtime, 1000, 1000);
+        using var shot = check.Frame(PngPath("group-alpha"));
+
+        var half = Color4.Lerp(paper, Green, 0.5f);
+        var p = plate.WorldCenter;
+        var o = outer.WorldCenter;
+        var h = holder.WorldCenter;
+        var f = frame.WorldCenter;
+        var q = opaque.WorldCenter;
+        var cases = new (string What, Vector2 At, Color4 Expected)[]
+        {
+            ("top over lower in a group", p, Color4.Lerp(paper, Blue, 0.5f)),
+            ("lower over the plate in a group", p + new Vector2(-100, 0), Color4.Lerp(paper, Red, 0.5f)),
+            ("the plate alone", p + new Vector2(-180, 0), half),
+            ("top over lower two groups deep", o, Color4.Lerp(paper, Color4.Lerp(Green, Blue, 0.5f), 0.5f)),
+            ("lower two groups deep", o + new Vector2(-100, 0), Color4.Lerp(paper, Color4.Lerp(Green, Red, 0.5f), 0.5f)),
+            ("the outer plate alone", o + new Vector2(-180, 0), half),
+            ("a masked bar in a group", h + new Vector2(-80, 0), Color4.Lerp(paper, Red, 0.5f)),
+            ("a masked bar beyond its mask in a group", h + new Vector2(-150, 0), paper),
+            ("a group in a mask", f + new Vector2(-80, 0), Color4.Lerp(paper, Red, 0.5f)),
+            ("the top of a group in a mask", f, Color4.Lerp(paper, Blue, 0.5f)),
+            ("a group beyond its mask", f + new Vector2(-150, 0), paper),
+            ("top over lower at full alpha", q, Blue),
+            ("lower at full alpha", q + new Vector2(-100, 0), Red),
+            ("a lone faded picture", lone.WorldCenter, Color4.Lerp(paper, Red, 0.5f)),
+            ("six groups deep", deep.WorldCenter, Color4.Lerp(paper, Blue, MathF.Pow(0.9f, 6))),
+        };
+        foreach (var (what, at, expected) in cases) Near(expected, At(shot, at.X, at.Y), what);
+        Assert.DoesNotContain(check.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [WindowFact]
+    public void A_fading_group_inside_a_disabled_button_is_greyed_once()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var board = UiBuild.FillImage(check.Node("Canvas"), "Board", null, RenderCheckScene.Paper);
+        Node Disabled(string name, float x)
+        {
+            var b = UiBuild.Button(board, name, null, x, 0, 300, 200);
+            b.GetComponent<StackServe.Platform.Image>()!.Color = RenderCheckScene.Orange;
+            b.GetComponent<Button>()!.Interactable = false;
+            return b;
+        }
+        // A lone picture fades by itself; the same picture with an (empty) child fades as a group.
+        var lone = Rect(Disabled("Lone", -300), "Face", 0, 0, 200, 100, Color4.White);
+        lone.Alpha = 0.5f;
+        var group = Rect(Disabled("Group", 300), "Face", 0, 0, 200, 100, Color4.White);
+        group.Alpha = 0.5f;
+        Rect(group, "Spacer", 0, 0, 10, 10);
+        using var shot = check.Frame(PngPath("group-disabled"));
+
+        var a = At(shot, lone.WorldCenter.X, lone.WorldCenter.Y);
+        var b = At(shot, group.WorldCenter.X, group.WorldCenter.Y);
+        var edge = At(shot, group.WorldBounds.X - 20, group.WorldCenter.Y);
+        Assert.True(edge.Red - edge.Blue < 100, $"the button is not greyed: {edge}");
+        Assert.True(Math.Abs(a.Red - b.Red) <= 3 && Math.Abs(a.Green - b.Green) <= 3 && Math.Abs(a.Blue - b.Blue) <= 3,
+            $"the group shows {b}, the lone picture {a}");
+    }
+
     static double InkShare(SKBitmap b, RectF r)
     {
         int ink = 0, all = 0;
@@ -206,6 +324,12 @@ public class RendererTests : IClassFixture<HiddenWindowFixture>
     {
         _window.EnsureOpen();
         using var check = new Check();
+        var group = Rect(check.Node("Canvas"), "Group", -700, 250, 300, 200, Color4.White);
+        group.Alpha = 0.5f;
+        OverlappingPair(group);
+        var inner = Rect(group, "Inner", 0, 0, 100, 100);
+        inner.Alpha = 0.5f;
+        OverlappingPair(inner);
         for (var i = 0; i < 3; i++) check.Target.Render(check.Renderer, check.Runtime, W, H);
         var sprites = check.Renderer.Sprites.Rasterized;
         var texts = check.Renderer.Texts.Rasterized;
