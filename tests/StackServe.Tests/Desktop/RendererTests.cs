@@ -372,6 +372,16 @@ public class RendererTests : IClassFixture<HiddenWindowFixture>
             var back = check.Renderer.ToDesign(pixel, new Vector2(1920, 1080));
             Assert.True(Vector2.Distance(play, back) < 0.01f, $"{play} came back as {back}");
         }
+
+        // A scene whose background is a picture carries it on, darkened and out of focus, into the bars.
+        check.Node("Background").GetComponent<StackServe.Platform.Image>()!.Sprite = new Sprite("test/halves", 1920, 1080);
+        check.Target.Render(check.Renderer, check.Runtime, 2560, 1080);
+        check.Target.SavePng(PngPath("backdrop"));
+        using var wide = SKBitmap.Decode(PngPath("backdrop"));
+        var left = wide.GetPixel(20, 700);
+        var right = wide.GetPixel(2540, 700);
+        Assert.True(left.Red > 60 && left.Red < 140 && left.Blue < 40, $"left bar shows the red half darkened, got {left}");
+        Assert.True(right.Blue > 60 && right.Blue < 140 && right.Red < 40, $"right bar shows the blue half darkened, got {right}");
     }
 
     [WindowFact]
