@@ -36,18 +36,9 @@ play() {
     read -r -a args <<<"$(sed -n 's/^# args://p' "$file" | head -1)"
     sed -e "s|{lang}|$lang|g" -e "s|^\( *screenshot \)\(.*\)|\1$run/shots/\2|" "$file" >"$run/script.txt"
     start=$(date +%s)
-    # A run that dies on a signal (the virtual display going away under it) is played once more.
-    for try in 1 2; do
-        rc=0
-        rm -rf "$run/data" "$run/shots" && mkdir -p "$run/shots"
-        xvfb-run -a -s "-screen 0 ${size}x24" dotnet "$dll" --data-dir "$run/data" --size "$size" --seed 7 \
-            --lang "$lang" "${args[@]}" --script "$run/script.txt" >"$run/out.txt" 2>&1 || rc=$?
-        ((rc > 128)) || break
-        {
-            echo "render.sh: $name ($lang) died with exit code $rc; playing it again. The log ended with:"
-            tail -3 "$run/data/log.txt" 2>/dev/null | sed 's/^/    /'
-        } >&2
-    done
+    rc=0
+    xvfb-run -a -s "-screen 0 ${size}x24" dotnet "$dll" --data-dir "$run/data" --size "$size" --seed 7 \
+        --lang "$lang" "${args[@]}" --script "$run/script.txt" >"$run/out.txt" 2>&1 || rc=$?
     if ((rc != 0)); then
         {
             echo "render.sh: $name ($lang) failed with exit code $rc:"

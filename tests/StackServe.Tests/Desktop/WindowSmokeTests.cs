@@ -103,6 +103,31 @@ public class WindowSmokeTests
         }
     }
 
+    [XvfbFact]
+    public void A_display_without_opengl_is_reported_in_words_instead_of_crashing()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "stackserve-smoke-" + Guid.NewGuid());
+        // Xvfb picks a free display itself and prints its number.
+        var server = new ProcessStartInfo(XvfbFactAttribute.Path!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-nolisten", "tcp", "-extension", "GLX", "-screen", "0", "640x360x24" }) server.ArgumentList.Add(a);
+        using var xvfb = Process.Start(server)!;
+        _ = xvfb.StandardError.ReadToEndAsync();
+        try
+        {
+            var number = xvfb.StandardOutput.ReadLine();
+            Assert.True(int.TryParse(number, out _), $"Xvfb did not report a display: {number}");
+            var (code, stderr) = Run(s => s.Environment["DISPLAY"] = ":" + number, "--data-dir", dir, "--screenshot", Path.Combine(dir, "s.png"), "--after", "1");
+            Assert.Equal(1, code);
+            Assert.Equal($"stackserve: cannot open a window: no OpenGL: the X display :{number} has no GLX", stderr.Trim().Split('\n')[^1]);
+        }
+        finally
+        {
+            if (!xvfb.HasExited) xvfb.Kill();
+            xvfb.WaitForExit();
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
     [WindowFact]
     public void A_termination_signal_ends_a_normal_session_like_closing_the_window()
     {
