@@ -215,7 +215,7 @@ public sealed class HostOverlay : Component
 
     public void ShowExitDialog()
     {
-        _exitQuestion.Text = Chinese ? "要离开厨房吗？" : "Leave the kitchen?";
+        _exitQuestion.Text = Chinese ? "确定要退出游戏吗？" : "Leave the game?";
         _yesText.Text = Chinese ? "是" : "Yes";
         _noText.Text = Chinese ? "否" : "No";
         _exit.SetActive(true);

@@ -195,7 +195,7 @@ public sealed class DesktopHostAppTests : IDisposable
         AdShow.AdQuit();
         Step();
         Assert.True(Overlay.ExitDialog.ActiveInHierarchy);
-        Assert.Equal("Leave the kitchen?", Overlay.ExitDialog.FindChild("Panel/Question")!.GetComponent<Label>()!.Text);
+        Assert.Equal("Leave the game?", Overlay.ExitDialog.FindChild("Panel/Question")!.GetComponent<Label>()!.Text);
         Click(Overlay.ExitDialog.FindChild("Panel/" + button)!);
         Assert.Equal(quits, _runtime.QuitRequested);
         Assert.False(Overlay.ExitDialog.ActiveSelf);
