@@ -86,12 +86,13 @@ public static class InfoPanel
         const float w = 1180, h = 740, contentH = 4000;
         var viewport = UiBuild.Image(body, "ScrollView", Sprites.Ui("panelInset", w, h), 0, -30, w, h, catchesPointer: true);
         viewport.AddComponent(new Mask());
-        var content = UiBuild.Box(viewport, "Content", 0, 0, w - 60, contentH);
+        // Inset well inside the frame so the text never touches its rounded border.
+        var content = UiBuild.Box(viewport, "Content", 0, 0, w - 120, contentH);
         content.SetAnchor(0.5f, 1);
         content.Pivot = new Vector2(0.5f, 1);
-        var text = content.AddComponent(new Label { Text = "", FontSize = 30, Color = Ink, Alignment = TextAlign.TopLeft, BestFit = false });
-        var scroll = viewport.AddComponent(new ScrollView { Content = content, Vertical = true, MinY = -20, MaxY = contentH - h + 20 });
-        content.AnchoredPosition = new Vector2(0, -20);
+        var text = content.AddComponent(new Label { Text = "", FontSize = 34, Color = Ink, Alignment = TextAlign.TopLeft, BestFit = false });
+        var scroll = viewport.AddComponent(new ScrollView { Content = content, Vertical = true, MinY = -44, MaxY = contentH - h + 44 });
+        content.AnchoredPosition = new Vector2(0, -44);
 
         details.contetText = text;
         details.View = view;
