@@ -264,14 +264,14 @@ public sealed partial class LevelTimer : Component
     {
         Sound?.Play_NoMoney();
         PlayState("HeaderHolder/CoinHolderlHolder", "NotEnoughCoins");
-        NotEnoughCoinsPanel?.SetActive(true);
+        OpenPanel(NotEnoughCoinsPanel);
         AdShow.AdInGame();
     }
 
     public void No()
     {
         AdShow.AdInGame();
-        NotEnoughCoinsPanel?.SetActive(false);
+        ClosePanel(NotEnoughCoinsPanel);
     }
 
     public void ShowVideoReward()
@@ -287,7 +287,7 @@ public sealed partial class LevelTimer : Component
             Coins += 800;
             SetText("CoinsText", Coins.ToString());
             Save();
-            NotEnoughCoinsPanel?.SetActive(false);
+            ClosePanel(NotEnoughCoinsPanel);
         });
     }
 

@@ -117,12 +117,12 @@ public static partial class GamePlayContent
         ctx.Waiting.SetActive(false);
 
         AddPanel(root,
-            new AnimationClip("ChefChampionshipMenuArriving", 0.35f)
+            Panels.Reveal(new AnimationClip("ChefChampionshipMenuArriving", 0.35f)
                 .Track("Dim", AnimProperty.Alpha, K(0, 0), K(0.35f, 1, Ease.OutQuad))
-                .Track("AnimationHolder", AnimProperty.Alpha, K(0, 0), K(0.25f, 1, Ease.OutQuad)),
-            new AnimationClip("ChefChampionshipMenuDeparting", 0.4f)
+                .Track("AnimationHolder", AnimProperty.Alpha, K(0, 0), K(0.25f, 1, Ease.OutQuad)), "Dim", "AnimationHolder"),
+            Panels.PutAway(new AnimationClip("ChefChampionshipMenuDeparting", 0.4f)
                 .Track("Dim", AnimProperty.Alpha, K(0, 1), K(0.4f, 0, Ease.InQuad))
-                .Track("AnimationHolder", AnimProperty.Alpha, K(0, 1), K(0.4f, 0, Ease.InQuad)));
+                .Track("AnimationHolder", AnimProperty.Alpha, K(0, 1), K(0.4f, 0, Ease.InQuad)), 0.4f, "Dim", "AnimationHolder"));
         root.SetActive(false);
     }
 

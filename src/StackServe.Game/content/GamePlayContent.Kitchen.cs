@@ -96,16 +96,26 @@ public static partial class GamePlayContent
             .Event(length, "CleanTipsAnimEvent", n => n.Need<AnimEvents>()?.CleanTipsAnimEvent());
     }
 
-    /// <summary>The pointing hand the tips tutorial puts on the first tip; it taps in a loop.</summary>
+    /// <summary>
+    /// The pointing hand the tips tutorial puts on the first tip: it pops in once the coins have
+    /// landed, then taps in a loop.
+    /// </summary>
     private static Node BuildArrowTips()
     {
         var root = new Node("ArrowTips") { SizeDelta = new Vector2(10, 10) };
         var hand = Img(root, "Hand", Sprites.Ui("pointer", 90, 110), 52, -62, 90, 110);
         hand.Rotation = 18;
-        Anim(root, new AnimationClip("ArrowTipsTapping", 0.9f, loop: true)
-            .Track("Hand", AnimProperty.OffsetY, K(0, 0), K(0.3f, 16, Ease.OutQuad), K(0.6f, 0, Ease.InQuad), K(0.9f, 0))
-            .Track("Hand", AnimProperty.OffsetX, K(0, 0), K(0.3f, 10, Ease.OutQuad), K(0.6f, 0, Ease.InQuad), K(0.9f, 0))
-            .Track("Hand", AnimProperty.Scale, K(0, 1), K(0.55f, 1), K(0.65f, 0.9f), K(0.8f, 1)));
+        const float wait = 0.45f, pop = 0.3f;
+        Anim(root,
+            new AnimationClip("ArrowTipsArriving", wait + pop)
+                .Track("Hand", AnimProperty.Scale, K(0, 0), K(wait, 0), K(wait + pop, 1, Ease.OutBack))
+                .Track("Hand", AnimProperty.OffsetY, K(0, 0))
+                .Track("Hand", AnimProperty.OffsetX, K(0, 0))
+                .Event(wait + pop, "Tapping", n => n.GetComponent<Animator>()?.Play("ArrowTipsTapping")),
+            new AnimationClip("ArrowTipsTapping", 0.9f, loop: true)
+                .Track("Hand", AnimProperty.OffsetY, K(0, 0), K(0.3f, 16, Ease.OutQuad), K(0.6f, 0, Ease.InQuad), K(0.9f, 0))
+                .Track("Hand", AnimProperty.OffsetX, K(0, 0), K(0.3f, 10, Ease.OutQuad), K(0.6f, 0, Ease.InQuad), K(0.9f, 0))
+                .Track("Hand", AnimProperty.Scale, K(0, 1), K(0.55f, 1), K(0.65f, 0.9f), K(0.8f, 1)));
         return root;
     }
 

@@ -266,6 +266,10 @@ public static partial class GamePlayContent
         for (var s = 0; s < 3; s++)
         {
             var holder = Box(stars, $"Star{s + 1}Holder", sx[s], sy[s], size[s], size[s]);
+            // A burst of sparkles behind the star flashes as it lands; a star not earned hides it too.
+            // Tinted gold: its white glints would vanish on the cream panel.
+            var burst = size[s] * 2f;
+            Img(holder, "Burst", Sprites.Ui("sparkle", burst, burst), 0, 0, burst, burst, new Color4(1f, 0.72f, 0.2f, 1));
             Img(holder, "Star", Sprites.Ui("star", size[s], size[s]), 0, 0, size[s], size[s]);
         }
 
@@ -292,19 +296,28 @@ public static partial class GamePlayContent
         Anim(sparkles, twinkle);
         sparkles.SetActive(false);
 
-        // The stars land one after another; the sparkles come with the last one.
+        // The stars land one after another, each with a flash of sparkles; the twinkling ones
+        // round the panel come once the last star is down.
         var starPath = "AnimationHolder/WinHolder/AnimationHolder/StarsHolder/";
         var open = PopIn("WinMenuArriving", "AnimationHolder", 1.6f);
         for (var s = 0; s < 3; s++)
         {
-            var t0 = 0.45f + s * 0.3f;
-            open.Track($"{starPath}Star{s + 1}Holder/Star", AnimProperty.Scale, K(0, 0), K(t0, 0), K(t0 + 0.1f, 1.6f, Ease.OutQuad), K(t0 + 0.35f, 1, Ease.OutBounce));
-            open.Track($"{starPath}Star{s + 1}Holder/Star", AnimProperty.Rotation, K(0, -40), K(t0, -40), K(t0 + 0.35f, 0, Ease.OutQuad));
+            var t0 = StarLandsAt(s) - 0.35f;
+            var star = $"{starPath}Star{s + 1}Holder/Star";
+            var burst = $"{starPath}Star{s + 1}Holder/Burst";
+            open.Track(star, AnimProperty.Scale, K(0, 0), K(t0, 0), K(t0 + 0.1f, 1.6f, Ease.OutQuad), K(t0 + 0.35f, 1, Ease.OutBounce));
+            open.Track(star, AnimProperty.Rotation, K(0, -40), K(t0, -40), K(t0 + 0.35f, 0, Ease.OutQuad));
+            open.Track(burst, AnimProperty.Scale, K(0, 0), K(t0 + 0.1f, 0.3f), K(t0 + 0.35f, 1.2f, Ease.OutQuad), K(t0 + 0.55f, 1.35f));
+            open.Track(burst, AnimProperty.Alpha, K(0, 0), K(t0 + 0.1f, 0), K(t0 + 0.16f, 1), K(t0 + 0.3f, 1), K(t0 + 0.55f, 0, Ease.InQuad));
+            open.Track(burst, AnimProperty.Rotation, K(0, 0), K(t0 + 0.1f, 0), K(t0 + 0.55f, 40, Ease.OutQuad));
         }
         open.Event(1.4f, "WinSparkles", n => n.Need<AnimEvents>()?.WinSparkles());
         AddPanel(root, open, PopOut("WinMenuDeparting"));
         root.AddComponent(new AnimEvents());
     }
+
+    /// <summary>When star <paramref name="index"/> (0 to 2) of the win menu has landed, in seconds after it opens.</summary>
+    public static float StarLandsAt(int index) => 0.8f + index * 0.3f;
 
     private static void BuildLoseMenu(Ctx ctx)
     {
@@ -349,6 +362,10 @@ public static partial class GamePlayContent
 
     // ---- loading cover ----------------------------------------------------------------------
 
+    /// <summary>The cover's arrival, after which the scene changes; it has lain over the screen since <see cref="LaunchScenes.CoverLands"/>.</summary>
+    public const float CoverSeconds = 0.7f;
+    private const float CoverRise = 1100;
+
     private static void BuildLoading(Ctx ctx)
     {
         var root = Fill(ctx.PopUps, "LoadingHolder");
@@ -356,18 +373,18 @@ public static partial class GamePlayContent
         var cover = Fill(inner, "AnimationHolder");
         FillImage(cover, "Cover", Sprites.Ui("loadingCover", 1920, 1080), catchesPointer: true);
         // The cover picture carries the emblem in its middle; the title sits on its red band at
-        // the bottom and the loading line between the two.
-        Lbl(cover, "Title", (LaunchScenes.TitleEnglish, LaunchScenes.TitleChinese), 0, -470, 1100, 110, 84, Gold, outline: true);
-        Lbl(cover, "LoadingText", ("Loading...", "加载中..."), 0, -362, 500, 54, 38, HeaderText, outline: true);
+        // the bottom and the loading line between the two, as on every loading cover.
+        LaunchScenes.CoverCaptions(cover);
         Anim(cover,
             // At scene start the cover hides the kitchen until the set-up sends it away.
             new AnimationClip("LoadingGameplayIdle", 1.2f, loop: true)
                 .Track("LoadingText", AnimProperty.Alpha, K(0, 1), K(0.6f, 0.55f, Ease.InOutQuad), K(1.2f, 1, Ease.InOutQuad)),
-            new AnimationClip("LoadingGameplayArriving", 0.7f)
-                .Track("", AnimProperty.OffsetY, K(0, 1100), K(0.55f, 0, Ease.OutBack), K(0.7f, 0))
-                .Event(0.7f, "LoadAdequateScene", _ => AnimEvents.LoadAdequateSceneNow()),
+            // It drops over the screen and lies there a while before the scene changes under it.
+            LaunchScenes.DropCover(new AnimationClip("LoadingGameplayArriving", CoverSeconds), CoverRise, "Title", "")
+                .Event(CoverSeconds, "LoadAdequateScene", _ => AnimEvents.LoadAdequateSceneNow()),
+            // A small dip, then it speeds up and away.
             new AnimationClip("LoadingGameplayDeparting", 0.6f)
-                .Track("", AnimProperty.OffsetY, K(0, 0), K(0.6f, 1100, Ease.InBack))
+                .Track("", AnimProperty.OffsetY, K(0, 0), K(0.12f, -16, Ease.OutQuad), K(0.6f, CoverRise, Ease.InQuad))
                 .Event(0.6f, "TurnOfLoading", n => AnimEvents.TurnOfLoadingFrom(n)));
 
         // The cover's own clips carry the motion; the panel only has to stay opaque while open.

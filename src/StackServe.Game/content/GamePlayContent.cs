@@ -218,17 +218,20 @@ public static partial class GamePlayContent
 
     /// <summary>The popup body pops in with a small overshoot while the veil fades in.</summary>
     private static AnimationClip PopIn(string name, string body = "AnimationHolder", float length = 0.45f) =>
-        new AnimationClip(name, length)
+        Panels.Reveal(new AnimationClip(name, length)
             .Track(body, AnimProperty.Scale, K(0, 0.55f), K(0.45f, 1, Ease.OutBack))
             .Track(body, AnimProperty.Alpha, K(0, 0), K(0.2f, 1, Ease.OutQuad))
-            .Track("Dim", AnimProperty.Alpha, K(0, 0), K(0.3f, 1, Ease.OutQuad));
+            .Track("Dim", AnimProperty.Alpha, K(0, 0), K(0.3f, 1, Ease.OutQuad)), body, "Dim");
 
-    /// <summary>The reverse of <see cref="PopIn"/>, well inside the 1.2 s before the popup is switched off.</summary>
+    /// <summary>
+    /// The reverse of <see cref="PopIn"/>, well inside the 1.2 s before the popup is switched off;
+    /// at its end the faded parts are put away so that they stop catching taps.
+    /// </summary>
     private static AnimationClip PopOut(string name, string body = "AnimationHolder") =>
-        new AnimationClip(name, 0.4f)
+        Panels.PutAway(new AnimationClip(name, 0.4f)
             .Track(body, AnimProperty.Scale, K(0, 1), K(0.4f, 0.55f, Ease.InBack))
             .Track(body, AnimProperty.Alpha, K(0, 1), K(0.15f, 1), K(0.4f, 0, Ease.InQuad))
-            .Track("Dim", AnimProperty.Alpha, K(0, 1), K(0.4f, 0, Ease.InQuad));
+            .Track("Dim", AnimProperty.Alpha, K(0, 1), K(0.4f, 0, Ease.InQuad)), 0.4f, body, "Dim");
 
     /// <summary>A bounce that loops (hint arrows, pointers).</summary>
     private static AnimationClip Bounce(string name, string path, float height, float period = 0.7f) =>

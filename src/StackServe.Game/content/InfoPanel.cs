@@ -27,7 +27,7 @@ public static class InfoPanel
         var body = UiBuild.Image(popup, "Body", Sprites.Ui("panel", 820, 860), 0, -20, 820, 860, catchesPointer: true);
         var ribbon = UiBuild.Image(body, "Header", Sprites.Ui("panelHeader", 620, 140), 0, 420, 620, 140);
         UiBuild.Text(ribbon, "Title", T("Info", "信息"), 0, 8, 520, 90, 56, Header, bold: true, outline: HeaderOutline);
-        var closeButton = UiBuild.Button(body, "Close", Sprites.Ui("round/red", 100, 100), 380, 400, 100, 100, () => popup.SetActive(false));
+        var closeButton = UiBuild.Button(body, "Close", Sprites.Ui("round/red", 100, 100), 380, 400, 100, 100, () => Hide(popup));
         UiBuild.Image(closeButton, "Icon", Sprites.Ui("icon/close", 60, 60), 0, 0, 60, 60);
         Panels.Shortcut(closeButton, GameKey.None, "Esc");
 
@@ -65,8 +65,22 @@ public static class InfoPanel
         {
             Screens = new (Node?, Action)[] { (details.View, details.hide), (exit, info.ExitAndLogOff), (info.logoutScreen, info.ExitAndLogOff) },
         });
+        // Each opening pops the panel in; closing plays the reverse and then puts it away.
+        popup.AddComponent(new Animator())
+            .AddState(Panels.OpenClip(Opening, "Body", "Dim"), isDefault: true)
+            .AddState(Panels.CloseClip(Closing, "Body", "Dim").Event(Panels.CloseSeconds, "PutAway", n => n.SetActive(false)));
         popup.SetActive(false);
         return popup;
+    }
+
+    public const string Opening = "PopUpInfoArriving", Closing = "PopUpInfoDeparting";
+
+    /// <summary>Closes the info popup through its closing clip (at once when it has none).</summary>
+    internal static void Hide(Node popup)
+    {
+        var animator = popup.GetComponent<Animator>();
+        if (animator == null || !popup.ActiveInHierarchy) popup.SetActive(false);
+        else if (animator.CurrentStateName != Closing) animator.Play(Closing);
     }
 
     /// <summary>The policy-text panel: a scrolling text over the popup.</summary>
@@ -97,6 +111,7 @@ public static class InfoPanel
         details.contetText = text;
         details.View = view;
         details.scrollView = scroll;
+        view.AddComponent(new Animator()).AddState(Panels.OpenClip("PolicyDetailsArriving", "Body", "Dim"), isDefault: true);
         view.SetActive(false);
         return details;
     }
@@ -122,6 +137,7 @@ public static class InfoPanel
         var n = UiBuild.Button(body, "No", Sprites.Ui("button/red", 260, 100), 150, -150, 260, 100, no);
         UiBuild.Image(n, "Icon", Sprites.Ui("icon/cross", 60, 60), 0, 2, 60, 60);
         Panels.Shortcut(n, GameKey.None, "Esc");
+        screen.AddComponent(new Animator()).AddState(Panels.OpenClip(name + "Arriving", "Body", "Dim"), isDefault: true);
         screen.SetActive(false);
         return screen;
     }
@@ -203,6 +219,6 @@ internal sealed class InfoBackKey : Component
             Screens[i].Answer();
             return;
         }
-        Node.SetActive(false);
+        InfoPanel.Hide(Node);
     }
 }

@@ -92,12 +92,18 @@ public static class LaunchScenes
     }
 
     /// <summary>The loading screen between the menu and play.</summary>
+    /// <remarks>
+    /// It takes over from a cover that already lies over the screen (the menu's or the kitchen's),
+    /// with the same picture and captions, so only the coins come and go: the hand-over shows no jump.
+    /// </remarks>
     public static void BuildLoading(Scene scene)
     {
         var canvas = Canvas(scene, "LoadingCanvas");
         FillImage(canvas, "Cover", Sprites.Ui("loadingCover", 1920, 1080));
         var holder = Fill(canvas, "AnimationHolder");
-        CoverLines(holder);
+        CoverCaptions(holder);
+        var coins = Box(holder, "Coins", 0, -262, 300, 80);
+        for (var i = 0; i < 3; i++) Image(coins, "Coin" + i, Sprites.Ui("coin", 64, 64), -90 + i * 90, 0, 64, 64);
 
         var bounce = new AnimationClip("Loading", 0.9f, loop: true)
             .Track("LoadingText", AnimProperty.Alpha, K(0, 1), K(0.45f, 0.6f, Ease.InOutQuad), K(0.9f, 1, Ease.InOutQuad));
@@ -105,33 +111,51 @@ public static class LaunchScenes
         {
             var t = i * 0.15f;
             bounce.Track("Coins/Coin" + i, AnimProperty.OffsetY, K(0, 0), K(t, 0), K(t + 0.2f, 30, Ease.OutQuad), K(t + 0.4f, 0, Ease.InQuad));
+            bounce.Track("Coins/Coin" + i, AnimProperty.Scale, K(0, 1));
         }
-        // The cover that brought the player here shows the same lines in the same places, so the
-        // scene change is seamless; only the coins hop in.
-        var arrive = new AnimationClip("Arrive", 0.4f);
+        // The coins pop in one after another, hop once and pop out again by the time the scene
+        // moves on (LoadingScript.Seconds), where the kitchen's cover has none.
+        var arrive = new AnimationClip("Arrive", LoadingScript.Seconds)
+            .Track("LoadingText", AnimProperty.Alpha, K(0, 1), K(0.45f, 0.6f, Ease.InOutQuad), K(0.9f, 1, Ease.InOutQuad));
         for (var i = 0; i < 3; i++)
         {
-            var t = i * 0.08f;
-            arrive.Track("Coins/Coin" + i, AnimProperty.Scale, K(0, 0), K(t, 0), K(t + 0.24f, 1, Ease.OutBack));
+            var t = i * 0.06f;
+            arrive.Track("Coins/Coin" + i, AnimProperty.Scale, K(0, 0), K(t, 0), K(t + 0.3f, 1, Ease.OutBack),
+                K(0.7f + t, 1), K(0.82f + t, 0, Ease.InBack));
+            arrive.Track("Coins/Coin" + i, AnimProperty.OffsetY, K(0, 0), K(0.35f + t, 0), K(0.5f + t, 26, Ease.OutQuad), K(0.65f + t, 0, Ease.InQuad));
         }
-        arrive.Event(0.4f, "Loop", n => n.GetComponent<Animator>()?.Play("Loading"));
+        arrive.Event(LoadingScript.Seconds, "Loop", n => n.GetComponent<Animator>()?.Play("Loading"));
         holder.AddComponent(new Animator().AddState(arrive, isDefault: true).AddState(bounce));
 
         canvas.AddComponent(new LoadingScript());
     }
 
     /// <summary>
-    /// The lines over the loading cover: the title on its red band, three coins and "Loading..."
-    /// between the band and the emblem the cover picture carries.
+    /// The captions every loading cover carries at the same places: the title on the picture's red
+    /// band and the loading line above it ("Title" and "LoadingText").
     /// </summary>
-    public static void CoverLines(Node holder)
+    public static void CoverCaptions(Node holder)
     {
         var title = Title(holder, 0, -470);
         title.SizeDelta = new Vector2(1100, 110);
         title.GetComponent<Label>()!.FontSize = 84;
-        var coins = Box(holder, "Coins", 0, -262, 300, 80);
-        for (var i = 0; i < 3; i++) Image(coins, "Coin" + i, Sprites.Ui("coin", 64, 64), -90 + i * 90, 0, 64, 64);
         Localized(Text(holder, "LoadingText", "Loading...", 0, -362, 600, 60, 40, Cream, outline: Brown), "Loading...", "加载中...");
+    }
+
+    /// <summary>When a dropping cover lies fully over the screen, in seconds after it starts.</summary>
+    public const float CoverLands = 0.45f;
+
+    /// <summary>
+    /// Keys a loading cover's drop into <paramref name="clip"/>: the nodes at
+    /// <paramref name="coverPaths"/> come down from <paramref name="rise"/> above and decelerate onto
+    /// the screen without passing it (an overshoot would show a strip of the screen behind along
+    /// the top); the title then bounces a little on the band, which gives the landing its weight.
+    /// </summary>
+    public static AnimationClip DropCover(AnimationClip clip, float rise, string titlePath, params string[] coverPaths)
+    {
+        foreach (var path in coverPaths) clip.Track(path, AnimProperty.OffsetY, K(0, rise), K(CoverLands, 0, Ease.OutQuad));
+        return clip.Track(titlePath, AnimProperty.OffsetY, K(0, 0), K(CoverLands - 0.05f, 0), K(CoverLands + 0.07f, -14, Ease.OutQuad),
+            K(CoverLands + 0.2f, 0, Ease.InOutQuad));
     }
 
     private static Node Title(Node parent, float x, float y)

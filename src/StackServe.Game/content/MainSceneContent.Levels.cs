@@ -149,26 +149,28 @@ public static partial class MainSceneContent
 
     public const float LoadingArrivalSeconds = 0.9f;
 
+    /// <summary>
+    /// The cover that comes down over the menu before the loading scene; it looks like the loading
+    /// scene's own cover, so the scene change under it shows no jump.
+    /// </summary>
     private static Node BuildLoadingMenu(Node popUps, MenuManager manager)
     {
         var panel = FullScreen(popUps, "LoadingMenu");
         FillImage(panel, "Cover", Sprites.Ui("loadingCover", 1920, 1080), null, catchesPointer: true);
         var holder = Fill(panel, "AnimationHolder");
-        LaunchScenes.CoverLines(holder);
+        LaunchScenes.CoverCaptions(holder);
 
+        const float rise = 1080;
         var closed = new AnimationClip(Panels.Closed, 0.05f)
-            .Track("Cover", AnimProperty.OffsetY, K(0, 1080))
-            .Track("AnimationHolder", AnimProperty.Alpha, K(0, 0));
-        // The cover slides down over the screen, its lines fade in, then the loading scene (which
-        // shows the same cover and lines) takes over.
-        var arrival = new AnimationClip(Panels.Open, LoadingArrivalSeconds)
-            .Track("Cover", AnimProperty.OffsetY, K(0, 1080), K(0.45f, 0, Ease.OutBounce))
-            .Track("AnimationHolder", AnimProperty.Alpha, K(0, 0), K(0.4f, 0), K(0.6f, 1, Ease.OutQuad))
-            .Track("AnimationHolder", AnimProperty.OffsetY, K(0, 0), K(0.4f, -40), K(0.65f, 0, Ease.OutBack))
-            .Event(LoadingArrivalSeconds, "LoadGamePlayScene", _ => manager.LoadScene(SceneNames.LoadingGamePlayScene));
+            .Track("Cover", AnimProperty.OffsetY, K(0, rise))
+            .Track("AnimationHolder", AnimProperty.OffsetY, K(0, rise));
+        // The cover and its captions drop over the screen together; then the loading scene takes over.
+        var arrival = LaunchScenes.DropCover(new AnimationClip(Panels.Open, LoadingArrivalSeconds), rise, "AnimationHolder/Title",
+            "Cover", "AnimationHolder");
         var close = new AnimationClip(Panels.Close, 0.4f)
-            .Track("Cover", AnimProperty.OffsetY, K(0, 0), K(0.4f, 1080, Ease.InQuad))
-            .Track("AnimationHolder", AnimProperty.Alpha, K(0, 1), K(0.2f, 0));
+            .Track("Cover", AnimProperty.OffsetY, K(0, 0), K(0.4f, rise, Ease.InQuad))
+            .Track("AnimationHolder", AnimProperty.OffsetY, K(0, 0), K(0.4f, rise, Ease.InQuad));
+        arrival.Event(LoadingArrivalSeconds, "LoadGamePlayScene", _ => manager.LoadScene(SceneNames.LoadingGamePlayScene));
         panel.AddComponent(new Animator().AddState(closed, isDefault: true).AddState(arrival).AddState(close)
             .AddTransition(Menu.IsOpenParameter, true, Panels.Open)
             .AddTransition(Menu.IsOpenParameter, false, Panels.Close));

@@ -91,14 +91,14 @@ public static partial class MainSceneContent
         var closed = new AnimationClip(Panels.Closed, 0.05f)
             .Track("WorldChooseHolder", AnimProperty.Alpha, K(0, 0))
             .Track("ShopHolder", AnimProperty.Alpha, K(0, 0));
-        var open = new AnimationClip(Panels.Open, 0.2f)
+        var open = Panels.Reveal(new AnimationClip(Panels.Open, 0.2f)
             .Track("WorldChooseHolder", AnimProperty.Alpha, K(0, 0), K(0.2f, 1, Ease.OutQuad))
             .Track("ShopHolder", AnimProperty.Alpha, K(0, 0), K(0.2f, 1, Ease.OutQuad))
-            .Track("WorldChooseHolder", AnimProperty.Scale, K(0, 1));
-        var close = new AnimationClip(Panels.Close, 0.35f)
+            .Track("WorldChooseHolder", AnimProperty.Scale, K(0, 1)), "WorldChooseHolder", "ShopHolder");
+        var close = Panels.PutAway(new AnimationClip(Panels.Close, 0.35f)
             .Track("WorldChooseHolder", AnimProperty.Alpha, K(0, 1), K(0.35f, 0, Ease.InQuad))
             .Track("ShopHolder", AnimProperty.Alpha, K(0, 1), K(0.35f, 0, Ease.InQuad))
-            .Track("WorldChooseHolder", AnimProperty.Scale, K(0, 1), K(0.35f, 0.92f, Ease.InQuad))
+            .Track("WorldChooseHolder", AnimProperty.Scale, K(0, 1), K(0.35f, 0.92f, Ease.InQuad)), 0.35f, "WorldChooseHolder", "ShopHolder")
             // Back to the main menu, which left when the chooser was asked for.
             .Event(0, "MainMenuBack", _ => mainMenu.GetComponent<Animator>()?.Play(Panels.Open));
         menu.AddComponent(new Animator().AddState(closed, isDefault: true).AddState(open).AddState(close)

@@ -24,24 +24,54 @@ public static class Panels
         var closed = new AnimationClip(Closed, 0.05f)
             .Track(contentPath, AnimProperty.Scale, K(0, fromScale))
             .Track(contentPath, AnimProperty.Alpha, K(0, 0));
-        var open = new AnimationClip(Open, OpenSeconds)
-            .Track(contentPath, AnimProperty.Scale, K(0, fromScale), K(OpenSeconds, 1, Ease.OutBack))
-            .Track(contentPath, AnimProperty.Alpha, K(0, 0), K(0.2f, 1, Ease.OutQuad));
-        var close = new AnimationClip(Close, CloseSeconds)
-            .Track(contentPath, AnimProperty.Scale, K(0, 1), K(CloseSeconds, fromScale, Ease.InBack))
-            .Track(contentPath, AnimProperty.Alpha, K(0, 1), K(0.1f, 1), K(CloseSeconds, 0, Ease.InQuad));
-        if (dimPath != null)
-        {
-            closed.Track(dimPath, AnimProperty.Alpha, K(0, 0));
-            open.Track(dimPath, AnimProperty.Alpha, K(0, 0), K(0.25f, 1, Ease.OutQuad));
-            close.Track(dimPath, AnimProperty.Alpha, K(0, 1), K(CloseSeconds, 0, Ease.InQuad));
-        }
+        if (dimPath != null) closed.Track(dimPath, AnimProperty.Alpha, K(0, 0));
+        var open = OpenClip(Open, contentPath, dimPath, fromScale);
+        var close = CloseClip(Close, contentPath, dimPath, fromScale);
         var animator = new Animator();
         animator.AddState(closed, isDefault: true).AddState(open).AddState(close)
             .AddTransition(Menu.IsOpenParameter, true, Open)
             .AddTransition(Menu.IsOpenParameter, false, Close);
         panel.AddComponent(animator);
         return panel.AddComponent(new Menu());
+    }
+
+    /// <summary>The pop of an opening panel: the content grows past its size and settles while it and the dimmer fade in.</summary>
+    public static AnimationClip OpenClip(string name, string contentPath, string? dimPath = null, float fromScale = 0.6f)
+    {
+        var open = new AnimationClip(name, OpenSeconds)
+            .Track(contentPath, AnimProperty.Scale, K(0, fromScale), K(OpenSeconds, 1, Ease.OutBack))
+            .Track(contentPath, AnimProperty.Alpha, K(0, 0), K(0.2f, 1, Ease.OutQuad));
+        if (dimPath != null) open.Track(dimPath, AnimProperty.Alpha, K(0, 0), K(0.25f, 1, Ease.OutQuad));
+        return Reveal(open, contentPath, dimPath);
+    }
+
+    /// <summary>The reverse of <see cref="OpenClip"/>.</summary>
+    public static AnimationClip CloseClip(string name, string contentPath, string? dimPath = null, float fromScale = 0.6f)
+    {
+        var close = new AnimationClip(name, CloseSeconds)
+            .Track(contentPath, AnimProperty.Scale, K(0, 1), K(CloseSeconds, fromScale, Ease.InBack))
+            .Track(contentPath, AnimProperty.Alpha, K(0, 1), K(0.1f, 1), K(CloseSeconds, 0, Ease.InQuad));
+        if (dimPath != null) close.Track(dimPath, AnimProperty.Alpha, K(0, 1), K(CloseSeconds, 0, Ease.InQuad));
+        return PutAway(close, CloseSeconds, contentPath, dimPath);
+    }
+
+    /// <summary>An opening switches the panel's parts on that the last closing put away.</summary>
+    public static AnimationClip Reveal(AnimationClip open, params string?[] paths)
+    {
+        foreach (var path in paths)
+            if (path != null) open.Active(path, (0f, true));
+        return open;
+    }
+
+    /// <summary>
+    /// A closing puts the panel's faded parts away at its end. The popup itself stays on until
+    /// the code's wait is over; its invisible veil and buttons must not catch taps meanwhile.
+    /// </summary>
+    public static AnimationClip PutAway(AnimationClip close, float end, params string?[] paths)
+    {
+        foreach (var path in paths)
+            if (path != null) close.Active(path, (0f, true), (end, false));
+        return close;
     }
 
     /// <summary>A full-screen panel node stretched over its parent.</summary>

@@ -30,7 +30,7 @@ public sealed partial class LevelGenerator
         {
             Sound?.Play_NoMoney();
             PlayState("CoinsHolder", "NotEnoughCoins");
-            NotEnoughCoinsPanel?.SetActive(true);
+            OpenPanel(NotEnoughCoinsPanel);
             if (entry == 2) AdShow.AdInGame();
             return;
         }
@@ -72,14 +72,14 @@ public sealed partial class LevelGenerator
             SetText("NumberOfCoinsGoal", Coins.ToString());
             if (CoinsNumberText != null) CoinsNumberText.Text = Coins.ToString();
             Save();
-            NotEnoughCoinsPanel?.SetActive(false);
+            ClosePanel(NotEnoughCoinsPanel);
         });
     }
 
     public void No()
     {
         AdShow.AdInGame();
-        NotEnoughCoinsPanel?.SetActive(false);
+        ClosePanel(NotEnoughCoinsPanel);
     }
 
     public void HideHints() => StartSequence(nameof(HideHintsCoorutine), HideHintsCoorutine());

@@ -58,6 +58,24 @@ internal static class PlayLookup
 
     public static MenuManager? MenuCtl => Need<MenuManager>("Canvas");
 
+    /// <summary>Opens a popup through its opening clip; an object without one is only switched on.</summary>
+    public static void OpenPanel(Node? panel)
+    {
+        if (panel == null) return;
+        var menus = panel.GetComponent<Menu>() != null ? Rt.Find("Canvas")?.GetComponent<MenuManager>() : null;
+        if (menus != null) menus.ShowPopUpMenu(panel);
+        else panel.SetActive(true);
+    }
+
+    /// <summary>Closes a popup through its closing clip and the popup wait; an object without one goes at once.</summary>
+    public static void ClosePanel(Node? panel)
+    {
+        if (panel is not { ActiveSelf: true }) return;
+        var menus = panel.GetComponent<Menu>() != null ? Rt.Find("Canvas")?.GetComponent<MenuManager>() : null;
+        if (menus != null) menus.ClosePopUpMenu(panel);
+        else panel.SetActive(false);
+    }
+
     /// <summary>A child of "Canvas/PopUps" by name (popups are usually closed, so inactive).</summary>
     public static Node? PopUp(string name) => Under("Canvas/PopUps", name);
 

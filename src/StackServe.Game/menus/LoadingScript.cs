@@ -8,11 +8,14 @@ namespace StackServe.Game.Menus;
 /// <summary>The short loading scene between the menu and play; "SceneToLoad" says where it goes.</summary>
 public sealed class LoadingScript : Component
 {
+    /// <summary>How long the loading scene stays; its coins are timed to leave by then.</summary>
+    public const float Seconds = 1f;
+
     protected override void OnStart() => StartSequence(nameof(LoadAdequateScene), LoadAdequateScene());
 
     private IEnumerator LoadAdequateScene()
     {
-        yield return new WaitSeconds(1f);
+        yield return new WaitSeconds(Seconds);
         var target = Runtime.Prefs.GetInt(PrefKeys.SceneToLoad);
         switch (target)
         {

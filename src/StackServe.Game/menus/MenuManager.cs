@@ -161,6 +161,8 @@ public sealed partial class MenuManager : Component
         var m = menu.Need<Menu>();
         if (m != null) m.IsOpen = false;
         yield return new WaitSeconds(PopUpCloseSeconds);
+        // Opened again while it was closing: it stays.
+        if (m is { IsOpen: true }) yield break;
         menu.SetActive(false);
     }
 

@@ -53,13 +53,16 @@ public class InfoPanelTests
         var popup = host.Need("Canvas/PopUpInfo");
         details.OnPolicyText("Stars stay on this device.");
         host.Back();
+        host.Frames(40); // closing clips run out
         Assert.False(details.View!.ActiveSelf);
         Assert.True(popup.ActiveSelf);
         info.ChooseExit(Record(showExit: true));
         host.Back();
+        host.Frames(40); // closing clips run out
         Assert.False(info.exitScreen!.ActiveSelf);
         Assert.True(popup.ActiveSelf);
         host.Back();
+        host.Frames(40); // closing clips run out
         Assert.False(popup.ActiveSelf);
     }
 

@@ -63,12 +63,18 @@ public class MenuKeyboardTests
         var loading = host.Need("Canvas/PopUps/LoadingMenu");
         Manager(host).ShowMenu(loading);
         host.Advance(0.6);
-        var cover = loading.FindChild("Cover")!.WorldBounds;
-        Assert.Equal(new RectF(0, 0, 1920, 1080), cover);
+        var cover = loading.FindChild("Cover")!;
+        Assert.Equal(new RectF(0, 0, 1920, 1080), cover.WorldBounds);
         AssertOnCanvas(loading);
         Assert.Equal(SceneNames.MainScene, host.Runtime.ActiveSceneName);
-        host.Advance(0.4);
+
+        // From the start again, frame by frame: once down, the cover stays over the screen until
+        // the loading scene comes, and lies there a good while first.
+        loading.SetActive(false);
+        Manager(host).ShowMenu(loading);
+        var covered = Content.Motion.SecondsCoveredBeforeTheSceneChanges(host, cover);
         Assert.Equal(SceneNames.LoadingGamePlayScene, host.Runtime.ActiveSceneName);
+        Assert.InRange(covered, 0.3, 0.9);
     }
 
     [Fact]
