@@ -249,7 +249,13 @@ public sealed class GlobalVariables : Component
                 yield break;
             }
             current += korak;
-            moneyText.Text = current.ToString(CultureInfo.InvariantCulture);
+            // Another writer (the kitchen's score, a second counter) may have moved the label on
+            // already; counting back from there would make the number flicker down and up again.
+            if (int.TryParse(moneyText.Text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var shown)
+                && (kolicina >= 0 ? shown > current : shown < current))
+                current = shown;
+            else
+                moneyText.Text = current.ToString(CultureInfo.InvariantCulture);
             yield return wait;
         }
     }

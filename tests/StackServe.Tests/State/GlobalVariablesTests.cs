@@ -182,6 +182,26 @@ public class GlobalVariablesTests
         Assert.InRange(frames, (int)(steps.Length * 0.07 * 60) - 1, (int)(steps.Length * 0.07 * 60) + steps.Length + 2);
     }
 
+    [Fact]
+    public void MoneyCounter_NeverCountsTheLabelBackPastAValueAnotherWriterShowed()
+    {
+        var prefs = Returning(StarRecord.Initial);
+        using var host = StartWithState(prefs, s => s.AddRoot(new Node("Coins")).AddComponent(new Label { Text = "500" }));
+        var label = host.Need("Coins").GetComponent<Label>()!;
+        var state = GlobalVariables.Instance!;
+        var run = state.StartSequence(state.moneyCounter(100, label));
+        host.Frames(10);
+        label.Text = "700"; // the kitchen writes its own balance meanwhile
+        var shown = new List<int>();
+        for (var frames = 0; run.IsRunning && frames < 600; frames++)
+        {
+            host.Frame();
+            shown.Add(int.Parse(label.Text));
+        }
+        Assert.All(shown.Take(shown.Count - 1), v => Assert.True(v >= 700, $"the label went back to {v}"));
+        Assert.Equal(prefs.GetInt(PrefKeys.Coins), shown[^1]); // it still ends on the stored balance
+    }
+
     [Theory]
     [InlineData(false, false)] // never played: nothing to keep
     [InlineData(true, false)]  // played, quitting outside the menu: the stored wait and stamp still hold
