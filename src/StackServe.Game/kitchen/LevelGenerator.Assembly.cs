@@ -80,7 +80,7 @@ public sealed partial class LevelGenerator
     {
         if (TimeAttack) Need<LevelTimer>("LevelTimer")?.AddOrRemoveTime(-2);
         mealPrice = 0;
-        ShowVerdict(IncorectSprite);
+        ShowVerdict(IncorectSprite, wrong: true);
         Sound?.Play_WrongIngredient();
         if (numberofMainMealOrders == 1)
         {
@@ -95,13 +95,19 @@ public sealed partial class LevelGenerator
         }
     }
 
-    private void ShowVerdict(Sprite? sprite)
+    // The burst picture is gold; a tint turns it red.
+    private static readonly Color4 RightBurst = Color4.White, WrongBurst = new(1f, 0.36f, 0.3f, 1);
+
+    private void ShowVerdict(Sprite? sprite, bool wrong)
     {
         if (CorrectHolder == null) return;
         if (CorrectHolder.ChildCount > 1)
         {
             var img = CorrectHolder.GetChild(1).Need<Image>();
             if (img != null) img.Sprite = sprite;
+            // The burst behind the mark is gold for a right layer and red for a wrong one, so the
+            // verdict reads by colour as well as by shape.
+            if (CorrectHolder.GetChild(0).GetComponent<Image>() is { } burst) burst.Color = wrong ? WrongBurst : RightBurst;
         }
         else Log.Error($"\"{CorrectHolder.PathName}\" has no badge picture");
         CorrectHolder.Need<Animator>()?.Play("CorrectArrival");
@@ -109,7 +115,7 @@ public sealed partial class LevelGenerator
 
     private void ServeMeal(bool madSoundFirst)
     {
-        ShowVerdict(CorrectSprite);
+        ShowVerdict(CorrectSprite, wrong: false);
         AddPointsToScore(mealPrice);
         if (Career)
         {
