@@ -109,9 +109,10 @@ public static partial class UiArt
         float cx = w / 2f, cy = h / 2f;
         using var puff = Union(Circle(cx - s * 0.2f, cy + s * 0.08f, s * 0.2f), Circle(cx, cy - s * 0.08f, s * 0.26f),
             Circle(cx + s * 0.22f, cy + s * 0.06f, s * 0.2f), Circle(cx + s * 0.02f, cy + s * 0.16f, s * 0.2f));
-        Shape(c, puff, Hex(0xF4F1EE, 235), Hex(0xB3ABA4, 235), 0);
+        // Grey enough to read against the pale walls of the day-time kitchens.
+        Shape(c, puff, Hex(0xE9E4DF, 245), Hex(0x978D85, 245), 0);
         using (var hl = Fill(WithAlpha(SKColors.White, 0.7f))) c.DrawCircle(cx - s * 0.07f, cy - s * 0.16f, s * 0.08f, hl);
-        Outline(c, puff, ol, WithAlpha(Hex(0x6B5A4E), 0.8f));
+        Outline(c, puff, ol, WithAlpha(Hex(0x5A4A40), 0.9f));
     }
 
     private static void Sweat(SKCanvas c, float w, float h)
