@@ -19,6 +19,8 @@ public static partial class GamePlayContent
         var title = Img(holder, "TitleHolder", Sprites.Ui("panelHeader", 680, 124), t.X, t.Y, 680, 124);
         Lbl(title, "TextHeader", ("Chef Championship", "厨师锦标赛"), 0, 8, 540, 76, 50, HeaderText, outline: true);
         var h = Room(960, 925);
+        // A dark band under the line keeps it readable over the awning's stripes.
+        Img(holder, "HintBacking", Sprites.Ui("bar/back", 1080, 62), h.X, h.Y, 1080, 62);
         Lbl(holder, "HintText", ("Build your best burger: bottom bun first, top bun last!", "做出你最好的汉堡：先放底部面包，最后放顶部面包！"),
             h.X, h.Y, 1000, 50, 34, HeaderText, outline: true);
 
