@@ -48,6 +48,13 @@ public static partial class MainSceneContent
         for (var i = 0; i < Levels; i++) LevelButton(levels, manager, i);
 
         view.AddComponent(new LevelGridView { Levels = levels, Viewport = view });
+
+        // A slim bar along the panel's right edge: the grid holds four times what one view shows.
+        const float trackLength = ViewHeight - 90, thumbLength = trackLength * RowsInView / (Levels / Columns);
+        var track = Image(body, "ScrollBar", Sprites.Ui("bar/back", trackLength, 20), 680, 0, trackLength, 20);
+        track.Rotation = 90; // its length runs upwards
+        var thumb = Image(track, "Thumb", Sprites.Ui("bar/fill", thumbLength, 14), 0, 0, thumbLength, 14, Gold);
+        track.AddComponent(new ScrollBarView { View = scroll, Thumb = thumb, Travel = (trackLength - thumbLength) / 2 - 3 });
         view.AddComponent(new LevelGridFocus { Levels = levels, Frame = frame, View = scroll, RowStep = RowStep, TopY = ScrollTop, Columns = Columns, RowsInView = RowsInView });
 
         BackButton(holder, () =>
@@ -183,6 +190,22 @@ public static partial class MainSceneContent
 /// Keeps the level grid light and honest: rows scrolled out of the view are switched off, and
 /// each level's video button shows exactly while its locked face does.
 /// </summary>
+/// <summary>Keeps a scroll bar's thumb where the view stands: at the top end when the view shows the top.</summary>
+public sealed class ScrollBarView : Component
+{
+    public ScrollView? View;
+    public Node? Thumb;
+    /// <summary>How far the thumb's centre may move from the middle of the track, either way.</summary>
+    public float Travel;
+
+    protected override void OnUpdate()
+    {
+        if (View == null || Thumb == null) return;
+        var x = (View.VerticalNormalizedPosition * 2 - 1) * Travel;
+        Thumb.AnchoredPosition = new System.Numerics.Vector2(x, Thumb.AnchoredPosition.Y);
+    }
+}
+
 public sealed class LevelGridView : Component
 {
     public Node? Levels;

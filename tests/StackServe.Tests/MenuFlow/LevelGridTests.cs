@@ -49,6 +49,12 @@ public class LevelGridTests
             for (var s = 0; s < 3; s++) Assert.Equal(s < shown, stars.GetChild(s).ActiveSelf);
         }
         Assert.Equal(y, host.Need(Grid + "Content").AnchoredPosition.Y, 2);
+        // The scroll bar's thumb stands where the view does: at the top end for the first rows.
+        host.Frame();
+        var bar = host.Need(LevelMenu + "/LevelsChooseHolder/AnimationHolder/GridPanel/ScrollBar");
+        var travel = bar.GetComponent<ScrollBarView>()!.Travel;
+        var down = (y - MainSceneContent.ScrollTop) / (MainSceneContent.ScrollBottom - MainSceneContent.ScrollTop);
+        Assert.Equal(travel * (1 - 2 * down), bar.FindChild("Thumb")!.AnchoredPosition.X, 1);
         // The row in view is live, a row far away is switched off.
         Assert.True(host.Need(Levels + "Level" + (focused + 1)).ActiveSelf);
         Assert.False(host.Need(Levels + (focused < 30 ? "Level60" : "Level1")).ActiveSelf);
