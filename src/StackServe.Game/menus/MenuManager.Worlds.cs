@@ -112,7 +112,8 @@ public sealed partial class MenuManager
             case 1:
             {
                 SetLabel(CanvasChild(LevelChooserCoinsPath), CoinsText);
-                var prefix = LanguageManager.mLanguage == Language.Chinese ? "关卡 " : "WORLD ";
+                // "世界" (world): "关卡" would title the grid "Level 1" over levels 1 to 60.
+                var prefix = LanguageManager.mLanguage == Language.Chinese ? "世界 " : "WORLD ";
                 if (world is not (0 or 1 or 2)) return;
                 if (WorldOpenByVideo(world))
                 {

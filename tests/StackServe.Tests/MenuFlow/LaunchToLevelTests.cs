@@ -8,6 +8,19 @@ namespace StackServe.Tests.MenuFlow;
 public class LaunchToLevelTests
 {
     [Theory]
+    [InlineData(Language.English, "WORLD 1")]
+    [InlineData(Language.Chinese, "世界 1")]
+    public void TheLevelGridIsTitledWithItsWorld(Language language, string title)
+    {
+        using var host = Launch();
+        OpenChooser(host, true);
+        LanguageManager.mLanguage = language;
+        host.Key(GameKey.Enter);
+        host.Advance(0.6);
+        Assert.Equal(title, host.Text(LevelMenu + "/LevelsChooseHolder/AnimationHolder/LevelChooseText"));
+    }
+
+    [Theory]
     // mode, driven by keys, the mode button pressed (null: career is already selected), SceneToLoad
     [InlineData(1, false, null, 1)]
     [InlineData(1, true, null, 1)]
