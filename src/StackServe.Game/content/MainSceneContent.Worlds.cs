@@ -214,7 +214,7 @@ public static partial class MainSceneContent
     private static readonly (string Name, string Icon, string English, string Chinese)[] Modes =
     {
         ("Chef", "championship", "CHAMPIONSHIP", "锦标赛"),
-        ("Career", "career", "CAREER", "生涯"),
+        ("Career", "career", "CAREER", "闯关"),
         ("TimeAttack", "timeAttack", "TIME ATTACK", "限时挑战"),
     };
 
