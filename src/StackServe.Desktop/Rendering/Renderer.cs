@@ -148,8 +148,7 @@ public sealed class Renderer : IDisposable
         var h = canvas.Y * cover;
         var x0 = (width - w) / 2;
         var y0 = (height - h) / 2;
-        // Pixel space runs downwards, so the rows are given bottom first.
-        Quad(tex.Texture.Id, Matrix3x2.Identity, x0, y0, x0 + w, y0 + h, 0, 1, 1, 0,
+        PixelQuad(tex.Texture.Id, x0, y0, x0 + w, y0 + h, 0, 0, 1, 1,
             Premul(new Color4(BackdropShade, BackdropShade * 0.96f, BackdropShade * 0.92f), 1, 1));
     }
 
@@ -315,24 +314,11 @@ public sealed class Renderer : IDisposable
             ? _scissor[Math.Min(_scissorDepth, _scissor.Length) - 1]
             : new RectI(0, 0, _targetWidth, _targetHeight);
         float w = _targetWidth, h = _targetHeight;
-        float x0 = r.X, y0 = r.Y, x1 = r.X + r.W, y1 = r.Y + r.H;
+        float top = r.Y, bottom = r.Y + r.H;
         // Render textures are stored upside down: the target's top row is v = 1.
-        float u0 = x0 / w, u1 = x1 / w, v0 = 1 - y0 / h, v1 = 1 - y1 / h;
         var a = ToByte(alpha);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(_groups[_groupDepth].Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(a, a, a, a);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(x0, y0);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(x0, y1);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(x1, y1);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(x1, y0);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        PixelQuad(_groups[_groupDepth].Texture.Id, r.X, top, r.X + r.W, bottom,
+            r.X / w, 1 - top / h, (r.X + r.W) / w, 1 - bottom / h, new Color(a, a, a, a));
         if (greyed) Raylib.BeginShaderMode(_disabledShader);
     }
 
@@ -564,6 +550,10 @@ public sealed class Renderer : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>A textured quad in target pixels (y down): (x0, top) to (x1, bottom), v0 the top row.</summary>
+    static void PixelQuad(uint id, float x0, float top, float x1, float bottom, float u0, float v0, float u1, float v1, Color c) =>
+        Quad(id, Matrix3x2.Identity, x0, bottom, x1, top, u0, v0, u1, v1, c);
 
     static RectI Bounds(in Matrix3x2 m, RectF r)
     {

@@ -117,7 +117,7 @@ public static partial class GamePlayContent
     {
         var entry = Box(holder, name, x, 0, 230, 250);
         var button = Button(entry, "Button", Sprites.Ui("round/yellow", 140, 140), 0, 0, 140, 140, buy);
-        button.AddComponent(new KeyShortcut { Key = key, Hint = ((int)key - (int)GameKey.D0).ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        SideKey(button, key);
         button.GetComponent<Image>()!.Color = Grey;
         button.GetComponent<Button>()!.Interactable = false;
         Lbl(button, "Name", caption, 0, 95, 230, 40, 30);
@@ -238,16 +238,16 @@ public static partial class GamePlayContent
     private static void ScoreRows(Node inner, string meals, string tips, string goal, float y)
     {
         var rows = Box(inner, "ScoreHolder", 0, y, 620, 230);
-        ((string English, string Chinese) Caption, string Icon, string Name, string Text)[] lines =
+        ((string English, string Chinese) Caption, string Icon, Color4? Tint, string Name, string Text)[] lines =
         {
-            (("Meal points", "餐点得分"), "icon/chef", meals, "0"),
-            (("Tips", "小费"), "coin", tips, "0"),
-            (("Score", "得分"), "icon/trophy", goal, "0/0"),
+            (("Meal points", "餐点得分"), "icon/chef", null, meals, "0"),
+            (("Tips", "小费"), "coin", null, tips, "0"),
+            (("Score", "得分"), "icon/trophy", TrophyGold, goal, "0/0"),
         };
         for (var i = 0; i < lines.Length; i++)
         {
             var row = Inset(rows, "Row" + (i + 1), 0, 75 - i * 75, 620, 66);
-            Img(row, "Icon", Sprites.Ui(lines[i].Icon, 50, 50), -270, 0, 50, 50, lines[i].Icon == "icon/trophy" ? TrophyGold : null);
+            Img(row, "Icon", Sprites.Ui(lines[i].Icon, 50, 50), -270, 0, 50, 50, lines[i].Tint);
             Lbl(row, "Caption", lines[i].Caption, -110, 0, 240, 54, 36, align: TextAlign.Left);
             Lbl(row, lines[i].Name, lines[i].Text, 170, 0, 240, 54, 38, align: TextAlign.Right);
         }

@@ -170,7 +170,11 @@ public static partial class GamePlayContent
     /// ingredient under it with the same letter is not pressed too.
     /// </summary>
     private static void SideKey(Node button, GameKey key) =>
-        button.AddComponent(new KeyShortcut { Key = key, Hint = key.ToString() });
+        button.AddComponent(new KeyShortcut
+        {
+            Key = key,
+            Hint = key is >= GameKey.D0 and <= GameKey.D9 ? ((char)('0' + (key - GameKey.D0))).ToString() : key.ToString(),
+        });
 
     private static void ClearKeyChip(Node button)
     {

@@ -205,14 +205,11 @@ internal sealed class RowStack : Component
 internal sealed class InfoBackKey : Component
 {
     public (Node? Screen, Action Answer)[] Screens { get; set; } = Array.Empty<(Node?, Action)>();
-    private bool _hostDialogWasUp;
 
     protected override void OnUpdate()
     {
-        var hostDialogUp = Runtime.Current.Find("HostOverlay/ExitDialog") != null;
-        var covered = _hostDialogWasUp || hostDialogUp;
-        _hostDialogWasUp = hostDialogUp;
-        if (covered || !Runtime.Current.Input.BackReleased) return;
+        // A host dialog over the panel answers the back key first and takes it.
+        if (!Runtime.Current.Input.BackReleased) return;
         for (var i = Screens.Length - 1; i >= 0; i--)
         {
             if (Screens[i].Screen is not { ActiveSelf: true }) continue;

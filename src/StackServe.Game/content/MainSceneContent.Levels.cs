@@ -186,10 +186,6 @@ public static partial class MainSceneContent
     }
 }
 
-/// <summary>
-/// Keeps the level grid light and honest: rows scrolled out of the view are switched off, and
-/// each level's video button shows exactly while its locked face does.
-/// </summary>
 /// <summary>Keeps a scroll bar's thumb where the view stands: at the top end when the view shows the top.</summary>
 public sealed class ScrollBarView : Component
 {
@@ -206,6 +202,10 @@ public sealed class ScrollBarView : Component
     }
 }
 
+/// <summary>
+/// Keeps the level grid light and honest: rows scrolled out of the view are switched off, and
+/// each level's video button shows exactly while its locked face does.
+/// </summary>
 public sealed class LevelGridView : Component
 {
     public Node? Levels;

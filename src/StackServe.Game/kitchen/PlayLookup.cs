@@ -62,8 +62,7 @@ internal static class PlayLookup
     public static void OpenPanel(Node? panel)
     {
         if (panel == null) return;
-        var menus = panel.GetComponent<Menu>() != null ? Rt.Find("Canvas")?.GetComponent<MenuManager>() : null;
-        if (menus != null) menus.ShowPopUpMenu(panel);
+        if (MenusOf(panel) is { } menus) menus.ShowPopUpMenu(panel);
         else panel.SetActive(true);
     }
 
@@ -71,10 +70,13 @@ internal static class PlayLookup
     public static void ClosePanel(Node? panel)
     {
         if (panel is not { ActiveSelf: true }) return;
-        var menus = panel.GetComponent<Menu>() != null ? Rt.Find("Canvas")?.GetComponent<MenuManager>() : null;
-        if (menus != null) menus.ClosePopUpMenu(panel);
+        if (MenusOf(panel) is { } menus) menus.ClosePopUpMenu(panel);
         else panel.SetActive(false);
     }
+
+    /// <summary>The menu manager that animates a panel, when the panel has clips for it.</summary>
+    private static MenuManager? MenusOf(Node panel) =>
+        panel.GetComponent<Menu>() != null ? Rt.Find("Canvas")?.GetComponent<MenuManager>() : null;
 
     /// <summary>A child of "Canvas/PopUps" by name (popups are usually closed, so inactive).</summary>
     public static Node? PopUp(string name) => Under("Canvas/PopUps", name);
