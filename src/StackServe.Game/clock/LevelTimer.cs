@@ -28,6 +28,8 @@ public sealed partial class LevelTimer : Component
     public float timeUnit;
     public bool isPause;
     public bool timeFrezzeActive;
+    /// <summary>Play was already stopped (the tips tutorial) when the pause came; the resume leaves it so.</summary>
+    private bool stoppedBeforePause;
 
     public const int PowerUpPrice = 500;
 
@@ -72,6 +74,13 @@ public sealed partial class LevelTimer : Component
     {
         timeIsUp = true;
         TimeUpDisableInteraction();
+        // From here on nothing pauses: a pause popup would open under the results.
+        if (GlobalVariables.GameplayMode != 0)
+        {
+            var pause = Need<Button>("ButtonPause");
+            if (pause != null) pause.Interactable = false;
+            MenuManager.popupType = 0;
+        }
         if (timerText != null) timerText.Text = "00:00";
         LevelGenerator.gameActive = false;
         StopSequence(nameof(TimerDecrease));
@@ -220,7 +229,10 @@ public sealed partial class LevelTimer : Component
     {
         Log.Info("AddTime " + GlobalVariables.coins);
         var bonus = LevelGenerator.timeVideoWatched;
-        if (Coins >= PowerUpPrice && counterTime < (bonus ? 75 : 60))
+        // Capped at the starting value: with the video's 75 s on the clock a purchase could
+        // otherwise take time away, so one that would not raise the clock is refused.
+        var raised = Math.Min(counterTime + (bonus ? 15 : 10), counterTimeStart);
+        if (Coins >= PowerUpPrice && counterTime < (bonus ? 75 : 60) && raised > counterTime)
         {
             var button = Need<Button>("AddTimeImage");
             if (button != null) button.Interactable = false;
@@ -239,7 +251,7 @@ public sealed partial class LevelTimer : Component
                 if (outline != null) outline.Color = PowerOutline;
             }
             holder?.Need<Animator>()?.Play("AddTime");
-            counterTime = Math.Min(counterTime + (bonus ? 15 : 10), counterTimeStart);
+            counterTime = raised;
             if (counterTime > 10)
             {
                 PlayState("ClockHolder", "ClockIdle");
@@ -293,6 +305,8 @@ public sealed partial class LevelTimer : Component
 
     public void PauseGame()
     {
+        // A freeze also clears gameActive, but a resume during it is meant to go live again.
+        if (!isPause) stoppedBeforePause = !LevelGenerator.gameActive && !timeFrezzeActive;
         LevelGenerator.gameActive = false;
         isPause = true;
         StopSequence(nameof(TimerDecrease));
@@ -307,8 +321,18 @@ public sealed partial class LevelTimer : Component
     public void SetGameActive()
     {
         if (!LevelGenerator.gameStarted) return;
-        LevelGenerator.gameActive = true;
         var mode = GlobalVariables.GameplayMode;
+        if (isPause && stoppedBeforePause)
+        {
+            // Give back only what the pause took; the tutorial's own button restarts play.
+            stoppedBeforePause = false;
+            isPause = false;
+            UnpauseTips();
+            if (LevelGenerator.isMadCustomer) Schedule(nameof(ActivateParticlesForCharacter), ActivateParticlesForCharacter, 0.5f);
+            Sound?.Resume_TimeCountDown();
+            return;
+        }
+        LevelGenerator.gameActive = true;
         if (mode != 0)
         {
             UnpauseTips();

@@ -60,7 +60,7 @@ public static partial class GamePlayContent
     {
         if (ctx.PlayStarted) return;
         ctx.PlayStarted = true;
-        ctx.Menus.ChangePopUpType(1);
+        // The back key stays idle until the start sequence makes play live (it sets "playing").
         ctx.Kitchen.StartGameChange();
         ctx.Kitchen.StartGame();
     }

@@ -257,10 +257,12 @@ public sealed partial class LevelGenerator
 
     public void StartGameChange() => gameStarted = true;
 
+    /// <summary>Play is live: the pause button and the back key may pause it from now on.</summary>
     public void ActivatePauseButton()
     {
         var b = Need<Button>("ButtonPause");
         if (b != null) b.Interactable = true;
+        MenuCtl?.ChangePopUpType(1);
     }
 
     public IEnumerator StartGameCoorutine()

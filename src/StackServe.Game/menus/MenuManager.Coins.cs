@@ -116,7 +116,12 @@ public sealed partial class MenuManager
                 return;
             }
             var table = StarTable(GlobalVariables.numberOfWorldSelected);
-            if (table != null && numberInt - 1 < table.Length) table[numberInt - 1] = "0";
+            if (table != null && numberInt - 1 < table.Length)
+            {
+                table[numberInt - 1] = "0";
+                // The next menu start re-reads the saved record: an unsaved opening would be lost.
+                GlobalVariables.Instance?.SaveLevels();
+            }
             if (!IsDestroyed) PrepareLevels();
         });
     }

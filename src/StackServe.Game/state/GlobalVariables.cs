@@ -211,6 +211,12 @@ public sealed class GlobalVariables : Component
             if (level == StarRecord.LevelsPerWorld) HideNextLevelButton();
         }
 
+        SaveLevels();
+    }
+
+    /// <summary>Writes the three star tables to the saved record at once.</summary>
+    public void SaveLevels()
+    {
         Prefs.SetString(PrefKeys.AllLevels, StarRecord.Join(world1Stars, world2Stars, world3Stars));
         Prefs.Save();
     }

@@ -173,7 +173,7 @@ public sealed class ClockTests
     [InlineData(false, 59, true, 60)]
     [InlineData(false, 45, true, 55)]
     [InlineData(false, 60, false, 60)]
-    [InlineData(true, 70, true, 60)]
+    [InlineData(true, 70, false, 70)] // above the cap already: a purchase never lowers the clock
     [InlineData(true, 75, false, 75)]
     [InlineData(false, 5, true, 15)]
     public void AddTimeBelowTheLimitAndCappedAtTheStart(bool bonus, float left, bool accepted, float after)
