@@ -106,7 +106,12 @@ public class LayerTests
             var text = File.ReadAllText(file);
             var own = Regex.Match(text, @"^namespace StackServe\.Game\.(\w+)", RegexOptions.Multiline);
             if (!own.Success) continue;
-            var room = Rooms.Single(r => r.Namespaces.Contains(own.Groups[1].Value));
+            var room = Rooms.SingleOrDefault(r => r.Namespaces.Contains(own.Groups[1].Value));
+            if (room == null)
+            {
+                faults.Add($"{rel}: namespace {own.Value[10..]} is in no room");
+                continue;
+            }
             var forbidden = ForbiddenFor(room);
             var known = KnownToday.Where(k => text.Contains($"class {k.Origin.Split('.')[1]}", StringComparison.Ordinal)).ToArray();
             foreach (Match m in names.Matches(text))
@@ -118,6 +123,17 @@ public class LayerTests
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>A namespace outside every room would be held by no rule, so a new folder needs its place in the picture.</summary>
+    [Fact]
+    public void EveryGameNamespaceIsInARoom()
+    {
+        var homeless = Code.Types.Where(t => t.Assembly.FullName == GameAssembly.FullName && NsOf(t) != "")
+            .Select(NsOf).Distinct()
+            .Where(ns => !Rooms.Any(r => r.Namespaces.Any(n => ns == Game + n)))
+            .ToList();
+        Assert.True(homeless.Count == 0, "In no room: " + string.Join(", ", homeless));
     }
 
     [Fact]
