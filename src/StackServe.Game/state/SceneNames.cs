@@ -1,6 +1,6 @@
 namespace StackServe.Game.State;
 
-/// <summary>Scene names and build indexes of the game.</summary>
+/// <summary>The names of the game's scenes; GameApp registers each with its build index.</summary>
 public static class SceneNames
 {
     public const string PrivacyPolicy = "PrivacyPolicy";
