@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using StackServe.Game.Bridge;
 using StackServe.Game.Content;
-using StackServe.Game.Menus;
+using StackServe.Game.Localization;
 using StackServe.Platform;
 
 namespace StackServe.Desktop.Host;

@@ -1,4 +1,4 @@
-using StackServe.Game.Menus;
+using StackServe.Game.Localization;
 
 namespace StackServe.Game.Bridge;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using StackServe.Game.App;
 using StackServe.Game.Clock;
 using StackServe.Game.Kitchen;
 using StackServe.Game.Menus;

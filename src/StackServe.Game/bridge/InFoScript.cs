@@ -1,4 +1,4 @@
-using StackServe.Game.Menus;
+using StackServe.Game.Localization;
 using StackServe.Platform;
 
 namespace StackServe.Game.Bridge;

@@ -1,9 +1,10 @@
 using System.Collections;
 using StackServe.Game.Kitchen;
+using StackServe.Game.Localization;
 using StackServe.Game.Menus;
 using StackServe.Game.State;
 using StackServe.Platform;
-using static StackServe.Game.Kitchen.PlayLookup;
+using static StackServe.Game.Play.PlayLookup;
 
 namespace StackServe.Game.Clock;
 

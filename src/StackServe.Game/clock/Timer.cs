@@ -1,6 +1,6 @@
 using System.Collections;
 using StackServe.Platform;
-using static StackServe.Game.Kitchen.PlayLookup;
+using static StackServe.Game.Play.PlayLookup;
 
 namespace StackServe.Game.Clock;
 

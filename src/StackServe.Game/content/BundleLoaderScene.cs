@@ -1,4 +1,4 @@
-using StackServe.Game.App;
+using StackServe.Game.State;
 using StackServe.Game.Bridge;
 using StackServe.Platform;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using StackServe.Game.Bridge;
-using StackServe.Game.Menus;
+using StackServe.Game.Localization;
 using StackServe.Platform;
 
 namespace StackServe.Game.Content;

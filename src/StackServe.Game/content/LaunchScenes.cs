@@ -1,5 +1,6 @@
 using System.Numerics;
 using StackServe.Game.Bridge;
+using StackServe.Game.Localization;
 using StackServe.Game.Menus;
 using StackServe.Game.State;
 using StackServe.Platform;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using StackServe.Game.App;
+using StackServe.Game.State;
 using StackServe.Game.Menus;
 using StackServe.Platform;
 using static StackServe.Game.Content.Panels;

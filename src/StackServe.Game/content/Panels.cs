@@ -1,4 +1,5 @@
 using System.Numerics;
+using StackServe.Game.Localization;
 using StackServe.Game.Menus;
 using StackServe.Platform;
 using static StackServe.Game.Content.UiBuild;

@@ -1,7 +1,7 @@
 using StackServe.Game.Clock;
 using StackServe.Game.State;
 using StackServe.Platform;
-using static StackServe.Game.Kitchen.PlayLookup;
+using static StackServe.Game.Play.PlayLookup;
 
 namespace StackServe.Game.Kitchen;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using StackServe.Game.Bridge;
 using StackServe.Game.State;
 using StackServe.Platform;
-using static StackServe.Game.Kitchen.PlayLookup;
+using static StackServe.Game.Play.PlayLookup;
 
 namespace StackServe.Game.Kitchen;
 

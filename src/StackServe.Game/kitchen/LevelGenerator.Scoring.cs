@@ -3,7 +3,7 @@ using System.Numerics;
 using StackServe.Game.Clock;
 using StackServe.Game.State;
 using StackServe.Platform;
-using static StackServe.Game.Kitchen.PlayLookup;
+using static StackServe.Game.Play.PlayLookup;
 
 namespace StackServe.Game.Kitchen;
 

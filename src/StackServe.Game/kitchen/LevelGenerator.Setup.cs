@@ -1,9 +1,9 @@
 using System.Collections;
 using StackServe.Game.Clock;
-using StackServe.Game.Menus;
+using StackServe.Game.Localization;
 using StackServe.Game.State;
 using StackServe.Platform;
-using static StackServe.Game.Kitchen.PlayLookup;
+using static StackServe.Game.Play.PlayLookup;
 
 namespace StackServe.Game.Kitchen;
 

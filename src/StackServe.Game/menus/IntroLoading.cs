@@ -1,4 +1,4 @@
-using StackServe.Game.App;
+using StackServe.Game.State;
 using StackServe.Platform;
 
 namespace StackServe.Game.Menus;

@@ -1,5 +1,4 @@
 using System.Collections;
-using StackServe.Game.App;
 using StackServe.Game.State;
 using StackServe.Platform;
 

@@ -1,4 +1,3 @@
-using StackServe.Game.App;
 using StackServe.Game.Clock;
 using StackServe.Game.Kitchen;
 using StackServe.Game.State;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StackServe.Game.Audio;
 using StackServe.Game.Bridge;
+using StackServe.Game.Localization;
 using StackServe.Game.State;
 using StackServe.Platform;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using StackServe.Game.App;
 using StackServe.Game.Audio;
 using StackServe.Game.State;
 using StackServe.Platform;

@@ -1,4 +1,4 @@
-using StackServe.Game.Menus;
+using StackServe.Game.Localization;
 using StackServe.Platform;
 
 namespace StackServe.Game.State;
@@ -19,9 +19,9 @@ public sealed class CharacterParser : Component
     public static string ResourceFor(Language language) =>
         language == Language.Chinese ? "Characters/CharactersCH" : "Characters/Characters";
 
-    public void ParseXML()
+    public void ParseXML(Language language)
     {
-        var resource = ResourceFor(LanguageManager.mLanguage);
+        var resource = ResourceFor(language);
         var text = Runtime.Resources.LoadText(resource);
         if (text != null) Parse(text, ListOfCharacters, resource);
         if (ListOfCharacters.Count < ExpectedCharacters)

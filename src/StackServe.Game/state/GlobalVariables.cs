@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using StackServe.Game.Localization;
 using StackServe.Platform;
 
 namespace StackServe.Game.State;
@@ -115,8 +116,8 @@ public sealed class GlobalVariables : Component
         Runtime.DontDestroyOnLoad(Node);
 
         // The level and customer lists are read once per process, after the language is known.
-        if (LevelsParser.ListOfLevels.Count == 0) GetComponent<LevelsParser>()?.ParseXML();
-        if (CharacterParser.ListOfCharacters.Count == 0) GetComponent<CharacterParser>()?.ParseXML();
+        if (LevelsParser.ListOfLevels.Count == 0) GetComponent<LevelsParser>()?.ParseXML(LanguageManager.mLanguage);
+        if (CharacterParser.ListOfCharacters.Count == 0) GetComponent<CharacterParser>()?.ParseXML(LanguageManager.mLanguage);
     }
 
     protected override void OnQuit()

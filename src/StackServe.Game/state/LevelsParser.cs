@@ -1,4 +1,4 @@
-using StackServe.Game.Menus;
+using StackServe.Game.Localization;
 using StackServe.Platform;
 
 namespace StackServe.Game.State;
@@ -27,9 +27,9 @@ public sealed class LevelsParser : Component
     /// <summary>The level file of a language.</summary>
     public static string ResourceFor(Language language) => language == Language.Chinese ? "Levels/LevelsCH" : "Levels/Levels";
 
-    public void ParseXML()
+    public void ParseXML(Language language)
     {
-        var resource = ResourceFor(LanguageManager.mLanguage);
+        var resource = ResourceFor(language);
         var text = Runtime.Resources.LoadText(resource);
         if (text != null) Parse(text, ListOfLevels, resource);
         if (ListOfLevels.Count < ExpectedLevels)

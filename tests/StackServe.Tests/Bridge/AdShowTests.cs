@@ -1,5 +1,5 @@
 using StackServe.Game.Bridge;
-using StackServe.Game.Menus;
+using StackServe.Game.Localization;
 
 namespace StackServe.Tests.Bridge;
 

@@ -2,7 +2,7 @@ using StackServe.Desktop.Host;
 using StackServe.Game.App;
 using StackServe.Game.Bridge;
 using StackServe.Game.Content;
-using StackServe.Game.Menus;
+using StackServe.Game.Localization;
 using HostPlatform = StackServe.Game.Bridge.Platform;
 
 namespace StackServe.Tests.Bridge;

@@ -1,6 +1,7 @@
 using StackServe.Game.App;
 using StackServe.Game.Bridge;
 using StackServe.Game.Content;
+using StackServe.Game.State;
 
 namespace StackServe.Tests.Bridge2;
 

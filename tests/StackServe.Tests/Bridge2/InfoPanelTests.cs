@@ -1,6 +1,6 @@
 using StackServe.Game.Bridge;
 using StackServe.Game.Content;
-using StackServe.Game.Menus;
+using StackServe.Game.Localization;
 
 namespace StackServe.Tests.Bridge2;
 

@@ -1,6 +1,6 @@
 using StackServe.Game.App;
 using StackServe.Game.Content;
-using StackServe.Game.Menus;
+using StackServe.Game.Localization;
 using StackServe.Platform;
 
 namespace StackServe.Tests.Content;

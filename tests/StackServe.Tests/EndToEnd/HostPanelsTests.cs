@@ -1,5 +1,6 @@
 using StackServe.Game.App;
 using StackServe.Game.Bridge;
+using StackServe.Game.State;
 
 namespace StackServe.Tests.EndToEnd;
 

@@ -1,4 +1,4 @@
-using StackServe.Game.App;
+using StackServe.Game.Localization;
 using StackServe.Game.Menus;
 using StackServe.Game.State;
 using static StackServe.Tests.MenuFlow.MenuScene;

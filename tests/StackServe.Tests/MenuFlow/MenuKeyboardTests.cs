@@ -1,4 +1,3 @@
-using StackServe.Game.App;
 using StackServe.Game.Bridge;
 using StackServe.Game.Menus;
 using StackServe.Game.State;

@@ -1,5 +1,6 @@
 using StackServe.Game.Clock;
 using StackServe.Game.Kitchen;
+using StackServe.Game.Localization;
 using StackServe.Game.Menus;
 
 namespace StackServe.Tests.Play;

@@ -1,5 +1,5 @@
 using StackServe.Game.App;
-using StackServe.Game.Menus;
+using StackServe.Game.Localization;
 using StackServe.Game.State;
 
 namespace StackServe.Tests.State;

@@ -1,6 +1,6 @@
 using StackServe.Platform;
 
-namespace StackServe.Game.Menus;
+namespace StackServe.Game.Localization;
 
 /// <summary>A text mesh with an English and a Chinese text; shows the process language when enabled.</summary>
 public sealed class LanguageTextMeshComponent : Component

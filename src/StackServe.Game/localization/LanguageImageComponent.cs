@@ -1,6 +1,6 @@
 using StackServe.Platform;
 
-namespace StackServe.Game.Menus;
+namespace StackServe.Game.Localization;
 
 /// <summary>An image with an English and a Chinese picture; changes only when the manager applies the language.</summary>
 public sealed class LanguageImageComponent : Component

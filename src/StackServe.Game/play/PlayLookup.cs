@@ -2,7 +2,7 @@ using StackServe.Game.Audio;
 using StackServe.Game.Menus;
 using StackServe.Platform;
 
-namespace StackServe.Game.Kitchen;
+namespace StackServe.Game.Play;
 
 /// <summary>
 /// Scene look-ups and small shared chores of the play scene. Objects are found by name; a popup

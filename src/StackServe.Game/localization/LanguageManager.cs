@@ -1,6 +1,6 @@
 using StackServe.Platform;
 
-namespace StackServe.Game.Menus;
+namespace StackServe.Game.Localization;
 
 public enum Language
 {
