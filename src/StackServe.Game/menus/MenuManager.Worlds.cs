@@ -86,7 +86,7 @@ public sealed partial class MenuManager
                     prefs.Save();
                     ShowMenu(CanvasChild("PopUps/LoadingMenu"));
                 }
-                else AskUnlockVideo(world);
+                else AskUnlockByBreak(world, () => AskUnlockVideo(world));
                 break;
             case 0:
             {
@@ -122,7 +122,7 @@ public sealed partial class MenuManager
                     SetLevelChooserTitle(prefix + number);
                     PrepareLevels();
                 }
-                else AskUnlockVideo(world);
+                else AskUnlockByBreak(world, () => AskUnlockVideo(world));
                 break;
             }
         }
