@@ -87,7 +87,7 @@ public static partial class GamePlayContent
             });
         }, RewardBadges.Icon, ("Break", "休息"));
         MainKeys(watch);
-        RewardBadges.Add(watch, 0, 66, 40);
+        RewardBadges.Add(watch, 0, -56, 40);
         Anim(ctx.Offer, PopIn("WatchVideoReviewArriving", "Panel"));
         ctx.Offer.SetActive(false);
 

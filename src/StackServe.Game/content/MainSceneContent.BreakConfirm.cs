@@ -17,7 +17,7 @@ public static partial class MainSceneContent
         Image(badge, "Icon", Sprites.Ui("icon/" + RewardBadges.Icon, 96, 96), 0, 2, 96, 96);
         var question = Text(body, "TextQuestion", "", 0, -48, 860, 110, 44, Ink, bold: true);
         var confirm = popup.AddComponent(new BreakConfirm { Manager = manager, Question = question.GetComponent<Label>() });
-        Shortcut(PillButton(body, "ButtonYes", "green", "TAKE BREAK", "休息一下", 215, -180, 410, 110, RewardBadges.Icon, () =>
+        Shortcut(PillButton(body, "ButtonYes", "green", "YES", "好的", 215, -180, 410, 110, RewardBadges.Icon, () =>
         {
             manager.PlayButtonSound();
             confirm.Yes();

@@ -79,7 +79,7 @@ public static partial class MainSceneContent
             {
                 manager.PlayButtonSound();
                 manager.ShowVideoReward();
-            }), GameKey.V, "V"), 150, -62, 44);
+            }), GameKey.V, "V"), 150, -50, 44);
 
         BackButton(holder, () =>
         {
