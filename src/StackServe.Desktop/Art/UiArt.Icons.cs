@@ -10,7 +10,7 @@ public static partial class UiArt
         "play", "pause", "home", "restart", "next", "settings", "shop", "info", "sound", "music", "off", "back",
         "left", "right", "close", "gift", "video", "undo", "submit", "lock", "clock", "freeze", "addTime", "hint",
         "tipMaster", "happyTime", "trophy", "chef", "check", "cross", "career", "timeAttack", "championship",
-        "mail", "privacy", "moreGames", "logout", "exit",
+        "mail", "privacy", "moreGames", "logout", "exit", "break",
     };
 
     /// <summary>A glyph in a 100×100 space: the white silhouette, optional ink details drawn on it, optional tint.</summary>
@@ -177,6 +177,22 @@ public static partial class UiArt
             }
             case "video":
                 return new(Union(Rect(10, 30, 64, 72, 10), Rounded(Poly(64, 48, 88, 32, 88, 68, 64, 54), 5), Circle(24, 24, 9), Circle(46, 22, 11)));
+            case "break":
+            {
+                // A steaming cup with a small clock leaning on it: a short pause that pays.
+                var cup = Rounded(Poly(8, 46, 62, 46, 56, 86, 14, 86), 6);
+                var handle = new SKPath();
+                handle.AddArc(new SKRect(50, 52, 72, 74), -80, 160);
+                var saucer = Rect(4, 84, 66, 92, 4);
+                var steam = new SKPath();
+                steam.MoveTo(24, 38); steam.QuadTo(18, 30, 24, 22); steam.QuadTo(30, 14, 24, 6);
+                steam.MoveTo(40, 38); steam.QuadTo(34, 30, 40, 22); steam.QuadTo(46, 14, 40, 6);
+                var clock = Circle(72, 34, 22);
+                // A gap around the clock keeps its rim apart from the cup's.
+                var mug = Minus(Union(cup, Stroked(handle, 8), saucer, Stroked(steam, 7, SKStrokeCap.Round)), Circle(72, 34, 29));
+                var shape = Union(mug, clock);
+                return new(shape, ClockHands(72, 34, 22));
+            }
             case "submit":
             {
                 var plane = Rounded(Poly(12, 50, 88, 14, 66, 86, 48, 62), 5);

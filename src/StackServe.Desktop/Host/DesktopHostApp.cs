@@ -9,7 +9,8 @@ namespace StackServe.Desktop.Host;
 /// the call: answers are queued and delivered on a following frame through the game's receiver.
 /// It answers the channel configuration and the privacy text from the game's resources and shows
 /// its own screens for alerts, rewarded videos (a reward break), exit and the privacy policy.
-/// Native ads and interstitials are declined: the desktop build carries no third-party advertising.
+/// Native ads and interstitials are declined: the desktop build carries no third-party advertising,
+/// and purchases too: coins are earned in play, not sold.
 /// </summary>
 public sealed class DesktopHostApp : IHostApp
 {
@@ -25,6 +26,7 @@ public sealed class DesktopHostApp : IHostApp
     {
         if (_runtime == runtime) return;
         _runtime = runtime;
+        ApplyBreakSettings(runtime);
         runtime.SceneLoaded += _ => EnsureOverlay();
         if (runtime.ActiveScene != null) EnsureOverlay();
     }
@@ -58,11 +60,15 @@ public sealed class DesktopHostApp : IHostApp
                 Answer(method, () => _overlay?.ShowPrivacyDialog(PrivacyText(runtime)));
                 break;
             case ClientIde.Alert:
-                Answer(method, () => _overlay?.ShowToast(parameter));
+                Answer(method, () => ShowAlert(parameter));
                 break;
             case ClientIde.Video:
             case ClientIde.TestVideo:
-                Answer(method, () => _overlay?.StartRewardBreak());
+                Answer(method, () => AnswerVideo(runtime));
+                break;
+            case ClientIde.Purchase:
+                Log.Info($"Host: purchase of \"{parameter}\" refused: nothing is sold in the desktop edition");
+                Answer(method, () => HostMessages.Deliver("callPurchaseFail", "not available"));
                 break;
             case ClientIde.Quit:
                 Answer(method, () => _overlay?.ShowExitDialog());
@@ -93,8 +99,97 @@ public sealed class DesktopHostApp : IHostApp
 
     private static bool Chinese => LanguageManager.mLanguage == Language.Chinese;
 
+    public const int DefaultBreakSeconds = 15;
+    public const int DefaultCooldownSeconds = 180;
+
+    /// <summary>The break's length and the shared wait after one, from the channel configuration.</summary>
+    private void ApplyBreakSettings(Runtime runtime)
+    {
+        var (length, wait) = BreakSettingsIn(ChannelText(runtime));
+        RewardBreaks.BreakSeconds = length;
+        RewardBreaks.CooldownSeconds = wait;
+    }
+
+    /// <summary>"rewardBreakSeconds" (1 to 600) and "rewardBreakCooldownSeconds" (0 to one day) of a channel configuration.</summary>
+    internal static (int Break, int Cooldown) BreakSettingsIn(string? channel)
+    {
+        int length = DefaultBreakSeconds, wait = DefaultCooldownSeconds;
+        try
+        {
+            if (System.Text.Json.Nodes.JsonNode.Parse(channel is { Length: > 0 } c ? c : "{}") is System.Text.Json.Nodes.JsonObject o)
+            {
+                length = Setting(o, "rewardBreakSeconds", 1, 600, length);
+                wait = Setting(o, "rewardBreakCooldownSeconds", 0, 86400, wait);
+            }
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            // Reported where the configuration is read for the game; the defaults hold.
+        }
+        return (length, wait);
+    }
+
+    private static int Setting(System.Text.Json.Nodes.JsonObject o, string key, int min, int max, int fallback)
+    {
+        if (!o.TryGetPropertyValue(key, out var node) || node == null) return fallback;
+        if (node is System.Text.Json.Nodes.JsonValue v && v.TryGetValue<double>(out var d) && d >= min && d <= max && d == Math.Floor(d))
+            return (int)d;
+        Log.Warning($"The desktop channel configuration's \"{key}\" must be a whole number from {min} to {max}; {fallback} is used");
+        return fallback;
+    }
+
+    /// <summary>The break, or during the shared wait a refusal that names the time left.</summary>
+    private void AnswerVideo(Runtime runtime)
+    {
+        var left = RewardBreaks.SecondsLeft(runtime);
+        if (left <= 0)
+        {
+            _refusal = null;
+            _overlay?.StartRewardBreak();
+            return;
+        }
+        var clock = RewardBreaks.ClockText(left);
+        _refusal = Chinese ? "下一次奖励休息还需等待 " + clock : "Next reward break in " + clock;
+        _overlay?.ShowToast(_refusal);
+        HostMessages.Deliver("callFail", "wait " + clock);
+    }
+
+    /// <summary>The toast text of a refused break; the game's failure alert that follows shows it instead.</summary>
+    private string? _refusal;
+
+    /// <summary>
+    /// The desktop's wording for the alert lines the game passes: the game speaks of videos, the
+    /// desktop has breaks. Lines without a desktop wording show as they are.
+    /// </summary>
+    internal static string? DesktopWording(string text) => text switch
+    {
+        " Unlocked for successfully" => "Reward received!",
+        "获取成功" or "解锁成功" => "奖励已到手！",
+        "Watch videos to earn rewards" => "Skipped: no reward this time",
+        "奖励获取失败" => "已跳过：这次没有奖励",
+        _ => null,
+    };
+
+    private void ShowAlert(string text)
+    {
+        var failure = text is "Watch videos to earn rewards" or "奖励获取失败";
+        var shown = failure && _refusal != null ? _refusal : DesktopWording(text) ?? text;
+        _refusal = null;
+        _overlay?.ShowToast(shown);
+    }
+
     /// <summary>A channel configuration that replaces the shipped one (from the data folder), if any.</summary>
-    public string? ChannelOverride { get; set; }
+    public string? ChannelOverride
+    {
+        get => _channelOverride;
+        set
+        {
+            _channelOverride = value;
+            if (_runtime != null) ApplyBreakSettings(_runtime);
+        }
+    }
+
+    private string? _channelOverride;
 
     private string ChannelText(Runtime runtime) => ChannelOverride ?? runtime.Resources.LoadText("host/channel") ?? "";
 

@@ -18,7 +18,9 @@ public sealed class HostOverlay : Component
     public const string RootName = "HostOverlay";
     public const int SortOrder = 1000;
     public const float ToastSeconds = 2f;
-    public const int RewardBreakSeconds = 5;
+
+    /// <summary>The break's length (the host's setting; the shipped default when unset).</summary>
+    public static int RewardBreakSeconds => RewardBreaks.BreakSeconds > 0 ? RewardBreaks.BreakSeconds : DesktopHostApp.DefaultBreakSeconds;
 
     private static readonly Color4 Ink = new(0.33f, 0.19f, 0.09f);
     private static readonly Color4 Edge = new(0.24f, 0.12f, 0.05f, 0.9f);
@@ -194,6 +196,8 @@ public sealed class HostOverlay : Component
             yield return second;
         }
         EndRewardBreak();
+        // The wait starts before the game grants, so whatever the grant shows already sees it.
+        RewardBreaks.StartCooldown(Runtime);
         HostMessages.Deliver("callMsg", "ok");
     }
 

@@ -28,4 +28,6 @@ public static class ClientIde
     public const string ABPath = "onAbPath";
     public const string ReqOperate = "onReqOperate";
     public const string EnterGame = "onEnterGame";
+    /// <summary>A purchase of a shop item (the item's id as parameter); answered by "callPurchase" or "callPurchaseFail".</summary>
+    public const string Purchase = "onPurchase";
 }

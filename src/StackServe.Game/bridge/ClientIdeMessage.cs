@@ -21,6 +21,8 @@ public sealed class ClientIdeMessage : Component
     public List<Action<ChannelObj>> ActionCh = new();
     public Action<string>? ActionString;
     public Action<List<string>>? ActionAb;
+    /// <summary>The purchase waiter: the one pending shop purchase.</summary>
+    public Action<bool>? ActionPurchase;
 
     public Channel initChannel = Channel.Null;
     public string mail = "";
@@ -74,6 +76,28 @@ public sealed class ClientIdeMessage : Component
         var waiter = Action;
         Action = null;
         waiter(false);
+    }
+
+    // ---- purchases ------------------------------------------------------------------------------
+
+    public void callPurchase(string info)
+    {
+        Log.Info("Purchase done: " + info);
+        AnswerPurchase(true);
+    }
+
+    public void callPurchaseFail(string info)
+    {
+        Log.Info("Purchase refused: " + info);
+        AnswerPurchase(false);
+    }
+
+    private void AnswerPurchase(bool sold)
+    {
+        if (ActionPurchase == null) return;
+        var waiter = ActionPurchase;
+        ActionPurchase = null;
+        waiter(sold);
     }
 
     // ---- channel configuration ------------------------------------------------------------------

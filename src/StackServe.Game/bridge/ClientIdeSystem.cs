@@ -47,6 +47,18 @@ public static class ClientIdeSystem
         ClientCell(name, "");
     }
 
+    /// <summary>
+    /// Asks the host to sell an item. Like a video request, the latest waiter replaces a pending one
+    /// and gets true when the host sold it, false when it did not (or cannot sell at all).
+    /// </summary>
+    public static void Purchase(string item, Action<bool> callback)
+    {
+        Log.Info("<color=#005aff> ============== Cell: " + ClientIde.Purchase + " , parame: " + item + " ============ </color>");
+        var receiver = Receiver(ClientIde.Purchase);
+        if (receiver != null) receiver.ActionPurchase = callback;
+        ClientCell(ClientIde.Purchase, item);
+    }
+
     /// <summary>The receiver that will hold the waiter; without one the answer could never reach the caller.</summary>
     private static ClientIdeMessage? Receiver(string message)
     {

@@ -23,6 +23,8 @@ public static class HostMessages
         {
             case "callMsg": receiver.callMsg(payload); break;
             case "callFail": receiver.callFail(payload); break;
+            case "callPurchase": receiver.callPurchase(payload); break;
+            case "callPurchaseFail": receiver.callPurchaseFail(payload); break;
             case "callChannel": receiver.callChannel(payload); break;
             case "callYSVal": receiver.callYSVal(payload); break;
             case "callAbPath": receiver.callAbPath(payload); break;

@@ -62,8 +62,8 @@ public static partial class GamePlayContent
         var panel = Img(ctx.Offer, "Panel", Sprites.Ui("panel", 820, 500), 0, 0, 820, 500, catches: true);
         var ribbon = Img(panel, "HeaderHolder", Sprites.Ui("panelHeader", 640, 120), 0, 244, 640, 120);
         Lbl(ribbon, "TextHeader", ("Impress the judges!", "打动评委！"), 0, 8, 520, 72, 46, HeaderText, outline: true);
-        Img(panel, "Video", Sprites.Ui("icon/video", 120, 120), 0, 90, 120, 120);
-        Lbl(panel, "TextMessage", ("Watch a video to raise your chances of first place!", "观看视频，提高获得第一名的机会！"), 0, -35, 700, 100, 36, bold: false);
+        Img(panel, "Video", Sprites.Ui("icon/" + RewardBadges.Icon, 120, 120), 0, 90, 120, 120);
+        Lbl(panel, "TextMessage", ("Take a short break to raise your chances of first place!", "休息片刻，提高获得第一名的机会！"), 0, -35, 700, 100, 36, bold: false);
         var offer = ctx.Offer;
         SideKey(Btn(panel, "ButtonNo", "button/red", -170, -168, 280, 96, () =>
         {
@@ -85,8 +85,9 @@ public static partial class GamePlayContent
                 else AdShow.AdAlert("奖励获取失败", "Watch videos to earn rewards");
                 lg.CloseWatchVideoReview();
             });
-        }, "video", ("Watch", "观看"));
+        }, RewardBadges.Icon, ("Break", "休息"));
         MainKeys(watch);
+        RewardBadges.Add(watch, 0, -56, 40);
         Anim(ctx.Offer, PopIn("WatchVideoReviewArriving", "Panel"));
         ctx.Offer.SetActive(false);
 

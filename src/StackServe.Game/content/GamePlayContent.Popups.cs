@@ -182,7 +182,7 @@ public static partial class GamePlayContent
     {
         var p = StandardPopUp(ctx, "ShopHolder", 760, 580, "Coins", "金币");
         Img(p.Content, "Pack", Sprites.Ui("shopPack/2", 210, 210), 0, 70, 210, 210);
-        Lbl(p.Content, "TextMessage", ("Watch a video and get 800 coins!", "观看视频获得800金币！"), 0, -85, 640, 80, 36, bold: false);
+        Lbl(p.Content, "TextMessage", ("Take a short break and get 800 coins!", "休息片刻，获得800金币！"), 0, -85, 640, 80, 36, bold: false);
         var close = Btn(p.Body, "ButtonClose", "button/red", -150, -205, 240, 96, () =>
         {
             ctx.Menus.PlayButtonSound();
@@ -195,14 +195,15 @@ public static partial class GamePlayContent
         {
             ctx.Menus.PlayButtonSound();
             ctx.Kitchen.ShowVideoReward();
-        }, "video", ("Watch", "观看")), GameKey.V);
+        }, RewardBadges.Icon, ("Break", "休息")), GameKey.V);
+        RewardBadges.Add(p.Body.FindChild("ButtonWatch")!, 0, -56, 40);
     }
 
     private static Node BuildNotEnoughCoins(Ctx ctx, string name, Action no, Action watch)
     {
         var p = StandardPopUp(ctx, name, 760, 540, "Not enough coins", "金币不足");
         Img(p.Content, "Coins", Sprites.Ui("tip/pile3", 150, 150), 0, 75, 150, 150);
-        Lbl(p.Content, "TextMessage", ("Watch a video to get 800 coins?", "观看视频获得800金币？"), 0, -55, 640, 80, 38, bold: false);
+        Lbl(p.Content, "TextMessage", ("Take a short break to get 800 coins?", "休息片刻，获得800金币？"), 0, -55, 640, 80, 38, bold: false);
         SideKey(Btn(p.Body, "ButtonNo", "button/red", -160, -190, 260, 96, () =>
         {
             ctx.Menus.PlayButtonSound();
@@ -212,8 +213,9 @@ public static partial class GamePlayContent
         {
             ctx.Menus.PlayButtonSound();
             watch();
-        }, "video", ("Watch", "观看"));
+        }, RewardBadges.Icon, ("Break", "休息"));
         MainKeys(yes);
+        RewardBadges.Add(yes, 0, -56, 40);
         return p.Root;
     }
 

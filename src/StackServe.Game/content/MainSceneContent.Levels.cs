@@ -128,11 +128,12 @@ public static partial class MainSceneContent
         Image(locked, "LockIcon", Sprites.Ui("icon/lock", 92, 92), 0, 16, 92, 92);
         Text(locked, "Number", number, 0, -68, 120, 56, 40, Cream, bold: true, outline: Brown);
 
-        var video = RoundButton(button, "ButtonVideo", "purple", "video", 74, 82, 74, () =>
+        var video = RoundButton(button, "ButtonVideo", "purple", RewardBadges.Icon, 74, 82, 74, () =>
         {
             manager.PlayButtonSound();
-            manager.VideoSkip();
+            manager.AskVideoSkip();
         });
+        RewardBadges.Add(video, 0, -46, 34);
         video.SetActive(true);
     }
 

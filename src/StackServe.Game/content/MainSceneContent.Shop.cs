@@ -13,8 +13,16 @@ public static partial class MainSceneContent
     /// <summary>The shop's coin label below "Menus/ShopHolder".</summary>
     public const string ShopCoinsPath = "AnimationHolder/HeaderHolder/CoinHolder/CoinShopText";
 
-    /// <summary>Coin packs of the shop; the desktop build gives them away.</summary>
+    /// <summary>Coin packs of the shop; they are asked of the host, and the desktop sells none.</summary>
     public static readonly int[] CoinPacks = { 1000, 5000, 12000, 30000 };
+
+    /// <summary>The price of a pack in this edition.</summary>
+    public static readonly (string English, string Chinese) NotSold = ("NOT SOLD", "不出售");
+
+    /// <summary>Where coins come from, since the shop sells none.</summary>
+    public static readonly (string English, string Chinese) CoinSources = (
+        "Coins are not sold in this edition: earn them in play, from tips, the daily gift, the championship and reward breaks.",
+        "本版不出售金币：通过闯关、小费、每日礼物、厨师大赛和奖励休息赚取金币。");
 
     private static Node BuildShop(Node menus, MenuManager manager, Node mainMenu)
     {
@@ -36,14 +44,17 @@ public static partial class MainSceneContent
             var pack = Button(content, "Pack" + (i + 1), Sprites.Ui("panelInset", 300, 420), -525 + 350 * i, 60, 300, 420, () =>
             {
                 manager.PlayButtonSound();
-                manager.AddCoinsTest(amount);
+                manager.BuyCoins(amount);
             });
             Image(pack, "Picture", Sprites.Ui("shopPack/" + (i + 1), 230, 230), 0, 70, 230, 230);
             Text(pack, "Amount", amount.ToString("N0", CultureInfo.InvariantCulture), 0, -84, 260, 70, 54, Gold, bold: true, outline: Brown);
-            var price = Image(pack, "Price", Sprites.Ui("button/green", 210, 70), 0, -162, 210, 70);
-            Localized(Text(price, "Text", "FREE", 0, 3, 170, 54, 40, Color4.White, bold: true, outline: new Color4(0, 0, 0, 0.35f)), "FREE", "免费");
+            var price = Image(pack, "Price", Sprites.Ui("button/grey", 210, 70), 0, -162, 210, 70);
+            Localized(Text(price, "Text", NotSold.English, 0, 3, 190, 54, 34, Color4.White, bold: true, outline: new Color4(0, 0, 0, 0.35f)),
+                NotSold.English, NotSold.Chinese);
             Shortcut(pack, keys[i], (i + 1).ToString(CultureInfo.InvariantCulture));
         }
+
+        Localized(Text(content, "TextCoinSources", CoinSources.English, 0, -174, 1400, 46, 30, Ink), CoinSources.English, CoinSources.Chinese);
 
         // The clickable node is clear; the pictures that turn grey once ads are gone lie inside it.
         var removeAds = Button(content, "RemoveAdsButton", null, -330, -265, 580, 130, () =>
@@ -56,20 +67,19 @@ public static partial class MainSceneContent
         Image(look, "Body", Sprites.Ui("button/orange", 580, 130), 0, 0, 580, 130);
         Image(look, "Icon", Sprites.Ui("shopRemoveAds", 104, 104), -222, 2, 104, 104);
         Localized(Text(look, "Text", "REMOVE ADS", 50, 18, 380, 64, 44, Color4.White, bold: true, outline: new Color4(0, 0, 0, 0.35f)), "REMOVE ADS", "去除广告");
-        Localized(Text(look, "Price", "FREE", 50, -34, 380, 44, 32, Cream, bold: true), "FREE", "免费");
+        // The desktop edition shows no ads at all, so their removal is already owned.
+        Localized(Text(look, "Price", "OWNED", 50, -34, 380, 44, 32, Cream, bold: true), "OWNED", "已拥有");
         Shortcut(removeAds, GameKey.R, "R");
-        if (GlobalVariables.removeAds)
-        {
-            look.FindChild("Body")!.GetComponent<Image>()!.Color = manager.Siva;
-            look.FindChild("Icon")!.GetComponent<Image>()!.Color = manager.Siva;
-            removeAds.GetComponent<Button>()!.Interactable = false;
-        }
+        look.FindChild("Body")!.GetComponent<Image>()!.Color = manager.Siva;
+        look.FindChild("Icon")!.GetComponent<Image>()!.Color = manager.Siva;
+        removeAds.GetComponent<Button>()!.Interactable = false;
 
-        Shortcut(PillButton(content, "VideoCoinsButton", "purple", "+800 COINS", "+800 金币", 330, -265, 580, 130, "video", () =>
-        {
-            manager.PlayButtonSound();
-            manager.ShowVideoReward();
-        }), GameKey.V, "V");
+        RewardBadges.Add(Shortcut(PillButton(content, "VideoCoinsButton", "purple", "+800 COINS", "+800 金币", 330, -265, 580, 130,
+            RewardBadges.Icon, () =>
+            {
+                manager.PlayButtonSound();
+                manager.ShowVideoReward();
+            }), GameKey.V, "V"), 150, -50, 44);
 
         BackButton(holder, () =>
         {
@@ -109,7 +119,8 @@ public static partial class MainSceneContent
             Image(tile, "Coin", Sprites.Ui("coin", 86, 86), 0, 8, 86, 86);
             Text(tile, "Amount", DailyRewards.DailyRewardAmount[d].ToString("N0", CultureInfo.InvariantCulture), 0, -78, 170, 60, 44,
                 Gold, bold: true, outline: Brown);
-            Image(tile, "Taken", Sprites.Ui("icon/check", 70, 70), 58, -96, 70, 70).SetActive(false);
+            // Over the coin, clear of the amount it was paid.
+            Image(tile, "Taken", Sprites.Ui("icon/check", 70, 70), 46, 34, 70, 70).SetActive(false);
         }
         Localized(Text(body, "TextTomorrow", "Come back tomorrow for the next gift!", 0, -150, 1100, 56, 38, Ink),
             "Come back tomorrow for the next gift!", "明天再来领取下一份礼物！").SetActive(false);

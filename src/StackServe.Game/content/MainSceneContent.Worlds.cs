@@ -145,9 +145,10 @@ public static partial class MainSceneContent
             lockAnimator.DefaultState = null; // only a click on a closed world shakes it
             locked.AddComponent(lockAnimator);
 
-            // The video badge: this world opens for career and time attack with one video.
+            // The break badge: this world opens for career and time attack with one reward break.
             var badge = Image(card, "AdBadge", Sprites.Ui("round/purple", 104, 104), 140, 182, 104, 104);
-            Image(badge, "Icon", Sprites.Ui("icon/video", 62, 62), 0, 0, 62, 62);
+            Image(badge, "Icon", Sprites.Ui("icon/" + RewardBadges.Icon, 62, 62), 0, 0, 62, 62);
+            RewardBadges.Add(badge, 0, -64, 40);
             badge.AddComponent(new Animator().AddState(new AnimationClip("Pulse", 1.6f, loop: true)
                 .Track("", AnimProperty.Scale, K(0, 1), K(0.8f, 1.12f, Ease.InOutQuad), K(1.6f, 1, Ease.InOutQuad)), isDefault: true));
             if (w == 3) manager.ad1 = badge;
@@ -284,7 +285,7 @@ public static partial class MainSceneContent
         var available = Image(blue, "Available", Sprites.Ui("button/grey", ModeWidth, 130), -iconX, -4, ModeWidth, 130);
         Image(available, "ClockIcon", Sprites.Ui("icon/clock", 64, 64), -ModeWidth / 2 + 60, 0, 64, 64);
         Text(available, "TextChefTimer", "02:00:00", -10, 0, 200, 70, 46, Gold, bold: true, outline: Brown);
-        var speedUp = RoundButton(available, "ButtonSpeedUp", "purple", "video", ModeWidth / 2 - 62, 0, 96, () =>
+        var speedUp = RoundButton(available, "ButtonSpeedUp", "purple", RewardBadges.Icon, ModeWidth / 2 - 62, 0, 96, () =>
         {
             manager.PlayButtonSound();
             // Half an hour off the wait for a rewarded video.
@@ -300,6 +301,7 @@ public static partial class MainSceneContent
             });
         });
         Shortcut(speedUp, GameKey.U, "U");
+        RewardBadges.Add(speedUp, 0, -56, 36);
         return chef;
     }
 
@@ -321,9 +323,10 @@ public static partial class MainSceneContent
             manager.ShowVideoReward();
         });
         // Kept left of centre: the key-cap sits on the button's top right corner.
-        Image(video, "Icon", Sprites.Ui("icon/video", 44, 44), -62, 3, 44, 44);
+        Image(video, "Icon", Sprites.Ui("icon/" + RewardBadges.Icon, 44, 44), -62, 3, 44, 44);
         Text(video, "Text", "+800", 8, 3, 96, 56, 34, Color4.White, bold: true, outline: new Color4(0, 0, 0, 0.35f));
         Shortcut(video, GameKey.V, "V");
+        RewardBadges.Add(video, 0, 56, 36);
         strip.AddComponent(new Animator().AddState(new AnimationClip("Arriving", 0.6f)
             .Track("AnimationHolder", AnimProperty.OffsetY, K(0, -260), K(0.3f, -260), K(0.6f, 0, Ease.OutBack)), isDefault: true));
     }

@@ -40,6 +40,7 @@ public static partial class MainSceneContent
         var message = BuildMessage(popUps, manager);
         var settings = BuildSettings(popUps, manager);
         var dailyPanel = BuildDailyReward(popUps, manager, daily);
+        var breakConfirm = BuildBreakConfirm(popUps, manager);
         var loading = BuildLoadingMenu(popUps, manager);
         var infoPanel = InfoPanel.Build(popUps);
 
@@ -48,7 +49,7 @@ public static partial class MainSceneContent
         // it then puts these away.
         manager.disabledObjects = new List<Node>
         {
-            worldChooser, levelChooser, shop, interstitial, rate, message, settings, dailyPanel, loading, infoPanel,
+            worldChooser, levelChooser, shop, interstitial, rate, message, settings, dailyPanel, breakConfirm, loading, infoPanel,
         };
         canvas.AddComponent(manager);
         NativeAdLayer(scene);
@@ -122,6 +123,12 @@ public static partial class MainSceneContent
         });
         Localized(Text(dailyButton, "Caption", "DAILY GIFT", 0, -122, 300, 56, 38, Cream, bold: true, outline: Brown), "DAILY GIFT", "每日奖励");
         Shortcut(dailyButton, GameKey.D, "D");
+        // Today's gift is waiting: a red mark on the button's shoulder, as a phone badge.
+        var waiting = Image(dailyButton, "GiftWaiting", Sprites.Ui("round/red", 64, 64), -62, 62, 64, 64);
+        Text(waiting, "Mark", "!", 0, 3, 50, 56, 44, Color4.White, bold: true, outline: Brown);
+        waiting.AddComponent(new Animator().AddState(new AnimationClip("Pulse", 1.4f, loop: true)
+            .Track("", AnimProperty.Scale, K(0, 1), K(0.7f, 1.15f, Ease.InOutQuad), K(1.4f, 1, Ease.InOutQuad)), isDefault: true));
+        daily.waitingBadge = waiting;
 
         // The logo breathes gently while the menu is up.
         var logo = holder.FindChild("Logo")!;
@@ -145,19 +152,20 @@ public static partial class MainSceneContent
         return menu;
     }
 
-    /// <summary>The home coin bonus under the coin counter: a video button worth 100 coins.</summary>
+    /// <summary>The home coin bonus under the coin counter: a reward break worth 100 coins.</summary>
     private static void BuildHomeCoinBonus(Node holder, MenuManager manager)
     {
         var bonus = Box(holder, "CoinHomeHolder", -740, 362, 250, 80);
         var button = Button(bonus, "ButtonWatchVideo", Sprites.Ui("button/purple", 250, 80), 0, 0, 250, 80, () =>
         {
             manager.PlayButtonSound();
-            manager.TestVideoReward();
+            manager.HomeBreakReward();
         });
-        Image(button, "Icon", Sprites.Ui("icon/video", 50, 50), -82, 3, 50, 50);
+        Image(button, "Icon", Sprites.Ui("icon/" + RewardBadges.Icon, 50, 50), -82, 3, 50, 50);
         Text(button, "Text", "+100", 18, 3, 110, 56, 40, Color4.White, bold: true, outline: new Color4(0, 0, 0, 0.35f));
         Image(button, "Coin", Sprites.Ui("coin", 44, 44), 92, 3, 44, 44);
         Shortcut(button, GameKey.V, "V");
+        RewardBadges.Add(button, 0, -58, 40);
         // The coin that flies up to the counter when the bonus is paid.
         var fly = Image(bonus, "FlyingCoin", Sprites.Ui("coin", 64, 64), 92, 0, 64, 64);
         fly.Alpha = 0;

@@ -7,15 +7,16 @@ namespace StackServe.Game.Menus;
 /// <summary>
 /// The daily reward. Once per calendar day on which the game is opened it offers the next day of
 /// the table (a missed day starts again at day 0), granted once; it also stamps the quit time.
+/// The first day pays a little too: a gift of nothing reads as a broken panel.
 /// </summary>
 public sealed class DailyRewards : Component
 {
-    public static int[] DailyRewardAmount = { 0, 100, 200, 300, 400, 500, 1000 };
+    public static int[] DailyRewardAmount = { 50, 100, 200, 300, 400, 500, 1000 };
     public static int LevelReward;
 
     internal static void ResetStatics()
     {
-        DailyRewardAmount = new[] { 0, 100, 200, 300, 400, 500, 1000 };
+        DailyRewardAmount = new[] { 50, 100, 200, 300, 400, 500, 1000 };
         LevelReward = 0;
     }
 
@@ -27,6 +28,8 @@ public sealed class DailyRewards : Component
     public Label? moneyText;
     public string timeQuitString = "";
     public List<int> sixthDayRewards = new();
+    /// <summary>The mark on the menu's gift button, shown while today's reward waits.</summary>
+    public Node? waitingBadge;
 
     /// <summary>True when today's reward is still to be taken.</summary>
     public bool RewardDue => !rewardCompleted;
@@ -46,12 +49,14 @@ public sealed class DailyRewards : Component
             {
                 LevelReward = day;
                 rewardCompleted = true;
+                waitingBadge?.SetActive(false);
                 return;
             }
             LevelReward = lastDay.Date == today.AddDays(-1) ? (day + 1) % DailyRewardAmount.Length : 0;
         }
         else LevelReward = 0;
         rewardCompleted = false;
+        waitingBadge?.SetActive(true);
     }
 
     public void TakeReward()
@@ -80,6 +85,7 @@ public sealed class DailyRewards : Component
         if (amount > 0 && gv != null && moneyText != null) StartSequence(gv.moneyCounter(amount, moneyText));
         else if (amount > 0) prefs.SetInt("coins", prefs.GetInt("coins") + amount); // no label to count on
         rewardCompleted = true;
+        waitingBadge?.SetActive(false);
         prefs.SetInt(DayKey, LevelReward);
         prefs.SetString(ClaimKey, Runtime.Current.Services.Now.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
         prefs.Save();

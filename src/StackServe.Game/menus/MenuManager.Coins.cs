@@ -93,9 +93,11 @@ public sealed partial class MenuManager
         });
     }
 
-    public void VideoSkip()
+    public void VideoSkip() => VideoSkipFor(Runtime.Current.SelectedObject);
+
+    /// <summary>Opens, for a rewarded video, the level whose button holds <paramref name="selected"/>.</summary>
+    private void VideoSkipFor(Node? selected)
     {
-        var selected = Runtime.Current.SelectedObject;
         ClientIdeSystem.Control("ADShowVideo", "buy", true, ok =>
         {
             if (!ok)

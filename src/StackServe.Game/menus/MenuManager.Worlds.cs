@@ -87,7 +87,7 @@ public sealed partial class MenuManager
                     prefs.Save();
                     ShowMenu(CanvasChild("PopUps/LoadingMenu"));
                 }
-                else AskUnlockVideo(world);
+                else AskUnlockByBreak(world, () => AskUnlockVideo(world));
                 break;
             case 0:
             {
@@ -123,7 +123,7 @@ public sealed partial class MenuManager
                     SetLevelChooserTitle(prefix + number);
                     PrepareLevels();
                 }
-                else AskUnlockVideo(world);
+                else AskUnlockByBreak(world, () => AskUnlockVideo(world));
                 break;
             }
         }

@@ -96,6 +96,12 @@ public static class PrefKeys
     /// <summary>string: the local date ("yyyy-MM-dd") on which the daily reward was last taken; absent before the first.</summary>
     public const string DailyRewardLastClaim = "DailyRewardLastClaim";
 
+    /// <summary>
+    /// string: local time ("yyyy-MM-dd HH:mm:ss") from which the next reward break may start; written
+    /// when one was earned on a host that rations them, never later than one full wait from now.
+    /// </summary>
+    public const string RewardBreakReadyAt = "RewardBreakReadyAt";
+
     /// <summary>string: "Agreed" once the privacy policy was accepted (no explicit save).</summary>
     public const string AgreePrivacyPolicy = "Agree to the privacy policy";
 }

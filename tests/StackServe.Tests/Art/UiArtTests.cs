@@ -12,7 +12,7 @@ public class UiArtTests
         "play", "pause", "home", "restart", "next", "settings", "shop", "info", "sound", "music", "off", "back",
         "left", "right", "close", "gift", "video", "undo", "submit", "lock", "clock", "freeze", "addTime", "hint",
         "tipMaster", "happyTime", "trophy", "chef", "check", "cross", "career", "timeAttack", "championship",
-        "mail", "privacy", "moreGames", "logout", "exit",
+        "mail", "privacy", "moreGames", "logout", "exit", "break",
     };
 
     private static readonly string[] Plain =

@@ -3,6 +3,8 @@ using StackServe.Game.App;
 using StackServe.Game.Bridge;
 using StackServe.Game.Content;
 using StackServe.Game.Localization;
+using StackServe.Game.Menus;
+using StackServe.Game.State;
 using HostPlatform = StackServe.Game.Bridge.Platform;
 
 namespace StackServe.Tests.Bridge;
@@ -115,14 +117,79 @@ public sealed class DesktopHostAppTests : IDisposable
         Step();
         Assert.True(Overlay.RewardBreak.ActiveInHierarchy);
         Assert.Equal(title, Overlay.RewardBreak.FindChild("Panel/Header/Title")!.GetComponent<Label>()!.Text);
-        Assert.Equal("5", Overlay.RewardBreak.FindChild("Panel/Countdown/Count")!.GetComponent<Label>()!.Text);
+        Assert.Equal("15", Overlay.RewardBreak.FindChild("Panel/Countdown/Count")!.GetComponent<Label>()!.Text);
 
         StepSeconds(2.5);
-        Assert.Equal("3", Overlay.RewardBreak.FindChild("Panel/Countdown/Count")!.GetComponent<Label>()!.Text);
+        Assert.Equal("13", Overlay.RewardBreak.FindChild("Panel/Countdown/Count")!.GetComponent<Label>()!.Text);
         Assert.Null(result);
-        StepSeconds(2.6);
+        Assert.False(RewardBreaks.Waiting(_runtime));
+        StepSeconds(12.6);
         Assert.True(result);
         Assert.False(Overlay.RewardBreak.ActiveSelf);
+        // The earned break starts the shared wait, kept in the store.
+        Assert.InRange(RewardBreaks.SecondsLeft(_runtime), 179, 180);
+        Assert.True(_runtime.Prefs.HasKey(PrefKeys.RewardBreakReadyAt));
+    }
+
+    [Theory]
+    [InlineData(false, "Next reward break in 2:5")]
+    [InlineData(true, "下一次奖励休息还需等待 2:5")]
+    public void A_break_asked_for_during_the_wait_is_refused_and_the_toast_names_the_time_left(bool chinese, string words)
+    {
+        LanguageManager.mLanguage = chinese ? Language.Chinese : Language.English;
+        RewardBreaks.StartCooldown(_runtime);
+        var clock = (FixedServices)_runtime.Services;
+        clock.Now = clock.Now.AddSeconds(5);
+        bool? result = null;
+        ClientIdeSystem.Control("ADShowVideo", "buy", true, ok =>
+        {
+            result = ok;
+            // What every caller of the game does with a failure.
+            if (!ok) AdShow.AdAlert("奖励获取失败", "Watch videos to earn rewards");
+        });
+        Step(3);
+        Assert.False(result);
+        Assert.False(Overlay.RewardBreak.ActiveSelf);
+        Assert.StartsWith(words, Overlay.Toast.FindChild("Text")!.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void A_purchase_is_answered_as_not_available_and_nothing_is_paid()
+    {
+        _runtime.Prefs.SetInt(PrefKeys.Coins, 30050);
+        bool? sold = null;
+        ClientIdeSystem.Purchase("coins30000", ok => sold = ok);
+        Assert.Null(sold);
+        Step();
+        Assert.False(sold);
+        Assert.Equal(30050, _runtime.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Contains(_log.Lines, l => l.Message.Contains("coins30000") && l.Message.Contains("refused"));
+    }
+
+    [Theory]
+    [InlineData("{}", 15, 180, 0)]
+    [InlineData("""{"rewardBreakSeconds":30,"rewardBreakCooldownSeconds":0}""", 30, 0, 0)]
+    [InlineData("""{"rewardBreakSeconds":0,"rewardBreakCooldownSeconds":-5}""", 15, 180, 2)]
+    [InlineData("""{"rewardBreakSeconds":"long","rewardBreakCooldownSeconds":2.5}""", 15, 180, 2)]
+    public void The_break_and_its_wait_are_settings_of_the_channel_configuration(string channel, int length, int wait, int warnings)
+    {
+        _log.Lines.Clear();
+        Assert.Equal((length, wait), DesktopHostApp.BreakSettingsIn(channel));
+        Assert.Equal(warnings, _log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("must be a whole number")));
+    }
+
+    [Theory]
+    [InlineData(" Unlocked for successfully", "Reward received!")]
+    [InlineData("Watch videos to earn rewards", "Skipped: no reward this time")]
+    [InlineData("获取成功", "奖励已到手！")]
+    [InlineData("解锁成功", "奖励已到手！")]
+    [InlineData("奖励获取失败", "已跳过：这次没有奖励")]
+    [InlineData("Coins are not sold in this edition: earn them in play", "Coins are not sold in this edition: earn them in play")]
+    public void Alert_lines_of_videos_show_in_the_desktop_wording(string passed, string shown)
+    {
+        _host.Call("ADShowAlert", passed);
+        Step();
+        Assert.Equal(shown, Overlay.Toast.FindChild("Text")!.GetComponent<Label>()!.Text);
     }
 
     [Fact]
@@ -136,8 +203,9 @@ public sealed class DesktopHostAppTests : IDisposable
         Assert.False(result);
         Assert.False(Overlay.RewardBreak.ActiveSelf);
         Assert.Contains(_log.Lines, l => l.Message == "err：skipped");
-        StepSeconds(5);
+        StepSeconds(15);
         Assert.False(result); // the stopped countdown never answers
+        Assert.False(RewardBreaks.Waiting(_runtime)); // nothing was earned, so nothing waits
     }
 
     private sealed class BackProbe : Component
@@ -180,7 +248,7 @@ public sealed class DesktopHostAppTests : IDisposable
         Assert.False(Overlay.Toast.ActiveSelf);
         Step();
         Assert.True(Overlay.Toast.ActiveInHierarchy);
-        Assert.Equal(" Unlocked for successfully", Overlay.Toast.FindChild("Text")!.GetComponent<Label>()!.Text);
+        Assert.Equal("Reward received!", Overlay.Toast.FindChild("Text")!.GetComponent<Label>()!.Text);
         StepSeconds(1.8);
         Assert.True(Overlay.Toast.ActiveSelf);
         StepSeconds(0.4);

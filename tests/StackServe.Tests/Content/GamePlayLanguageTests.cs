@@ -75,7 +75,7 @@ public class GamePlayLanguageTests
         { "Canvas/PopUps/NotEnoughCoinsTimeHolder/AnimationHolder/Body/ButtonNo/Text", "不了", "No" },
         { "Canvas/PopUps/LoadingHolder/LoadingHolder/AnimationHolder/LoadingText", "加载中...", "Loading..." },
         { "Canvas/PopUps/ChefChampionshipMenu/AnimationHolder/WatchVideoReviewHolder/Panel/TextMessage",
-            "观看视频，提高获得第一名的机会！", "Watch a video to raise your chances of first place!" },
+            "休息片刻，提高获得第一名的机会！", "Take a short break to raise your chances of first place!" },
         { "Canvas/MainMenu/AnimationHolder/TipsTutorialHolder/ButtonContinue/Text", "确定", "OK" },
     };
 

@@ -118,6 +118,13 @@ public class LevelGridTests
             host.Frame();
         }
         else host.Click(Levels + "Level12/ButtonVideo");
+        // It asks before the request goes out.
+        Assert.True(host.IsActive(Confirm));
+        Assert.Equal("Watch a short video to open level 12?", host.Text(Confirm + "/AnimationHolder/Body/TextQuestion"));
+        Assert.DoesNotContain(host.HostApp.Calls, c => c.Method == ClientIde.TestVideo);
+        if (keys) host.Key(GameKey.Enter);
+        else host.Click(Confirm + "/AnimationHolder/Body/ButtonYes");
+        Assert.Equal(7, MenuManager.popupType);
         Assert.Contains((ClientIde.TestVideo, "buy"), host.HostApp.Calls);
         Assert.Equal("-1", state.world1Stars[11]);
 
@@ -131,5 +138,78 @@ public class LevelGridTests
         Assert.False(host.Need(Levels + "Level12/ButtonVideo").ActiveSelf);
         Assert.Equal(-1745 + 294 * 2, host.Need(Grid + "Content").AnchoredPosition.Y, 2);
         Assert.Equal("-1", state.world2Stars[11]);
+    }
+
+    private const string Confirm = "Canvas/PopUps/PopUpBreakConfirm";
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void UnlockQuestion_NotNowOrTheBackKey_LeavesTheLevelLockedAndTheGridOpen(bool backKey)
+    {
+        using var host = Launch();
+        RewardBreaks.BreakSeconds = 15; // as the desktop host sets it
+        OpenGrid(host);
+        host.Click(Levels + "Level6/ButtonVideo");
+        host.Advance(0.5);
+        Assert.Equal("Take a 15-second break to open level 6?", host.Text(Confirm + "/AnimationHolder/Body/TextQuestion"));
+
+        if (backKey) host.Back();
+        else host.Click(Confirm + "/AnimationHolder/Body/ButtonNo");
+        host.Advance(1.3);
+
+        Assert.False(host.IsActive(Confirm));
+        Assert.True(host.IsActive(LevelMenu)); // the back key answered the question only
+        Assert.Equal(7, MenuManager.popupType);
+        Assert.DoesNotContain(host.HostApp.Calls, c => c.Method == ClientIde.TestVideo);
+        Assert.Equal("-1", GlobalVariables.Instance!.world1Stars[5]);
+    }
+
+    [Fact]
+    public void DuringTheSharedWait_EveryBreakOfferIsOffWithItsTimer_AndComesBackWhenItEnds()
+    {
+        using var host = Launch();
+        RewardBreaks.CooldownSeconds = 180;
+        const string homeBonus = Main + "CoinHomeHolder/ButtonWatchVideo";
+        Assert.True(Interactable(host, homeBonus));
+        Assert.False(host.Need(homeBonus + "/BreakWait").ActiveSelf);
+
+        RewardBreaks.StartCooldown(host.Runtime); // a break was just earned
+        host.Advance(31);
+        Assert.False(Interactable(host, homeBonus));
+        Assert.Equal("2:29", host.Text(homeBonus + "/BreakWait/Text"));
+        Assert.Equal(host.Services.Now.AddSeconds(149).ToString("yyyy-MM-dd HH:mm"),
+            host.Prefs.GetString(PrefKeys.RewardBreakReadyAt)[..16]);
+
+        // A request that gets through anyway (the bonus's key, say) names the wait and asks nothing.
+        Manager(host).HomeBreakReward();
+        Assert.Contains((ClientIde.Alert, "Next reward break in 2:29"), host.HostApp.Calls);
+        Assert.DoesNotContain(host.HostApp.Calls, c => c.Method == ClientIde.TestVideo);
+
+        OpenGrid(host);
+        Assert.False(Interactable(host, Levels + "Level6/ButtonVideo"));
+        Assert.True(host.Need(Levels + "Level6/ButtonVideo/BreakWait").ActiveSelf);
+        host.Click(Levels + "Level6/ButtonVideo");
+        Assert.False(host.IsActive(Confirm));
+
+        host.Advance(150);
+        Assert.True(Interactable(host, Levels + "Level6/ButtonVideo"));
+        Assert.False(host.Need(Levels + "Level6/ButtonVideo/BreakWait").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 130, 150)]       // back mid-wait: the rest of it, less the launch
+    [InlineData(-3600, 179, 180)]   // the clock was put back an hour: never more than one full wait
+    [InlineData(200, 0, 0)]         // the wait ended while the game was closed
+    public void SharedWait_SurvivesARestart_AndNeverExceedsOneWait(int clockShift, int minLeft, int maxLeft)
+    {
+        var prefs = new MemoryPreferenceStore();
+        var stored = new DateTime(2026, 12, 22, 12, 0, 0);
+        prefs.SetString(PrefKeys.RewardBreakReadyAt, StackServe.Platform.DateText.ToText(stored.AddSeconds(150)));
+        using var host = Launch(prefs, stored.AddSeconds(clockShift));
+        RewardBreaks.CooldownSeconds = 180;
+        Assert.InRange(RewardBreaks.SecondsLeft(host.Runtime), minLeft, maxLeft);
+        Assert.True(StackServe.Platform.DateText.TryParse(prefs.GetString(PrefKeys.RewardBreakReadyAt), out var readyAt));
+        Assert.True((readyAt - host.Services.Now).TotalSeconds <= 180);
     }
 }

@@ -110,7 +110,7 @@ public class MenuKeyboardTests
     }
 
     [Fact]
-    public void ShopPacksAndTheVideo_PayIntoEveryCoinLabel()
+    public void ShopPacksAreAskedOfTheHostAndNotSold_TheBreakPaysIntoEveryCoinLabel()
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PrefKeys.Coins, 50);
@@ -120,20 +120,32 @@ public class MenuKeyboardTests
         const string shop = "Canvas/Menus/ShopHolder/AnimationHolder/";
         Assert.Equal("50", host.Text(shop + "HeaderHolder/CoinHolder/CoinShopText"));
 
+        const string content = shop + "ShopPanel/ShopPartHolder/BGShopContent/";
+        Assert.Equal("NOT SOLD", host.Text(content + "Pack2/Price/Text"));
+        Assert.Contains("reward breaks", host.Text(content + "TextCoinSources"));
         host.Key(GameKey.D2);
+        Assert.Equal((ClientIde.Purchase, "coins5000"), host.HostApp.Calls[^1]);
+        Assert.True(HostMessages.Deliver("callPurchaseFail", "not available"));
         host.Advance(1.5);
-        Assert.Equal(5050, prefs.GetInt(PrefKeys.Coins));
-        Assert.Equal("5050", host.Text(shop + "HeaderHolder/CoinHolder/CoinShopText"));
+        Assert.Equal(50, prefs.GetInt(PrefKeys.Coins));
+        Assert.Equal("50", host.Text(shop + "HeaderHolder/CoinHolder/CoinShopText"));
+        Assert.Equal((ClientIde.Alert, "Coins are not sold in this edition: earn them in play"), host.HostApp.Calls[^1]);
+
+        // A host that does sell gets the pack paid through the counting grant.
+        host.Key(GameKey.D1);
+        Assert.True(HostMessages.Deliver("callPurchase", "ok"));
+        host.Advance(1.5);
+        Assert.Equal(1050, prefs.GetInt(PrefKeys.Coins));
 
         host.Key(GameKey.V);
         Assert.True(HostMessages.Deliver("callMsg", "ok"));
-        Assert.Equal(5850, prefs.GetInt(PrefKeys.Coins));
-        Assert.Equal("5850", host.Text(shop + "HeaderHolder/CoinHolder/CoinShopText"));
-        Assert.Equal("5850", host.Text("Canvas/Menus/WorldChooserMenu/ShopHolder/AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinShopText"));
-        Assert.Equal("5850", host.Text(Chooser + "HeaderHolder/CoinHolderlHolder/CoinlWorldChooserText"));
+        Assert.Equal(1850, prefs.GetInt(PrefKeys.Coins));
+        Assert.Equal("1850", host.Text(shop + "HeaderHolder/CoinHolder/CoinShopText"));
+        Assert.Equal("1850", host.Text("Canvas/Menus/WorldChooserMenu/ShopHolder/AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinShopText"));
+        Assert.Equal("1850", host.Text(Chooser + "HeaderHolder/CoinHolderlHolder/CoinlWorldChooserText"));
 
-        host.Key(GameKey.R);
-        Assert.True(GlobalVariables.removeAds);
+        // No ads are shown here, so their removal is already owned.
+        Assert.Equal("OWNED", host.Text(content + "RemoveAdsButton/RemoveAdsButton/Price"));
         Assert.False(Interactable(host, shop + "ShopPanel/ShopPartHolder/BGShopContent/RemoveAdsButton"));
         Assert.Equal(Manager(host).Siva, host.Need(shop + "ShopPanel/ShopPartHolder/BGShopContent/RemoveAdsButton/RemoveAdsButton/Body").GetComponent<Image>()!.Color);
 
@@ -141,6 +153,25 @@ public class MenuKeyboardTests
         host.Advance(1.3);
         Assert.False(host.IsActive("Canvas/Menus/ShopHolder"));
         Assert.Equal(1, MenuManager.popupType);
-        Assert.Equal("5850", host.Text(Main + "CoinHolder/CoinHomeText"));
+        Assert.Equal("1850", host.Text(Main + "CoinHolder/CoinHomeText"));
+    }
+
+    [Theory]
+    [InlineData(true, 150)]
+    [InlineData(false, 50)]
+    public void HomeBonus_PaysOnlyAfterAWholeBreak(bool watched, int coins)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.Coins, 50);
+        using var host = Launch(prefs);
+        host.Key(GameKey.V);
+        host.Advance(1);
+        Assert.Equal((ClientIde.TestVideo, "buy"), host.HostApp.Calls.Last(c => c.Method == ClientIde.TestVideo));
+        Assert.Equal(50, prefs.GetInt(PrefKeys.Coins)); // nothing before the answer
+        Assert.True(HostMessages.Deliver(watched ? "callMsg" : "callFail", watched ? "ok" : "skipped"));
+        host.Advance(1.5);
+        Assert.Equal(coins, prefs.GetInt(PrefKeys.Coins));
+        Assert.Equal(coins.ToString(), host.Text(Main + "CoinHolder/CoinHomeText"));
+        Assert.Equal(watched ? " Unlocked for successfully" : "Watch videos to earn rewards", host.HostApp.Calls.Last(c => c.Method == ClientIde.Alert).Parameter);
     }
 }

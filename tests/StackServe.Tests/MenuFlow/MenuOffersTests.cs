@@ -73,6 +73,7 @@ public class MenuOffersTests
         prefs.SetInt(PrefKeys.DailyRewardDay, savedDay);
         if (daysAgo is { } ago) prefs.SetString(PrefKeys.DailyRewardLastClaim, Now.Date.AddDays(-ago).ToString("yyyy-MM-dd"));
         using var host = Launch(prefs, Now);
+        Assert.Equal(due, host.Need(Main + "ButtonDailyReward/GiftWaiting").ActiveSelf);
 
         host.Click(Main + "ButtonDailyReward");
         host.Advance(0.5);
@@ -94,6 +95,7 @@ public class MenuOffersTests
         Assert.Equal(due ? offered : savedDay, prefs.GetInt(PrefKeys.DailyRewardDay));
         Assert.False(Interactable(host, body + "ButtonCollect"));
         Assert.True(host.Need(body + "Day" + offered + "/Taken").ActiveSelf);
+        Assert.False(host.Need(Main + "ButtonDailyReward/GiftWaiting").ActiveSelf);
 
         host.Click(body + "ButtonCollect"); // taken: nothing more
         host.Key(GameKey.Escape);
@@ -101,6 +103,27 @@ public class MenuOffersTests
         host.Advance(0.6);
         Assert.False(host.IsActive(Daily));
         Assert.Equal(500 + paid, prefs.GetInt(PrefKeys.Coins));
+    }
+
+    [Fact]
+    public void DailyReward_TheFirstDayPaysFifty_AndNoTickHidesAnAmount()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var host = Launch(prefs, Now);
+        host.Click(Main + "ButtonDailyReward");
+        host.Advance(0.5);
+        var body = Daily + "/AnimationHolder/Body/";
+        Assert.Equal("50", host.Text(body + "Day0/Amount"));
+        host.Key(GameKey.Enter);
+        host.Advance(1.5);
+        Assert.Equal(50, prefs.GetInt(PrefKeys.Coins));
+        for (var d = 0; d < 7; d++)
+        {
+            var tick = host.Need(body + "Day" + d + "/Taken").WorldBounds;
+            var amount = host.Need(body + "Day" + d + "/Amount").WorldBounds;
+            var overlap = tick.X < amount.XMax && amount.X < tick.XMax && tick.Y < amount.YMax && amount.Y < tick.YMax;
+            Assert.False(overlap, $"the tick of day {d + 1} lies on its amount");
+        }
     }
 
     [Fact]

@@ -80,6 +80,10 @@ public class WorldChooserTests
         Assert.True(manager.ad2!.ActiveSelf);
 
         host.Click(Chooser + "ButtonPlayWorld");
+        Assert.Equal("Watch a short video to open world 2?", host.Text("Canvas/PopUps/PopUpBreakConfirm/AnimationHolder/Body/TextQuestion"));
+        Assert.DoesNotContain(host.HostApp.Calls, c => c.Method == ClientIde.TestVideo);
+        host.Key(GameKey.Enter);
+        Assert.Equal(6, MenuManager.popupType);
         Assert.Contains((ClientIde.TestVideo, "level"), host.HostApp.Calls);
         Assert.False(host.IsActive(LevelMenu));
         Assert.False(host.IsActive("Canvas/PopUps/LoadingMenu"));
@@ -94,9 +98,11 @@ public class WorldChooserTests
         Assert.Contains((ClientIde.Alert, watched ? " Unlocked for successfully" : "Watch videos to earn rewards"), host.HostApp.Calls);
 
         // The player presses play once more.
+        host.Advance(1.3);
         host.Click(Chooser + "ButtonPlayWorld");
         if (!watched)
         {
+            host.Key(GameKey.Enter);
             Assert.Equal(2, host.HostApp.Calls.Count(c => c.Method == ClientIde.TestVideo));
             return;
         }
