@@ -8,6 +8,8 @@ namespace StackServe.Tests.MenuFlow;
 /// <summary>What a watched video opens is still open after the game is started again on the same store.</summary>
 public class VideoUnlockRestartTests
 {
+    private const string Confirm = "Canvas/PopUps/PopUpBreakConfirm/AnimationHolder/Body/";
+
     [Fact]
     public void ALevelOpenedByAVideo_StaysOpenAfterARestart()
     {
@@ -16,6 +18,7 @@ public class VideoUnlockRestartTests
         {
             OpenGrid(host);
             host.Click(Levels + "Level12/ButtonVideo");
+            host.Click(Confirm + "ButtonYes");
             Assert.True(HostMessages.Deliver("callMsg", "ok"));
             host.Frame();
             Assert.True(Interactable(host, Levels + "Level12"));
@@ -41,6 +44,7 @@ public class VideoUnlockRestartTests
             OpenChooser(host);
             for (var i = 0; i < lefts; i++) { host.Click(Chooser + "ButtonLeft"); host.Advance(0.6); }
             host.Click(Chooser + "ButtonPlayWorld");
+            host.Click(Confirm + "ButtonYes");
             Assert.True(HostMessages.Deliver("callMsg", "ok"));
             host.Frame();
             Assert.False(prefs.HasUnsavedChanges);
