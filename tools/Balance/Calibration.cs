@@ -1,10 +1,12 @@
+using StackServe.Game.Kitchen;
+
 namespace StackServe.Balance;
 
 /// <summary>
 /// Chooses the goals from one sweep. Play does not depend on the goal, so every candidate goal can be
 /// scored against the measured scores. A dynamic programme walks the levels: the smoothness of the
-/// difficulty index is a hard limit, and so is the rule that a goal falls only on a level that unlocks
-/// something (and does fall there, the breather); the bands are costs, a missed win band weighing ten
+/// difficulty index is a hard limit, and so is the rule that a goal falls only where the level
+/// changes (<see cref="GoalMayFall"/>); the bands are costs, a missed win band weighing ten
 /// times a missed 3-star band; among equal costs the harder goal wins, so no level is left easy.
 /// </summary>
 public static class Calibration
@@ -28,11 +30,12 @@ public static class Calibration
                 var best = double.PositiveInfinity;
                 var bestFrom = -1;
                 var unlock = sweep.Unlocks.GetValueOrDefault(l);
+                var mayFall = GoalMayFall(l, unlock);
                 var index = sweep.Index(l, g);
                 for (var p = 1; p <= top; p++)
                 {
                     if (double.IsPositiveInfinity(cost[l - 1, p])) continue;
-                    if (unlock ? g >= p : g < p) continue;
+                    if (!mayFall && g < p) continue;
                     var d = index - sweep.Index(l - 1, p);
                     if (d > Band.MaxRise || d < -(unlock ? Band.MaxBreather : Band.MaxFall)) continue;
                     if (cost[l - 1, p] < best)
@@ -57,6 +60,13 @@ public static class Calibration
         }
         return goals;
     }
+
+    /// <summary>
+    /// A goal falls only where the level itself changes: it unlocks something, or its burgers grow
+    /// longer (fewer meals fit in the minute, so the same goal would be a spike).
+    /// </summary>
+    public static bool GoalMayFall(int level, bool unlocks) =>
+        unlocks || LevelGenerator.LongestBurger(level) > LevelGenerator.LongestBurger(level - 1);
 
     private static double Cost(Report sweep, int level, int goal)
     {

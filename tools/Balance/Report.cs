@@ -76,8 +76,8 @@ public sealed class Report
         {
             var d = Index(level) - Index(level - 1);
             var fall = Unlocks.GetValueOrDefault(level) ? Band.MaxBreather : Band.MaxFall;
-            if (d > Band.MaxRise + 1e-9) misses.Add($"index rises {d:+0.000}");
-            if (d < -fall - 1e-9) misses.Add($"index falls {d:+0.000}");
+            if (d > Band.MaxRise + 1e-9) misses.Add($"index rises by {d:0.000}");
+            if (d < -fall - 1e-9) misses.Add($"index falls by {-d:0.000}");
         }
         return misses;
     }
@@ -92,7 +92,7 @@ public sealed class Report
         {
             var misses = Misses(l);
             if (misses.Count > 0) failed++;
-            var change = l == 1 ? "" : (Index(l) - Index(l - 1)).ToString("+0.000;-0.000", CultureInfo.InvariantCulture);
+            var change = l == 1 ? "" : (Index(l) - Index(l - 1)).ToString("+0.000;-0.000;0.000", CultureInfo.InvariantCulture);
             sb.AppendLine($"| {l}{(Unlocks.GetValueOrDefault(l) ? " 🔓" : "")} | {Goals[l]} | {F(Index(l))} | {change} | {P(l, "casual", false)} | {P(l, "average", false)} | {P(l, "average", true)} | {P(l, "expert", false)} | {P(l, "expert", true)} | {Mean(l, "casual"):0} / {Mean(l, "average"):0} / {Mean(l, "expert"):0} | {(misses.Count == 0 ? "ok" : string.Join("; ", misses))} |");
         }
         sb.AppendLine();

@@ -43,6 +43,14 @@ public static class Workers
     {
         var gate = new object();
         var processes = new List<Process>();
+        // Ctrl+C stops the workers too, rather than leaving them playing for nobody.
+        ConsoleCancelEventHandler stop = (_, _) =>
+        {
+            lock (processes)
+                foreach (var p in processes)
+                    try { p.Kill(); } catch (InvalidOperationException) { }
+        };
+        Console.CancelKeyPress += stop;
         for (var k = 0; k < jobs; k++)
         {
             var p = new Process { StartInfo = SelfStart(k, jobs, runs, seed) };
@@ -59,13 +67,11 @@ public static class Workers
             p.Start();
             p.BeginOutputReadLine();
             p.BeginErrorReadLine();
-            processes.Add(p);
+            lock (processes) processes.Add(p);
         }
-        foreach (var p in processes)
-        {
-            p.WaitForExit();
-            p.Dispose();
-        }
+        foreach (var p in processes) p.WaitForExit();
+        Console.CancelKeyPress -= stop;
+        foreach (var p in processes) p.Dispose();
     }
 
     private static ProcessStartInfo SelfStart(int slice, int slices, int runs, int seed)

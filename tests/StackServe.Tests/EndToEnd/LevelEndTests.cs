@@ -10,10 +10,7 @@ public sealed class LevelEndTests
 
     private static HeadlessHost StartLevel12()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("coins", 0);
-        prefs.SetInt("tutorialPassed", 1);
-        var host = Clicker.Start(QuickStartMode.Career, 1, 12, prefs, seed: 11);
+        var host = SimulatedPlayer.StartLevel(QuickStartMode.Career, 1, 12, seed: 11);
         Assert.True(host.WaitFor(PopUps + "PopUpGoal/AnimationHolder/Body/ButtonPlay", 8));
         host.Advance(0.6);
         host.Click(PopUps + "PopUpGoal/AnimationHolder/Body/ButtonPlay");
