@@ -8,10 +8,13 @@ public static class LevelFiles
 {
     public static readonly string[] Files = { "Levels.xml", "LevelsCH.xml" };
 
-    /// <summary>Level number → it unlocks an item, from the English level file in <paramref name="dir"/>.</summary>
-    public static Dictionary<int, bool> Unlocks(string dir)
+    /// <summary>Level number → it unlocks an item, from the level file the game was built with.</summary>
+    public static Dictionary<int, bool> Unlocks()
     {
-        var doc = XDocument.Load(Path.Combine(dir, Files[0]));
+        var game = typeof(StackServe.Game.Kitchen.LevelGenerator).Assembly;
+        using var stream = game.GetManifestResourceStream("Levels/" + Files[0])
+            ?? throw new InvalidDataException("the game carries no Levels/" + Files[0]);
+        var doc = XDocument.Load(stream);
         return doc.Root!.Elements("level").ToDictionary(
             l => (int)l.Attribute("number")!,
             l => (int)l.Element("unlockedItem")! > 0);

@@ -5,7 +5,7 @@ public sealed class Options
 {
     public const string Usage = """
         usage: Balance [options]
-          --out DIR        where runs.csv, summary.csv, verdict.txt and balance.png go (default artifacts/balance)
+          --out DIR        where runs.csv, summary.csv, verdict.md and balance.png go (default artifacts/balance)
           --runs N         runs per level, world and profile (default 20)
           --jobs N         worker processes (default: the cores, at most 8)
           --seed N         base seed of the sweep (default 1)

@@ -19,6 +19,16 @@ if (options.Help)
     return 0;
 }
 if (options.Worker is { } w) return Workers.Serve(w.Slice, w.Slices, options.Runs, options.Seed);
+if (options.From != null && !File.Exists(options.From))
+{
+    Console.Error.WriteLine($"Balance: there is no {options.From} to read the runs from");
+    return 2;
+}
+if (options.Calibrate && !LevelFiles.Files.All(f => File.Exists(Path.Combine(options.Levels, f))))
+{
+    Console.Error.WriteLine($"Balance: --calibrate writes the level files, but {Path.GetFullPath(options.Levels)} does not hold them (run it from the repository, or name the folder with --levels)");
+    return 2;
+}
 
 Directory.CreateDirectory(options.Out);
 var clock = Stopwatch.StartNew();
@@ -55,7 +65,13 @@ else
     }
 }
 
-var unlocks = LevelFiles.Unlocks(options.Levels);
+var unlocks = LevelFiles.Unlocks();
+var missing = Enumerable.Range(1, 60).Where(l => !runs.Any(r => r.Career && r.Level == l)).ToList();
+if (missing.Count > 0)
+{
+    Console.Error.WriteLine($"Balance: the runs have no career level {string.Join(", ", missing)}");
+    return 1;
+}
 var goals = Enumerable.Range(1, 60).ToDictionary(l => l, l => runs.First(r => r.Career && r.Level == l).Goal);
 if (options.Calibrate)
 {
