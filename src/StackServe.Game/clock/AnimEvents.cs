@@ -97,19 +97,7 @@ public sealed class AnimEvents : Component
         Under("Canvas/PopUps", "ChefChampionshipMenu/AnimationHolder/ChampionshipLeaderBoard")?.Need<Animator>()?.Play("ChampionshipLeaderBoardArriving");
     }
 
-    public void AddTips()
-    {
-        var tip = Node.Parent?.Need<TipsCollect>();
-        if (tip == null) return;
-        var t = tip.tipsAmount;
-        Coins += t;
-        LevelGenerator.tipsEarningsFinal += t;
-        var label = NeedLabel("CoinsText");
-        var state = GlobalVariables.Instance;
-        if (state == null) Log.Error("Missing scene object \"GlobalVariables\"");
-        else if (label != null) StartSequence(state.moneyCounter(t, label));
-        Need<LevelGenerator>("LevelGenerator")?.AddPointsToScore(t);
-    }
+    public void AddTips() => Node.Parent?.Need<TipsCollect>()?.Book(this);
 
     public void StartTipsDeparting()
     {

@@ -119,6 +119,8 @@ public sealed class CustomerTimer : Component
         Sound?.Stop_CustomerMad();
         Sound?.Play_CustomerMadDeparting();
         Character?.Play("CharacterMadDeparting");
+        // The departing customer takes no meal: the buttons stay dead until the next order.
+        Need<LevelGenerator>("LevelGenerator")?.DisableInteraction();
         ResetCustomerTimer();
         Schedule(nameof(GenerateNewOrder), GenerateNewOrder, 0.3f);
     }

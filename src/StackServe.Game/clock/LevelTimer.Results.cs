@@ -30,6 +30,7 @@ public sealed partial class LevelTimer
         HideArrows("IngredientsHolder", 14);
         HideArrows("SideFoodsHolder", 4);
 
+        LevelGenerator.SettleTipsForResults(this);
         var s = LevelGenerator.score;
         var g = LevelGenerator.LevelGoal();
         var won = s >= g;

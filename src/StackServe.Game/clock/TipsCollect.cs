@@ -13,6 +13,10 @@ public sealed class TipsCollect : Component
     public int position = -1;
     /// <summary>The tip has been taken off the counter's count (tapped or collected by itself).</summary>
     public bool counted;
+    /// <summary>The tip's coins and points are in the score (by its collect animation or by the results).</summary>
+    public bool booked;
+    /// <summary>The tip-master picks this tip up by itself.</summary>
+    public bool autoCollect;
 
     public void Collect()
     {
@@ -27,6 +31,27 @@ public sealed class TipsCollect : Component
         Log.Info("smanjen, ukupno ih ima " + LevelGenerator.numberOfTips);
         LevelGenerator.PlayCollectAnimation(this);
     }
+
+    /// <summary>
+    /// Books the tip once: coins, the tips total, the animated coin counter (run on
+    /// <paramref name="runner"/>) and the score.
+    /// </summary>
+    public void Book(Component runner)
+    {
+        if (booked) return;
+        booked = true;
+        var t = tipsAmount;
+        Coins += t;
+        LevelGenerator.tipsEarningsFinal += t;
+        var label = NeedLabel("CoinsText");
+        var state = GlobalVariables.Instance;
+        if (state == null) Log.Error("Missing scene object \"GlobalVariables\"");
+        else if (label != null) runner.StartSequence(state.moneyCounter(t, label));
+        Need<LevelGenerator>("LevelGenerator")?.AddPointsToScore(t);
+    }
+
+    /// <summary>Picked up before the results but not landed yet: it will be booked, so it counts now.</summary>
+    public bool Pending => !booked && !IsDestroyed && (counted || autoCollect);
 
     public void ContinueTutorial()
     {

@@ -65,6 +65,7 @@ public sealed partial class LevelGenerator
         {
             tip.tipsAmount = amount;
             tip.position = slot;
+            tip.autoCollect = tipsMasterPowerActive;
         }
         numberOfTips++;
         if (tipsMasterPowerActive)
@@ -119,6 +120,23 @@ public sealed partial class LevelGenerator
         if (numberOfTips > 0) numberOfTips--;
         Sound?.Play_TipsCollect();
         PlayCollectAnimation(tip);
+    }
+
+    /// <summary>
+    /// At the results: tips already picked up (by a tap or the tip-master) whose collect animation
+    /// has not landed are booked now, so the results and the header agree; the rest go dead.
+    /// </summary>
+    internal static void SettleTipsForResults(Component runner)
+    {
+        var holder = Find(TipsHolderPath);
+        if (holder == null) return;
+        foreach (var c in holder.Children)
+        {
+            var tip = c.GetComponent<TipsCollect>();
+            if (tip == null || c.IsDestroyed) continue;
+            if (tip.Pending) tip.Book(runner);
+            else if (c.GetComponent<Button>() is { } b) b.Interactable = false;
+        }
     }
 
     internal static void PlayCollectAnimation(TipsCollect tip)

@@ -66,6 +66,23 @@ public sealed class PatienceTests
     }
 
     [Fact]
+    public void ACustomerWhoGaveUpTakesNoMealAndExactlyOneOrderFollows()
+    {
+        using var f = PlayFixture.Start(new PlaySetup { Level = 30, Seed = 5 });
+        f.Play();
+        Assert.True(f.Host.WaitUntil(() => f.Figure == "CharacterMadDeparting", 13));
+        f.ServeOrder(); // in the moment before the next order
+        Assert.Equal(0, LevelGenerator.score);
+        Assert.Empty(f.Tips());
+
+        var seen = f.Host.LogSink.Lines.Count;
+        f.Host.Advance(1.5);
+        // Each order dresses its customer once: a second order would replace the first.
+        Assert.Single(f.Host.LogSink.Lines.Skip(seen), l => l.Message == "NewCharacter");
+        Assert.Equal(0, LevelGenerator.score);
+    }
+
+    [Fact]
     public void TimeUpLeavesTheCustomerAtTheCounter()
     {
         using var f = PlayFixture.Start(new PlaySetup { Level = 30 });
