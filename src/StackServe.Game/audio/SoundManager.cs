@@ -1,4 +1,5 @@
 using System.Collections;
+using StackServe.Game.State;
 using StackServe.Platform;
 
 namespace StackServe.Game.Audio;
@@ -37,11 +38,10 @@ public sealed class SoundManager : Component
     protected override void OnStart()
     {
         Runtime.DontDestroyOnLoad(Node);
-        var prefs = Runtime.Prefs;
-        if (prefs.HasKey("SoundOn"))
+        if (Saved.HasKey(PrefKeys.SoundOn))
         {
-            musicOn = prefs.GetInt("MusicOn", musicOn);
-            soundOn = prefs.GetInt("SoundOn", soundOn);
+            musicOn = Saved.GetInt(PrefKeys.MusicOn, musicOn);
+            soundOn = Saved.GetInt(PrefKeys.SoundOn, soundOn);
         }
         Runtime.Services.SleepTimeout = -1;
     }

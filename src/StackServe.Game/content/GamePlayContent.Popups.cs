@@ -196,7 +196,7 @@ public static partial class GamePlayContent
             ctx.Menus.PlayButtonSound();
             ctx.Kitchen.ShowVideoReward();
         }, RewardBadges.Icon, ("Break", "休息")), GameKey.V);
-        RewardBadges.Add(p.Body.FindChild("ButtonWatch")!, 0, -56, 40);
+        RewardBadges.Add(p.Body.FindChild(PlayPaths.ButtonWatch)!, 0, -56, 40);
     }
 
     private static Node BuildNotEnoughCoins(Ctx ctx, string name, Action no, Action watch)

@@ -23,7 +23,7 @@ public sealed class GamePlayDressing : Component
 
     protected override void OnStart()
     {
-        _bubble = Runtime.Find("OrderHolder");
+        _bubble = Runtime.Find(PlayPaths.OrderHolder);
         if (_bubble == null) return;
         if (GlobalVariables.GameplayMode == 0)
         {
@@ -41,7 +41,7 @@ public sealed class GamePlayDressing : Component
                     if (slot.GetComponent<Image>() is { } image) slots.Add(image);
         _orderSlots = slots.ToArray();
         _burgerSlots = slots.Where(i => i.Node.Parent?.Name == "MainMealOrder").ToArray();
-        _sides = _bubble.FindChild("SideFoodOrder");
+        _sides = _bubble.FindChild(PlayPaths.SideFoodOrder);
         if (_sides != null) _sidesAt = _sides.AnchoredPosition;
         Apply(HasOrder() ? 1 : 0);
         PlaceSides();

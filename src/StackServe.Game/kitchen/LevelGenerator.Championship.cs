@@ -24,7 +24,7 @@ public sealed partial class LevelGenerator
         if (championshipSubmitted || UndoWaiting) return;
         if (championshipEndOrder)
         {
-            PlayState("SubmitHolder", "SubmitPulsing");
+            PlayState(PlayPaths.SubmitHolder, "SubmitPulsing");
             return;
         }
         var n = championshipMainOrderIndex;
@@ -39,7 +39,7 @@ public sealed partial class LevelGenerator
             return;
         }
         championshipallMealsOrder.Add(indexOfIngredient);
-        if (n == 0) PlayState("TrayHolder/Plate", "IgredientArrival");
+        if (n == 0) PlayState(PlayPaths.TrayPlate, "IgredientArrival");
         if (indexOfIngredient == 2) championshipEndOrder = true;
         championshipMainOrderIndex = n + 1;
         Sound?.Play_Ingredient();
@@ -111,7 +111,7 @@ public sealed partial class LevelGenerator
         }
         championshipSubmitted = true;
         if (!videoChampAvailable) CloseWatchVideoReview();
-        MenuCtl?.ShowPopUpMenu(PopUp("ChefChampionshipMenu"));
+        MenuCtl?.ShowPopUpMenu(PopUp(PlayPaths.ChefChampionshipMenu));
         GenerateLeaderBoardFood(videoChampWatched);
     }
 
@@ -122,7 +122,7 @@ public sealed partial class LevelGenerator
         StartSequence(nameof(WaitForJudges), WaitForJudges());
     }
 
-    private static Node? WaitingScreen() => PopUp("ChefChampionshipMenu")?.Child("AnimationHolder/WaitingForJudgesHolder");
+    private static Node? WaitingScreen() => PopUp(PlayPaths.ChefChampionshipMenu)?.Child(PlayPaths.WaitingForJudgesHolder);
 
     public IEnumerator WaitForJudges()
     {
@@ -144,11 +144,11 @@ public sealed partial class LevelGenerator
     {
         var r = Rt.Random.Range(0f, 1f);
         var place = PlaceFor(r, videoWatched);
-        var menu = PopUp("ChefChampionshipMenu");
-        var anim = menu?.Child("AnimationHolder");
+        var menu = PopUp(PlayPaths.ChefChampionshipMenu);
+        var anim = menu?.Child(PlayPaths.AnimationHolder);
 
-        CopyRow(DeliveryHolder, PlaceRow(anim, place, "DeliveryHolderPlace"), 10);
-        CopyRow(DeliverySideFoodHolder, PlaceRow(anim, place, "DeliverySideFoodHolderPlace"), 4);
+        CopyRow(DeliveryHolder, PlaceRow(anim, place, PlayPaths.DeliveryHolderPlace), 10);
+        CopyRow(DeliverySideFoodHolder, PlaceRow(anim, place, PlayPaths.DeliverySideFoodHolderPlace), 4);
 
         var reward = PlaceRewards[place - 1];
         GlobalVariables.coins += reward;
@@ -169,19 +169,19 @@ public sealed partial class LevelGenerator
         ComputerBurger(anim, others[0], a, c);
         ComputerBurger(anim, others[1], b, d);
 
-        Rt.Prefs.SetFloat("ChefTimer", 7200);
-        Rt.Prefs.SetInt("ChefPlayed", 1);
-        Rt.Prefs.SetString("VremeQuit", DateText.ToText(Rt.Services.Now));
-        Save();
+        Saved.SetFloat(PrefKeys.ChefTimer, 7200);
+        Saved.SetInt(PrefKeys.ChefPlayed, 1);
+        Saved.SetString(PrefKeys.VremeQuit, DateText.ToText(Rt.Services.Now));
+        Saved.Save();
     }
 
     private void ComputerBurger(Node? anim, int place, int layers, int sides)
     {
-        var row = PlaceRow(anim, place, "DeliveryHolderPlace");
+        var row = PlaceRow(anim, place, PlayPaths.DeliveryHolderPlace);
         SetSlot(row, 0, IngredientsSprites[0]);
         for (var s = 1; s < layers; s++) SetSlot(row, s, IngredientsSprites[Rt.Random.Range(3, 12) - 1]);
         SetSlot(row, layers, IngredientsSprites[1]);
-        var sideRow = PlaceRow(anim, place, "DeliverySideFoodHolderPlace");
+        var sideRow = PlaceRow(anim, place, PlayPaths.DeliverySideFoodHolderPlace);
         for (var k = 1; k <= sides; k++) SetSlot(sideRow, k - 1, SideFoodSprites[k - 1]);
     }
 

@@ -102,5 +102,5 @@ public sealed partial class MenuManager
 
     private static Node? BackTarget(BackRow row) => Runtime.Need(row.Parent)?.Child(row.Target);
 
-    private static LevelTimer? LevelClock() => Runtime.Need("LevelTimer")?.Need<LevelTimer>();
+    private static LevelTimer? LevelClock() => Runtime.Need(PlayPaths.LevelTimer)?.Need<LevelTimer>();
 }
