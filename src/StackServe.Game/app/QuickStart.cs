@@ -45,18 +45,18 @@ public sealed class QuickStart
         GlobalVariables.numberOfWorldSelected = _world switch { 1 => 1, 2 => 2, _ => 0 };
         if (_mode == QuickStartMode.Career)
         {
-            GlobalVariables.GameplayMode = 1;
+            GlobalVariables.Mode = GameMode.Career;
             Saved.SetInt(PrefKeys.SceneToLoad, 1);
             Saved.SetInt(PrefKeys.CurrentLevel, _level);
         }
         else if (_mode == QuickStartMode.TimeAttack)
         {
-            GlobalVariables.GameplayMode = 2;
+            GlobalVariables.Mode = GameMode.TimeAttack;
             Saved.SetInt(PrefKeys.SceneToLoad, 2);
         }
         else
         {
-            GlobalVariables.GameplayMode = 0;
+            GlobalVariables.Mode = GameMode.Championship;
             Saved.SetInt(PrefKeys.SceneToLoad, 3);
         }
         Saved.Save();

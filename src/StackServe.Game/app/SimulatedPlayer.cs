@@ -225,11 +225,11 @@ public sealed class SimulatedPlayer
         {
             var node = _host.Resolve(menu);
             if (node is not { ActiveInHierarchy: true }) continue;
-            var m = ResultText.Match(Label(node, $"GoalFinal{suffix}Text"));
+            var m = ResultText.Match(Label(node, PlayPaths.ResultGoalText(suffix)));
             if (!m.Success) return null;
             int score = int.Parse(m.Groups[1].Value), goal = int.Parse(m.Groups[2].Value);
-            var meals = int.Parse(Label(node, $"IngredientsScore{suffix}Text"));
-            var tips = int.Parse(Label(node, $"TipsScore{suffix}Text"));
+            var meals = int.Parse(Label(node, PlayPaths.ResultMealsText(suffix)));
+            var tips = int.Parse(Label(node, PlayPaths.ResultTipsText(suffix)));
             var headerScore = Regex.Match(header, @"(\d+)(?:</color>)?/").Groups[1].Value;
             return new PlayResult(score, goal, meals, tips, _taps, _wrong, headerScore == score.ToString());
         }

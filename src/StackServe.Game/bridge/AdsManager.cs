@@ -151,10 +151,10 @@ public sealed class AdsManager : Component
         switch (Runtime.ActiveSceneName)
         {
             case SceneNames.MainScene:
-                Runtime.Need(PlayPaths.Canvas)?.Child(MainScenePaths.SpeedUpButton)?.SetActive(available);
+                Runtime.Need(MainScenePaths.Canvas)?.Child(MainScenePaths.SpeedUpButton)?.SetActive(available);
                 break;
             case SceneNames.GamePlay:
-                if (GlobalVariables.GameplayMode == 0) LevelGenerator.videoChampAvailable = available;
+                if (GlobalVariables.Championship) LevelGenerator.videoChampAvailable = available;
                 break;
         }
     }
@@ -164,14 +164,14 @@ public sealed class AdsManager : Component
         switch (Runtime.ActiveSceneName)
         {
             case SceneNames.MainScene:
-                var menus = Runtime.Need(PlayPaths.Canvas)?.Need<MenuManager>();
+                var menus = Runtime.Need(MainScenePaths.Canvas)?.Need<MenuManager>();
                 if (menus?.currentMenu != null && menus.currentMenu.Node.Name.Contains("MainMenu", StringComparison.Ordinal))
                     GrantCoins();
                 else
                     ShortenChampionshipWait();
                 break;
             case SceneNames.GamePlay:
-                if (GlobalVariables.GameplayMode == 1)
+                if (GlobalVariables.Career)
                 {
                     LevelGenerator.timeVideoWatched = true;
                     var label = Runtime.Need(PlayPaths.TimerText)?.Need<Label>();

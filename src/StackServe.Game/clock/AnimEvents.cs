@@ -25,20 +25,20 @@ public sealed class AnimEvents : Component
         Sound?.Play_LoadingDeparting();
         yield return OneSecond;
         var chinese = LanguageManager.mLanguage == Language.Chinese;
-        switch (GlobalVariables.GameplayMode)
+        switch (GlobalVariables.Mode)
         {
-            case 1:
+            case GameMode.Career:
                 // A level that unlocks something presents it first; its button goes on to the goal
                 // popup (the unlock popup is filled at set-up but nothing else would ever open it).
                 var unlocks = (LevelGenerator.LevelRecord()?.levelUnlockedItem ?? 0) != 0;
                 MenuCtl?.ShowPopUpMenu(PopUp(unlocks ? "PopUpUnlocked" : "PopUpGoal"));
                 GamePlayUIchange();
                 break;
-            case 0:
+            case GameMode.Championship:
                 if (chinese) MenuCtl?.ShowPopUpMessage("厨师锦标赛", "制作一个独特的汉堡，与其他厨师竞争!");
                 else MenuCtl?.ShowPopUpMessage("Chef Championship", "Make a unique burger and compete with other chefs!");
                 break;
-            case 2:
+            case GameMode.TimeAttack:
                 if (chinese) MenuCtl?.ShowPopUpMessage("限时挑战", "按照食谱，快一点，赢得丰厚的奖金!");
                 else MenuCtl?.ShowPopUpMessage("Time Attack", "Follow the recipes, be fast and win great bonuses!");
                 break;
@@ -88,7 +88,7 @@ public sealed class AnimEvents : Component
 
     public void WinSparkles()
     {
-        if (GlobalVariables.GameplayMode == 1) Under(PlayPaths.WinHolder, PlayPaths.SparklesMain)?.SetActive(true);
+        if (GlobalVariables.Career) Under(PlayPaths.WinHolder, PlayPaths.SparklesMain)?.SetActive(true);
     }
 
     public void ChampionshipLeaderboard()

@@ -40,7 +40,7 @@ public sealed class CustomerTimer : Component
     public void StartCustomerTimer()
     {
         // Customers wait only in career levels.
-        if (GlobalVariables.GameplayMode != 1) return;
+        if (!GlobalVariables.Career) return;
         LevelGenerator.customerActive = true;
         Restart();
     }
@@ -68,7 +68,7 @@ public sealed class CustomerTimer : Component
     /// <summary>Goes on with the time left; a countdown still waiting is replaced, so one runs.</summary>
     public void ContinueCustomerTimer()
     {
-        if (GlobalVariables.GameplayMode != 1) return;
+        if (!GlobalVariables.Career) return;
         Restart();
     }
 

@@ -75,7 +75,7 @@ public sealed partial class LevelTimer : Component
         timeIsUp = true;
         TimeUpDisableInteraction();
         // From here on nothing pauses: a pause popup would open under the results.
-        if (GlobalVariables.GameplayMode != 0)
+        if (!GlobalVariables.Championship)
         {
             var pause = Need<Button>(PlayPaths.ButtonPause);
             if (pause != null) pause.Interactable = false;
@@ -86,15 +86,15 @@ public sealed partial class LevelTimer : Component
         StopSequence(nameof(TimerDecrease));
         Sound?.Stop_TimeCountDown();
         LevelGenerator.hintsPowerActive = LevelGenerator.tipsMasterPowerActive = LevelGenerator.happyTimePowerActive = false;
-        switch (GlobalVariables.GameplayMode)
+        switch (GlobalVariables.Mode)
         {
-            case 0:
+            case GameMode.Championship:
                 Log.Info("Chef Championship MODE".Colored(Colors.cyan));
                 break;
-            case 1:
+            case GameMode.Career:
                 Schedule(nameof(ShowWinLosePopUpWithDelay), ShowWinLosePopUpWithDelay, 0.5f);
                 break;
-            case 2:
+            case GameMode.TimeAttack:
                 Sound?.Stop_GameplayMusic();
                 Log.Info("TimeAttack MODE".Colored(Colors.cyan));
                 Sound?.Play_Win();
@@ -197,7 +197,7 @@ public sealed partial class LevelTimer : Component
 
     public IEnumerator FreezeSequence()
     {
-        var career = GlobalVariables.GameplayMode == 1;
+        var career = GlobalVariables.Career;
         timeFrezzeActive = true;
         Sound?.Pause_TimeCountDown();
         SetAnimSpeed(PlayPaths.ClockHolder, 0);
@@ -310,7 +310,7 @@ public sealed partial class LevelTimer : Component
         LevelGenerator.gameActive = false;
         isPause = true;
         StopSequence(nameof(TimerDecrease));
-        if (GlobalVariables.GameplayMode == 0) return;
+        if (GlobalVariables.Championship) return;
         PauseTips();
         Log.Info("isMadCustomer " + LevelGenerator.isMadCustomer);
         if (LevelGenerator.isMadCustomer) SetSmoke(false);
@@ -321,7 +321,6 @@ public sealed partial class LevelTimer : Component
     public void SetGameActive()
     {
         if (!LevelGenerator.gameStarted) return;
-        var mode = GlobalVariables.GameplayMode;
         if (isPause && stoppedBeforePause)
         {
             // Give back only what the pause took; the tutorial's own button restarts play.
@@ -333,7 +332,7 @@ public sealed partial class LevelTimer : Component
             return;
         }
         LevelGenerator.gameActive = true;
-        if (mode != 0)
+        if (!GlobalVariables.Championship)
         {
             UnpauseTips();
             Log.Info("isMadCustomer " + LevelGenerator.isMadCustomer);
@@ -347,7 +346,7 @@ public sealed partial class LevelTimer : Component
             Sound?.Resume_TimeCountDown();
             if (!timeFrezzeActive) RestartCountdown();
         }
-        if (mode == 1) Need<CustomerTimer>(PlayPaths.CustomerTimerBar)?.ContinueCustomerTimer();
+        if (GlobalVariables.Career) Need<CustomerTimer>(PlayPaths.CustomerTimerBar)?.ContinueCustomerTimer();
     }
 
     public void PauseTips() => SetTipsSpeed(0);

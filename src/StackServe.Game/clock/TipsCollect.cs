@@ -59,12 +59,12 @@ public sealed class TipsCollect : Component
         LevelGenerator.gameActive = true;
         var arrow = Rt.Find(PlayPaths.ArrowTips) ?? Node.FindChild(PlayPaths.ArrowTips);
         if (arrow != null) Rt.Destroy(arrow);
-        if (GlobalVariables.GameplayMode != 0)
+        if (!GlobalVariables.Championship)
         {
             SetAnimSpeed(PlayPaths.ClockHolder, 1);
             Need<LevelTimer>(PlayPaths.LevelTimer)?.StartTimerDecreaseForTut();
         }
-        if (GlobalVariables.GameplayMode == 1) Need<CustomerTimer>(PlayPaths.CustomerTimerBar)?.ContinueCustomerTimer();
+        if (GlobalVariables.Career) Need<CustomerTimer>(PlayPaths.CustomerTimerBar)?.ContinueCustomerTimer();
         PlayState(PlayPaths.TipsTutorialHolder, "TipsTutorialDeparting");
         LevelGenerator.tipsTutorial = true;
     }

@@ -44,7 +44,7 @@ public static partial class GamePlayContent
             mm.SettingandPause();
             mm.ShowPopUpMenu(ctx.PopUps.FindChild(PlayPaths.PopUpPause));
             // The championship has no clock to stop.
-            if (GlobalVariables.GameplayMode != 0) ctx.Clock.PauseGame();
+            if (!GlobalVariables.Championship) ctx.Clock.PauseGame();
             mm.ChangePopUpType(2);
         }, "pause");
         pause.AddComponent(new KeyShortcut { Key = GameKey.P, Hint = "P" });

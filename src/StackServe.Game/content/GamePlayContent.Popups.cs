@@ -171,7 +171,7 @@ public static partial class GamePlayContent
             ctx.Menus.PlayButtonSound();
             ctx.Menus.ClosePopUpMenu(p.Root);
             ctx.Menus.ChangePopUpType(1);
-            if (GlobalVariables.GameplayMode != 0) ctx.Clock.SetGameActive();
+            if (!GlobalVariables.Championship) ctx.Clock.SetGameActive();
         }, "play", ("Resume", "继续"));
         MainKeys(resume);
         SideKey(Btn(p.Body, "ButtonRestart", "button/orange", 0, -5, 400, 104, () => LeaveLevel(ctx, "restart"), "restart", ("Restart", "重新开始")), GameKey.R);
@@ -188,7 +188,7 @@ public static partial class GamePlayContent
             ctx.Menus.PlayButtonSound();
             ctx.Menus.ClosePopUpMenu(p.Root);
             ctx.Menus.ChangePopUpType(1);
-            if (GlobalVariables.GameplayMode != 0) ctx.Clock.SetGameActive();
+            if (!GlobalVariables.Championship) ctx.Clock.SetGameActive();
         }, "close", ("Close", "关闭"));
         MainKeys(close);
         SideKey(Btn(p.Body, "ButtonWatch", "button/green", 150, -205, 240, 96, () =>

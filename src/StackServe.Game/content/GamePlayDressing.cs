@@ -25,7 +25,7 @@ public sealed class GamePlayDressing : Component
     {
         _bubble = Runtime.Find(PlayPaths.OrderHolder);
         if (_bubble == null) return;
-        if (GlobalVariables.GameplayMode == 0)
+        if (GlobalVariables.Championship)
         {
             _bubble.SetActive(false);
             _bubble = null;
@@ -33,7 +33,7 @@ public sealed class GamePlayDressing : Component
         }
         // Time attack has no customers: the order stands where the customer would, instead of
         // speaking for nobody beside an empty counter.
-        if (GlobalVariables.GameplayMode == 2) _bubble.AnchoredPosition = new Vector2(-545, _bubble.AnchoredPosition.Y);
+        if (GlobalVariables.TimeAttack) _bubble.AnchoredPosition = new Vector2(-545, _bubble.AnchoredPosition.Y);
         var slots = new List<Image>();
         foreach (var holder in new[] { "MainMealOrder", "SideFoodOrder" })
             if (_bubble.FindChild(holder) is { } h)

@@ -109,7 +109,7 @@ public static partial class MainSceneContent
         Header(body, "HeaderHolder", 760, "DAILY REWARD", "每日奖励", 300);
         for (var d = 0; d < DailyRewards.DailyRewardAmount.Length; d++)
         {
-            var tile = Box(body, "Day" + d, -600 + 200 * d, 40, 190, 270);
+            var tile = Box(body, MainScenePaths.DailyDay(d), -600 + 200 * d, 40, 190, 270);
             Image(tile, "Image", Sprites.Ui("dailyDay", 190, 270), 0, 0, 190, 270, DayTint);
             var n = (d + 1).ToString(CultureInfo.InvariantCulture);
             Localized(Text(tile, "Title", "DAY " + n, 0, 96, 170, 56, 36, Color4.White, bold: true, outline: Brown), "DAY " + n, "第" + n + "天");
@@ -158,7 +158,7 @@ public static partial class MainSceneContent
         var today = DailyRewards.LevelReward;
         for (var d = 0; d < DailyRewards.DailyRewardAmount.Length; d++)
         {
-            var tile = body.FindChild("Day" + d)!;
+            var tile = body.FindChild(MainScenePaths.DailyDay(d))!;
             tile.FindChild(MainScenePaths.Image)!.GetComponent<Image>()!.Color = DayTint;
             tile.FindChild(MainScenePaths.Taken)!.SetActive(d < today || (d == today && daily.rewardCompleted));
             tile.LocalScale = Scale(d == today ? 1.05f : 1);

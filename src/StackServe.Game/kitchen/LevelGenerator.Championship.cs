@@ -11,8 +11,6 @@ public sealed partial class LevelGenerator
     /// <summary>Side foods go into the placing list as 20 + (k − 1).</summary>
     private const int SideFoodCode = 20;
     private static readonly int[] PlaceRewards = { 500, 100, 50 };
-    private static readonly string[] PlaceHolders = { "FirstPlaceHolder", "SecondPlaceHolder", "ThirdPlaceHolder" };
-
     private bool championshipSubmitted;
     private readonly WaitSeconds undoWait = new(0.15f);
 
@@ -156,7 +154,7 @@ public sealed partial class LevelGenerator
 
         for (var p = 1; p <= 3; p++)
         {
-            var label = anim == null ? null : Descendant(anim, "Name" + p)?.Need<Label>();
+            var label = anim == null ? null : Descendant(anim, PlayPaths.PlaceName(p))?.Need<Label>();
             var name = p == place ? "YOU" : GetRandomName();
             if (label != null) label.Text = name;
         }
@@ -188,7 +186,7 @@ public sealed partial class LevelGenerator
     // The places may stand anywhere below the menu's animation holder (on the leaderboard's own
     // animated board, for example), so they are looked up by name.
     private static Node? PlaceRow(Node? anim, int place, string row) =>
-        anim == null ? null : Descendant(anim, PlaceHolders[place - 1])?.Child($"FoodHolder/{row}");
+        anim == null ? null : Descendant(anim, PlayPaths.PlaceHolders[place - 1])?.Child(PlayPaths.PlaceFood(row));
 
     private static void CopyRow(Node? from, Node? to, int count)
     {

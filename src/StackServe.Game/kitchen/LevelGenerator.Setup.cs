@@ -11,10 +11,9 @@ public sealed partial class LevelGenerator
 {
     private bool playStarting;
 
-    private static int Mode => GlobalVariables.GameplayMode;
-    private static bool Career => GlobalVariables.GameplayMode == 1;
-    private static bool TimeAttack => GlobalVariables.GameplayMode == 2;
-    private static bool Championship => GlobalVariables.GameplayMode == 0;
+    private static bool Career => GlobalVariables.Career;
+    private static bool TimeAttack => GlobalVariables.TimeAttack;
+    private static bool Championship => GlobalVariables.Championship;
 
     /// <summary>Dresses the kitchen in the art of the selected world.</summary>
     protected override void OnCreate()
@@ -92,9 +91,9 @@ public sealed partial class LevelGenerator
     protected override void OnStart()
     {
         var level = CurrentLevel;
-        switch (Mode)
+        switch (GlobalVariables.Mode)
         {
-            case 0:
+            case GameMode.Championship:
                 Log.Info("Chef Championship MODE");
                 Need(PlayPaths.PowerUpsHolder)?.SetActive(false);
                 var tray = Need(PlayPaths.FoodDeliveryHolder);
@@ -112,14 +111,14 @@ public sealed partial class LevelGenerator
                 GlobalVariables.numberOfUnlockedSideFoods = 4;
                 maxNumberOfIngredientsPerOrder = 10;
                 break;
-            case 1:
+            case GameMode.Career:
                 Need(PlayPaths.ChampionshipHolder)?.SetActive(false);
                 maxNumberOfIngredientsPerOrder = LongestBurger(level);
                 maxNumberOfCharachters = CustomerTypes(level);
                 GlobalVariables.numberOfUnlockedIngredients = UnlockedIngredients(level);
                 GlobalVariables.numberOfUnlockedSideFoods = UnlockedSideFoods(level);
                 break;
-            case 2:
+            case GameMode.TimeAttack:
                 gameStarted = true;
                 Need(PlayPaths.ChampionshipHolder)?.SetActive(false);
                 Need(PlayPaths.CustomerTimer)?.SetActive(false);
@@ -304,7 +303,7 @@ public sealed partial class LevelGenerator
                 Sound?.Stop_GameplayMusic();
                 Saved.SetInt(PrefKeys.SceneToLoad, 0);
                 Saved.Save();
-                GlobalVariables.GameplayMode = 1;
+                GlobalVariables.Mode = GameMode.Career;
                 break;
             case "next":
                 Saved.SetInt(PrefKeys.CurrentLevel, CurrentLevel + 1);

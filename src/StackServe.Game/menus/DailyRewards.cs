@@ -91,11 +91,11 @@ public sealed class DailyRewards : Component
 
     public void SetActiveDay(int dayNumber)
     {
-        var img = Runtime.Current.Need("Day" + dayNumber + "/Image")?.Need<Image>();
+        var img = Runtime.Current.Need(MainScenePaths.DailyDayImage(dayNumber))?.Need<Image>();
         if (img != null) img.Color = new Color4(255, 255, 255, 1);
     }
 
-    public void ShowDailyReward(int currentDayReward) => _ = Runtime.Current.Find("Day " + currentDayReward);
+    public void ShowDailyReward(int currentDayReward) => _ = Runtime.Current.Find(MainScenePaths.DailyDayCaption(currentDayReward));
 
     public void HideAfterSixtDay() => Runtime.Current.Need(MainScenePaths.DailyReward)?.Need<Animator>()?.Play("DailyRewardDeparting");
 

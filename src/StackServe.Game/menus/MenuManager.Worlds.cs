@@ -73,9 +73,9 @@ public sealed partial class MenuManager
     public void StartModeOrLevelSelector()
     {
         var world = GlobalVariables.numberOfWorldSelected;
-        switch (GlobalVariables.GameplayMode)
+        switch (GlobalVariables.Mode)
         {
-            case 2:
+            case GameMode.TimeAttack:
                 Log.Info("Pusti TIME-ATTACK mode");
                 SoundManager.Instance?.Stop_MenuMusic();
                 if (world is not (0 or 1 or 2)) return;
@@ -87,7 +87,7 @@ public sealed partial class MenuManager
                 }
                 else AskUnlockByBreak(world, () => AskUnlockVideo(world));
                 break;
-            case 0:
+            case GameMode.Championship:
             {
                 Log.Info("Pusti SAMPIONAT mode");
                 SoundManager.Instance?.Stop_MenuMusic();
@@ -108,7 +108,7 @@ public sealed partial class MenuManager
                 }
                 break;
             }
-            case 1:
+            case GameMode.Career:
             {
                 SetLabel(CanvasChild(MainScenePaths.LevelChooserCoins), CoinsText);
                 // "世界" (world): "关卡" would title the grid "Level 1" over levels 1 to 60.

@@ -31,7 +31,7 @@ public sealed class Rate : Component
         {
             for (var i = 1; i <= number; i++)
             {
-                var star = Runtime.Current.Need($"PopUpRate/AnimationHolder/Body/ContentHolder/StarsHolder/StarBG{i}/Star{i}")?.Need<Image>();
+                var star = Runtime.Current.Need(MainScenePaths.RateStar(i))?.Need<Image>();
                 if (star != null) star.Enabled = true;
             }
             yield return _half;

@@ -24,6 +24,17 @@ public sealed class GlobalVariables : Component
     public static int SceneToLoad = 1;
     public static int currentLevel;
     public static int GameplayMode = 1;
+
+    /// <summary>The mode being played or chosen, by name; <see cref="GameplayMode"/> holds its number.</summary>
+    public static GameMode Mode
+    {
+        get => (GameMode)GameplayMode;
+        set => GameplayMode = (int)value;
+    }
+
+    public static bool Career => Mode == GameMode.Career;
+    public static bool TimeAttack => Mode == GameMode.TimeAttack;
+    public static bool Championship => Mode == GameMode.Championship;
     public static int maxLevelWorld1, maxLevelWorld2, maxLevelWorld3;
     public static bool removeAds;
     public static bool doubleCoins;

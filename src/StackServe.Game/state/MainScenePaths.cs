@@ -1,9 +1,9 @@
 namespace StackServe.Game.State;
 
 /// <summary>
-/// The one catalogue of the object names and paths the code looks up in the menu scene ("MainScene"). A path
-/// starting at a root is a whole-scene look-up; a shorter one is looked up below the object the
-/// code holds. A renamed object is renamed here and in the code that builds the scene.
+/// The one catalogue of the object names and paths the code looks up in the menu scene ("MainScene").
+/// A path that starts at a root is a whole-scene look-up; a shorter one is looked up below the
+/// object the code already holds. A renamed object is renamed here and where the scene is built.
 /// </summary>
 internal static class MainScenePaths
 {
@@ -11,6 +11,7 @@ internal static class MainScenePaths
     public const string Body = "Body";
     public const string ButtonCollect = "ButtonCollect";
     public const string ButtonText = "Text";
+    public const string Canvas = "Canvas";
     public const string ChefAvailable = "ChefBlue/Available";
     public const string ChefDeselected = "WorldChooseHolder/AnimationHolder/ModeHolder/DeselectedHolder/ChefDeselected";
     public const string CoinHomeHolder = "CoinHomeHolder";
@@ -72,4 +73,14 @@ internal static class MainScenePaths
     public const string WorldShopCoinsText = "Menus/WorldChooserMenu/ShopHolder/AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinShopText";
     public const string Worlds = "Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/WorldsHolder/";
     public const string WorldsHolder = "WorldsHolder";
+
+    /// <summary>A day's tile of the daily reward, by its number as the popup builds it.</summary>
+    public static string DailyDay(int day) => "Day" + day.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string DailyDayImage(int day) => DailyDay(day) + "/Image";
+
+    /// <summary>A name no object has; the look-up that uses it has never found anything.</summary>
+    public static string DailyDayCaption(int day) => "Day " + day.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Star <paramref name="i"/> of the rating popup.</summary>
+    public static string RateStar(int i) => $"PopUpRate/AnimationHolder/Body/ContentHolder/StarsHolder/StarBG{i}/Star{i}";
 }

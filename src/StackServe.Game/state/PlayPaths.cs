@@ -1,9 +1,9 @@
 namespace StackServe.Game.State;
 
 /// <summary>
-/// The one catalogue of the object names and paths the code looks up in the play scene ("GamePlay"). A path
-/// starting at a root is a whole-scene look-up; a shorter one is looked up below the object the
-/// code holds. A renamed object is renamed here and in the code that builds the scene.
+/// The one catalogue of the object names and paths the code looks up in the play scene ("GamePlay").
+/// A path that starts at a root is a whole-scene look-up; a shorter one is looked up below the
+/// object the code already holds. A renamed object is renamed here and where the scene is built.
 /// </summary>
 internal static class PlayPaths
 {
@@ -110,4 +110,18 @@ internal static class PlayPaths
     public const string WinMenu = "WinMenu";
     public const string WinMenuPath = "Canvas/PopUps/WinMenu";
     public const string WorldChooserMenu = "WorldChooserMenu";
+
+    /// <summary>The championship's three places on the leaderboard, first to third.</summary>
+    public static readonly IReadOnlyList<string> PlaceHolders = ["FirstPlaceHolder", "SecondPlaceHolder", "ThirdPlaceHolder"];
+
+    /// <summary>The name label of a place (1 to 3) on the leaderboard.</summary>
+    public static string PlaceName(int place) => "Name" + place.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A burger or side row of a place, below its place holder.</summary>
+    public static string PlaceFood(string row) => "FoodHolder/" + row;
+
+    /// <summary>The result labels of the win or lose menu; <paramref name="menu"/> is "Win" or "Lose".</summary>
+    public static string ResultGoalText(string menu) => $"GoalFinal{menu}Text";
+    public static string ResultMealsText(string menu) => $"IngredientsScore{menu}Text";
+    public static string ResultTipsText(string menu) => $"TipsScore{menu}Text";
 }
