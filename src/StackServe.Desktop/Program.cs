@@ -182,7 +182,6 @@ public static class Program
         if (!options.Verbose) AlsaQuiet.Apply();
         using var audio = new RaylibAudioBackend(StackServe.Desktop.Audio.SoundBank.Render);
         var host = new StackServe.Desktop.Host.DesktopHostApp { ChannelOverride = Host.ChannelFile.Read(dataDir) };
-        SaveNotices.Wire(prefs, host, dataDir, folderProblem);
         var runtime = GameApp.Create(new RuntimeOptions
         {
             Prefs = prefs,
@@ -195,6 +194,7 @@ public static class Program
         StackServe.Game.Bridge.ImageDownload.Decoder = new StackServe.Desktop.Images.SkiaImageDecoder();
         StackServe.Game.Bridge.BundleCache.Shared = new StackServe.Game.Bridge.BundleCache(Path.Combine(dataDir, "bundles"));
         host.Attach(runtime);
+        SaveNotices.Wire(prefs, host, dataDir, folderProblem);
         if (options.PlayMode != null && options.PlayWorld != null)
         {
             var mode = options.PlayMode == "career" ? QuickStartMode.Career : QuickStartMode.TimeAttack;

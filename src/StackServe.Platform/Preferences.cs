@@ -307,11 +307,18 @@ public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
         catch (Exception e) when (IsFileError(e))
         {
             try { File.Delete(tmp); } catch (Exception d) when (IsFileError(d)) { }
-            return Failed(e.Message);
+            return Failed(Reason(e));
         }
         if (SaveProblem != null) Log.Info($"Progress saved to {PathName} again");
         SaveProblem = null;
         return true;
+    }
+
+    // The runtime's texts end with " : 'path'"; the notice names the folder already.
+    private static string Reason(Exception e)
+    {
+        var cut = e.Message.IndexOf(" : '", StringComparison.Ordinal);
+        return (cut > 0 ? e.Message[..cut] : e.Message).TrimEnd('.', ' ');
     }
 
     private bool Failed(string reason)

@@ -102,7 +102,7 @@ public sealed class DesktopHostApp : IHostApp
     /// </summary>
     public void Notify(Func<bool, string> text)
     {
-        if (_runtime == null) Attach(Runtime.Current);
+        if (_runtime == null) throw new InvalidOperationException("Attach the host to its runtime before it shows notices");
         Answer("notice", () => _overlay?.ShowToast(text(Chinese), NoticeSeconds));
     }
 
