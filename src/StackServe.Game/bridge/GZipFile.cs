@@ -23,8 +23,12 @@ public static class GZipFile
 {
     private const int BufferSize = 4096;
 
+    public const long DefaultMaxOutputBytes = 1L << 30;
+
     /// <summary>The most a decompression writes; larger output means a damaged or hostile file.</summary>
-    public static long MaxOutputBytes { get; set; } = 1L << 30;
+    public static long MaxOutputBytes { get; set; } = DefaultMaxOutputBytes;
+
+    internal static void ResetStatics() => MaxOutputBytes = DefaultMaxOutputBytes;
 
     private static readonly byte[] EmptyGzip =
     [
