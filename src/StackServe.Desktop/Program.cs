@@ -128,7 +128,8 @@ public static class Program
     static int AlreadyRunning(DesktopOptions options, string dataDir)
     {
         Console.Error.WriteLine($"stackserve: Stack & Serve is already running on the data folder {dataDir}; this copy closes without touching it");
-        if (DisplayProbe.WhyNoDisplay() != null) return 0;
+        // A scripted run has no one to read a window; stderr is its message.
+        if (options.Script != null || DisplayProbe.WhyNoDisplay() != null) return 0;
         var services = new DesktopServices(options.Lang, Environment.GetEnvironmentVariable);
         var chinese = services.SystemLanguage.StartsWith("zh", StringComparison.Ordinal);
         var automated = options.Screenshot != null;
