@@ -233,8 +233,7 @@ public static class Program
             window.Draw(runtime);
         }
         if (Interrupted) return;
-        window.Draw(runtime);
-        window.SaveScreenshot(file);
+        window.SaveScreenshot(runtime, file);
         Log.Info($"Screenshot saved to {Path.GetFullPath(file)}");
     }
 
