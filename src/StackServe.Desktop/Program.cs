@@ -157,6 +157,9 @@ public static class Program
             var mode = options.PlayMode == "career" ? QuickStartMode.Career : QuickStartMode.TimeAttack;
             QuickStart.Arm(runtime, mode, options.PlayWorld.Value, options.PlayLevel ?? 1);
         }
+        if (options.ShowFps) FpsOverlay.BuildOnFirstScene(runtime);
+        var stats = options.FrameStats != null ? new FrameStats(options.FrameStats, runtime) : null;
+        if (stats != null) window.FrameShown = stats.FrameShown;
         GameApp.Boot(runtime);
 
         var code = 0;
@@ -169,6 +172,7 @@ public static class Program
         finally
         {
             runtime.Quit();
+            stats?.Write();
         }
         Log.Info(Interrupted ? "Stack & Serve stopped by a signal; progress saved" : "Stack & Serve closed");
         return code;

@@ -155,7 +155,11 @@ public sealed class GameWindow : IDisposable
         // A minimized window has nothing to see; still end the frame so events keep coming.
         if (!Raylib.IsWindowMinimized() && w > 0 && h > 0) _renderer.Render(runtime, w, h);
         Raylib.EndDrawing();
+        FrameShown?.Invoke();
     }
+
+    /// <summary>Called after every frame reaches the window (frame statistics).</summary>
+    public Action? FrameShown { get; set; }
 
     /// <summary>
     /// Draws the current frame into an offscreen target of the window's size and saves it as a PNG
