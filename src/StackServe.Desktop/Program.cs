@@ -139,6 +139,7 @@ public static class Program
 
         if (!options.Verbose) AlsaQuiet.Apply();
         using var audio = new RaylibAudioBackend(StackServe.Desktop.Audio.SoundBank.Render);
+        audio.SynthesizeAhead(StackServe.Desktop.Audio.SoundBank.ClipNames);
         var host = new StackServe.Desktop.Host.DesktopHostApp { ChannelOverride = ChannelOverride(dataDir) };
         var runtime = GameApp.Create(new RuntimeOptions
         {

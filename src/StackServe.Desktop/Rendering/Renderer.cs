@@ -121,13 +121,30 @@ public sealed class Renderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
 
-        if (_frame % 60 == 0)
+        if (!ReferenceEquals(runtime.ActiveScene, _scene))
         {
-            var old = _frame - EvictAfterFrames;
-            _sprites.Evict(old);
-            _texts.Evict(old);
-            _badges.Evict(old);
+            _scene = runtime.ActiveScene;
+            _sceneShownAt = _frame;
         }
+        if (_frame == _sceneShownAt + SettleFrames)
+        {
+            // The new scene has drawn everything it shows at rest; what the last scene alone used goes now,
+            // rather than lingering for the usual eviction delay and piling up across scenes.
+            Evict(_frame - 2);
+            MemoryTrim.AfterSceneChange();
+        }
+        else if (_frame % 60 == 0) Evict(_frame - EvictAfterFrames);
+    }
+
+    const int SettleFrames = 45;
+    Scene? _scene;
+    long _sceneShownAt;
+
+    void Evict(long olderThan)
+    {
+        _sprites.Evict(olderThan);
+        _texts.Evict(olderThan);
+        _badges.Evict(olderThan);
     }
 
     /// <summary>
