@@ -19,6 +19,42 @@ public sealed class GpuTexture
     /// <summary>Width of the drawn thing in design units when the cache decides it (key badges).</summary>
     public float DesignWidth { get; init; }
     public bool Unloaded { get; private set; }
+    /// <summary>
+    /// The longest run of rows that are opaque across the whole width, [start, end) with a texel
+    /// trimmed off each side so filtering never blends in a neighbour; empty when end &lt;= start.
+    /// </summary>
+    public int OpaqueRowStart { get; init; }
+    public int OpaqueRowEnd { get; init; }
+
+    /// <summary>The longest run of fully opaque rows of a premultiplied RGBA bitmap, trimmed by a row each side.</summary>
+    public static unsafe (int Start, int End) OpaqueRows(SKBitmap bitmap)
+    {
+        if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.RowBytes != bitmap.Width * 4) return (0, 0);
+        var w = bitmap.Width;
+        var pixels = new ReadOnlySpan<uint>((void*)bitmap.GetPixels(), w * bitmap.Height);
+        int bestStart = 0, bestLength = 0, runStart = 0;
+        for (var y = 0; y <= bitmap.Height; y++)
+        {
+            var opaque = y < bitmap.Height && RowOpaque(pixels.Slice(y * w, w));
+            if (opaque) continue;
+            if (y - runStart > bestLength)
+            {
+                bestStart = runStart;
+                bestLength = y - runStart;
+            }
+            runStart = y + 1;
+        }
+        return bestLength > 2 ? (bestStart + 1, bestStart + bestLength - 1) : (0, 0);
+    }
+
+    static bool RowOpaque(ReadOnlySpan<uint> row)
+    {
+        // RGBA8888 in memory: alpha is the top byte of each little-endian word.
+        const uint Alpha = 0xFF000000;
+        for (var i = 0; i < row.Length; i++)
+            if ((row[i] & Alpha) != Alpha) return false;
+        return true;
+    }
 
     public void Unload()
     {

@@ -320,6 +320,43 @@ public class RendererTests : IClassFixture<HiddenWindowFixture>
     }
 
     [WindowFact]
+    public void A_picture_under_a_later_opaque_one_shows_wherever_that_one_is_not_opaque_over_it()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var canvas = check.Node("Canvas");
+        Node Picture(string name, float y, float w, float h)
+        {
+            var n = UiBuild.Box(canvas, name, 0, y, w, h);
+            n.AddComponent(new StackServe.Platform.Image { Sprite = new Sprite("test/halves", w, h) });
+            return n;
+        }
+        // A large back picture, and a band across its middle drawn after it, wider than it.
+        var back = Picture("Back", 0, 1600, 900).WorldBounds;
+        var cover = Picture("Cover", -100, 1700, 300);
+        var band = cover.WorldBounds;
+        var left = back.X + 40;
+        var inBand = band.YMax - 15; // the cover's green top stripe, over the back's red left half
+
+        using (var f = check.Frame(PngPath("cover-opaque")))
+        {
+            Near(new Color4(0, 1, 0), At(f, left, back.YMax - 10), "the back's own top stripe above the band");
+            Near(new Color4(1, 0, 0), At(f, left, band.YMax + 20), "the back just above the band");
+            Near(new Color4(1, 0, 0), At(f, left, band.Y - 20), "the back just below the band");
+            Near(new Color4(0, 0, 1), At(f, back.XMax - 40, back.Y + 20), "the back's right half below the band");
+            Near(new Color4(0, 1, 0), At(f, left, inBand), "the cover's stripe");
+        }
+        cover.Alpha = 0.5f;
+        using (var f = check.Frame(PngPath("cover-half")))
+            Near(new Color4(0.5f, 0.5f, 0), At(f, left, inBand), "a half-clear cover over the back", 16);
+        cover.Alpha = 1;
+        cover.AnchoredPosition = new Vector2(0, -700); // moved below the back
+        using (var f = check.Frame(PngPath("cover-moved")))
+            Near(new Color4(1, 0, 0), At(f, left, inBand), "the back where the cover was");
+        Assert.DoesNotContain(check.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [WindowFact]
     public void A_steady_frame_allocates_nothing_and_rasterizes_nothing_new()
     {
         _window.EnsureOpen();
