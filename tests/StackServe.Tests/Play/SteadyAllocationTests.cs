@@ -16,7 +16,7 @@ public sealed class AllocationPin;
 [Collection(nameof(AllocationPin))]
 public sealed class SteadyAllocationTests
 {
-    const long SteadyBudgetBytes = 216_000;
+    const long SteadyBudgetBytes = 210_000;
     readonly ITestOutputHelper _output;
     public SteadyAllocationTests(ITestOutputHelper output) => _output = output;
 
@@ -55,7 +55,8 @@ public sealed class SteadyAllocationTests
         Assert.True(served > 30, $"only {served} clicks landed; the level was not really played");
         Assert.True(steadyFrames > 20 * 60, $"only {steadyFrames} steady frames");
         // The aim is nothing at all; what is left is on the frames that take a click or answer one
-        // a few frames later (served meals, tips, score texts). The budget stops it growing back.
+        // a few frames later, mostly each served customer's tip built afresh from its template.
+        // The budget stops it growing back.
         Assert.True(steadyBytes <= SteadyBudgetBytes, $"{steadyBytes} B allocated in steady play, over the {SteadyBudgetBytes} B budget");
         Assert.Empty(host.UnexpectedErrors);
     }
