@@ -88,7 +88,10 @@ public sealed class SpriteCache : IDisposable
         Rasterized++;
         // Large pictures note their opaque band, so the renderer can skip what they cover.
         var (start, end) = width * height >= OccluderMinPixels ? GpuTexture.OpaqueRows(bitmap) : (0, 0);
-        return new GpuTexture(GpuTexture.Upload(bitmap)) { OpaqueRowStart = start, OpaqueRowEnd = end };
+        return new GpuTexture(GpuTexture.Upload(bitmap))
+        {
+            OpaqueRowStart = start, OpaqueRowEnd = end, Visible = GpuTexture.VisibleBox(bitmap),
+        };
     }
 
     /// <summary>Frees copies not drawn since <paramref name="olderThan"/>.</summary>

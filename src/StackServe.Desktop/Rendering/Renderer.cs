@@ -273,7 +273,7 @@ public sealed class Renderer : IDisposable
     /// Draws a plain picture without the rows later opaque pictures cover; false when it must be
     /// drawn whole (small, turned, or nothing covers it).
     /// </summary>
-    bool DrawUncovered(uint id, in Matrix3x2 m, RectF r, Color c, int seq)
+    bool DrawUncovered(uint id, in Matrix3x2 m, RectF r, float u0, float v0, float u1, float v1, Color c, int seq)
     {
         if (_occluders.Count == 0 || !AxisAligned(m)) return false;
         var tl = Vec.Transform(r.X, r.YMax, m);
@@ -312,7 +312,8 @@ public sealed class Renderer : IDisposable
             }
             var f0 = (y - top) / h;
             var f1 = (next - top) / h;
-            Quad(id, m, r.X, r.YMax - r.Height * f1, r.XMax, r.YMax - r.Height * f0, 0, f0, 1, f1, c);
+            Quad(id, m, r.X, r.YMax - r.Height * f1, r.XMax, r.YMax - r.Height * f0,
+                u0, v0 + (v1 - v0) * f0, u1, v0 + (v1 - v0) * f1, c);
             y = next;
         }
         return true;
@@ -501,9 +502,10 @@ public sealed class Renderer : IDisposable
         var a = color.A * alpha;
         if (a <= 0.002f || rect.Width <= 0 || rect.Height <= 0) return;
         var id = _white;
+        GpuTexture? tex = null;
         if (image.Sprite != null)
         {
-            var tex = SpriteFor(image, m, ref rect);
+            tex = SpriteFor(image, m, ref rect);
             if (tex == null) return;
             id = tex.Texture.Id;
         }
@@ -522,8 +524,24 @@ public sealed class Renderer : IDisposable
             DrawFilled(image, id, m, Shifted(rect, -d), oc);
         }
         var c = Premul(color, alpha, tint);
-        if (image.Fill == FillMethod.None && DrawUncovered(id, m, rect, c, seq)) return;
-        DrawFilled(image, id, m, rect, c);
+        if (image.Fill != FillMethod.None)
+        {
+            DrawFilled(image, id, m, rect, c);
+            return;
+        }
+        // Only the box of texels that show: transparent margins cost fill and change nothing.
+        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        if (tex?.Visible is { } box)
+        {
+            if (box.X1 <= box.X0 || box.Y1 <= box.Y0) return;
+            u0 = (float)box.X0 / tex.Width;
+            u1 = (float)box.X1 / tex.Width;
+            v0 = (float)box.Y0 / tex.Height;
+            v1 = (float)box.Y1 / tex.Height;
+            rect = new RectF(rect.X + rect.Width * u0, rect.YMax - rect.Height * v1, rect.Width * (u1 - u0), rect.Height * (v1 - v0));
+        }
+        if (DrawUncovered(id, m, rect, u0, v0, u1, v1, c, seq)) return;
+        Quad(id, m, rect.X, rect.Y, rect.XMax, rect.YMax, u0, v0, u1, v1, c);
     }
 
     static RectF Shifted(RectF r, Vector2 d) => new(r.X + d.X, r.Y + d.Y, r.Width, r.Height);

@@ -77,6 +77,13 @@ public class RendererTests : IClassFixture<HiddenWindowFixture>
     /// <summary>"test/halves": left half red, right half blue, with a green band along the top.</summary>
     static bool PaintTestPicture(string key, SKCanvas canvas, float w, float h)
     {
+        if (key == "test/corner")
+        {
+            // Transparent but for a blue square in the top-right quarter.
+            using var blue = new SKPaint { Color = SKColors.Blue };
+            canvas.DrawRect(w * 0.6f, h * 0.1f, w * 0.3f, h * 0.3f, blue);
+            return true;
+        }
         if (key != "test/halves") return false;
         using var paint = new SKPaint();
         paint.Color = SKColors.Red;
@@ -317,6 +324,34 @@ public class RendererTests : IClassFixture<HiddenWindowFixture>
             if (c.Red < 140 && c.Green < 110) ink++;
         }
         return (double)ink / all;
+    }
+
+    [WindowFact]
+    public void A_picture_with_clear_margins_shows_its_content_where_it_lies_and_nothing_around_it()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var n = UiBuild.Box(check.Node("Canvas"), "Corner", 0, 0, 800, 600);
+        var image = n.AddComponent(new StackServe.Platform.Image { Sprite = new Sprite("test/corner", 800, 600) });
+        var b = n.WorldBounds;
+        using var f = check.Frame(PngPath("corner"));
+        image.Enabled = false;
+        using var without = check.Frame(PngPath("corner-without"));
+        // The square spans 60-90 % across and 10-40 % down from the top (y grows up on the canvas).
+        Near(new Color4(0, 0, 1), At(f, b.X + b.Width * 0.75f, b.YMax - b.Height * 0.25f), "the square");
+        Near(new Color4(0, 0, 1), At(f, b.X + b.Width * 0.62f, b.YMax - b.Height * 0.38f), "the square's lower left");
+        foreach (var (x, y, what) in new[]
+                 {
+                     (0.55f, 0.25f, "left of the square"), (0.75f, 0.45f, "below the square"),
+                     (0.75f, 0.05f, "above the square"), (0.25f, 0.75f, "the opposite corner"),
+                 })
+        {
+            var px = b.X + b.Width * x;
+            var py = b.YMax - b.Height * y;
+            var back = At(without, px, py);
+            Near(new Color4(back.Red / 255f, back.Green / 255f, back.Blue / 255f), At(f, px, py), what, 3);
+        }
+        Assert.DoesNotContain(check.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [WindowFact]
