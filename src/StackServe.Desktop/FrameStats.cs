@@ -24,9 +24,12 @@ public sealed class FrameStats
     TimeSpan _windowStartCpu;
     int _frames;
 
-    public FrameStats(string file, Runtime runtime)
+    readonly Rendering.Renderer _renderer;
+
+    public FrameStats(string file, Runtime runtime, Rendering.Renderer renderer)
     {
         _file = file;
+        _renderer = renderer;
         runtime.SceneLoaded += s => _pendingScene = s.Name;
         _lastLoadTicks = Stopwatch.GetTimestamp();
     }
@@ -70,6 +73,8 @@ public sealed class FrameStats
             b.Append(inv, $"steady_frames {_frames}\nsteady_seconds {wall:F3}\nsteady_fps {_frames / wall:F2}\n");
             b.Append(inv, $"cpu_ms_per_frame {cpu / _frames:F3}\n");
         }
+        b.Append(inv, $"last_frame_quads {_renderer.LastQuads}\nlast_frame_texture_runs {_renderer.LastTextureRuns}\n");
+        b.Append(inv, $"last_frame_filled_pixels {_renderer.LastFilledPixels:F0}\n");
         b.Append(inv, $"peak_rss_kib {PeakRssKib()}\n");
         try { File.WriteAllText(_file, b.ToString()); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -159,7 +159,7 @@ public static class Program
             QuickStart.Arm(runtime, mode, options.PlayWorld.Value, options.PlayLevel ?? 1);
         }
         if (options.ShowFps) FpsOverlay.BuildOnFirstScene(runtime);
-        var stats = options.FrameStats != null ? new FrameStats(options.FrameStats, runtime) : null;
+        var stats = options.FrameStats != null ? new FrameStats(options.FrameStats, runtime, window.Renderer) : null;
         if (stats != null) window.FrameShown = stats.FrameShown;
         GameApp.Boot(runtime);
 

@@ -91,9 +91,21 @@ public sealed class Renderer : IDisposable
         return (s, new Vector2((width - canvas.X * s) / 2, (height - canvas.Y * s) / 2));
     }
 
+    // What the last frame drew, for --frame-stats: one thread draws, so plain statics will do.
+    static int _quads, _textureRuns;
+    static uint _lastTexture;
+    static double _filled;
+    public int LastQuads { get; private set; }
+    public int LastTextureRuns { get; private set; }
+    /// <summary>Pixels the last frame's quads covered, overlaps counted each time.</summary>
+    public double LastFilledPixels { get; private set; }
+
     public void Render(Runtime runtime, int width, int height)
     {
         _frame++;
+        _quads = _textureRuns = 0;
+        _lastTexture = uint.MaxValue;
+        _filled = 0;
         if (!_shaderTried) LoadShader();
         _white = Rlgl.GetTextureIdDefault();
         var canvas = runtime.CanvasSize;
@@ -121,6 +133,9 @@ public sealed class Renderer : IDisposable
         for (var i = 0; i < _roots.Count; i++) DrawNode(_roots[i], toPixels, 1f);
 
         PopScissor();
+        LastQuads = _quads;
+        LastTextureRuns = _textureRuns;
+        LastFilledPixels = _filled;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
@@ -690,6 +705,11 @@ public sealed class Renderer : IDisposable
         var bl = Vec.Transform(x0, y0, m);
         var br = Vec.Transform(x1, y0, m);
         var tr = Vec.Transform(x1, y1, m);
+        _quads++;
+        if (id != _lastTexture) _textureRuns++;
+        _lastTexture = id;
+        // Twice the area of the quad's two triangles (shoelace), a fair count of the pixels it fills.
+        _filled += MathF.Abs((br.X - tl.X) * (tr.Y - bl.Y) - (tr.X - bl.X) * (br.Y - tl.Y)) / 2;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
