@@ -31,8 +31,10 @@ game_capped() {
     local out=$1 data="$work/data-$RANDOM" pid
     dotnet "$game" --data-dir "$data" --seed 7 --size $size --play career:1:1 --frame-stats "$out" &
     pid=$!
+    # Twice, in case a loaded machine shows the goal popup late; Enter means nothing once it is gone.
     sleep 4; xdotool key Return || true
-    sleep 13; kill -TERM $pid; wait $pid || true
+    sleep 2; xdotool key Return || true
+    sleep 11; kill -TERM $pid; wait $pid || true
 }
 game_uncapped() {
     local out=$1 world=$2
