@@ -81,7 +81,7 @@ public sealed class DailyRewards : Component
         var amount = DailyRewardAmount[Math.Clamp(LevelReward, 0, DailyRewardAmount.Length - 1)];
         var gv = GlobalVariables.Instance;
         if (amount > 0 && gv != null && moneyText != null) StartSequence(gv.moneyCounter(amount, moneyText));
-        else if (amount > 0) Saved.SetInt(PrefKeys.Coins, Saved.GetInt(PrefKeys.Coins) + amount); // no label to count on
+        else if (amount > 0) Saved.AwardCoins(amount); // no label to count on
         rewardCompleted = true;
         waitingBadge?.SetActive(false);
         Saved.SetInt(DayKey, LevelReward);

@@ -80,7 +80,7 @@ public sealed partial class MenuManager
                 return;
             }
             AdShow.AdAlert("获取成功", " Unlocked for successfully");
-            Saved.SetInt(PrefKeys.Coins, Saved.GetInt(PrefKeys.Coins) + 800);
+            Saved.AwardCoins(800);
             if (!IsDestroyed)
             {
                 RefreshCoins();

@@ -85,6 +85,7 @@ public sealed class GlobalVariables : Component
     protected override void OnStart()
     {
         Runtime.Services.SleepTimeout = -1;
+        Saved.RepairCoins();
 
         if (Saved.HasKey(PrefKeys.Coins))
         {
@@ -244,12 +245,12 @@ public sealed class GlobalVariables : Component
     {
         Log.Info("MoneyCounter " + kolicina);
         var before = Saved.GetInt(PrefKeys.Coins);
-        Saved.SetInt(PrefKeys.Coins, before + kolicina);
+        Saved.AwardCoins(kolicina);
         Saved.Save();
 
         if (!int.TryParse(moneyText.Text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var current))
             current = before;
-        var suma = current + kolicina;
+        var suma = CoinBalance.Add(current, kolicina);
         var korak = kolicina / 10;
         if (korak == 0) korak = kolicina < 0 ? -1 : 1;
         var wait = new WaitSeconds(0.07f);
@@ -262,7 +263,7 @@ public sealed class GlobalVariables : Component
                 moneyText.Text = Saved.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture);
                 yield break;
             }
-            current += korak;
+            current = CoinBalance.Add(current, korak);
             // Another writer (the kitchen's score, a second counter) may have moved the label on
             // already; counting back from there would make the number flicker down and up again.
             if (int.TryParse(moneyText.Text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var shown)

@@ -20,6 +20,12 @@ internal static class Saved
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
+    /// <summary>Adds to the saved coin balance through the saturating sum; returns the new balance.</summary>
+    public static int AwardCoins(long amount) => CoinBalance.Award(Store, amount);
+
+    /// <summary>Puts a saved coin balance outside the allowed range back inside; true when it did.</summary>
+    public static bool RepairCoins() => CoinBalance.Repair(Store);
+
     /// <summary>Writes the pending changes to permanent storage.</summary>
     public static void Save() => Store.Save();
 }

@@ -11,8 +11,11 @@ namespace StackServe.Tests.Layers;
 /// </summary>
 public class OneWayTests
 {
-    /// <summary>The door itself, and the headless host that makes the store and hands it to the runtime.</summary>
-    private static readonly string[] StoreOwners = ["state/Saved.cs", "app/HeadlessHost.cs"];
+    /// <summary>
+    /// The door itself, the coin sums it hands the store to, and the headless host that makes the
+    /// store for its runtime.
+    /// </summary>
+    private static readonly string[] StoreOwners = ["state/Saved.cs", "state/CoinBalance.cs", "app/HeadlessHost.cs"];
 
     private static readonly string[] Catalogues = ["state/PlayPaths.cs", "state/MainScenePaths.cs", "state/SplashPaths.cs"];
 
