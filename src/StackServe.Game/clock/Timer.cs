@@ -119,11 +119,11 @@ public sealed class Timer : Component
     /// </summary>
     internal static void UnlockChampionship(Node? available = null, Node? chefDeselected = null)
     {
-        (available ?? Rt.Find(PlayPaths.Available))?.SetActive(false);
-        var chef = chefDeselected ?? Need(PlayPaths.ChefDeselected);
+        (available ?? Rt.Find(MainScenePaths.ChefWait))?.SetActive(false);
+        var chef = chefDeselected ?? Need(MainScenePaths.ChefDeselectedButton);
         var button = chef?.Need<Button>();
         if (button != null) button.Interactable = true;
-        var blue = chef?.Child(PlayPaths.ChefBlue)?.Need<Image>();
+        var blue = chef?.Child(MainScenePaths.ChefBlue)?.Need<Image>();
         if (blue != null) blue.Color = Color4.White;
     }
 

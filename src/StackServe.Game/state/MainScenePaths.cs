@@ -13,7 +13,10 @@ internal static class MainScenePaths
     public const string ButtonText = "Text";
     public const string Canvas = "Canvas";
     public const string ChefAvailable = "ChefBlue/Available";
+    public const string ChefBlue = "ChefBlue";
     public const string ChefDeselected = "WorldChooseHolder/AnimationHolder/ModeHolder/DeselectedHolder/ChefDeselected";
+    public const string ChefDeselectedButton = "ChefDeselected";
+    public const string ChefWait = "Available";
     public const string CoinHomeHolder = "CoinHomeHolder";
     public const string CoinHomeText = "CoinHomeText";
     public const string CoinShopText = "CoinShopText";

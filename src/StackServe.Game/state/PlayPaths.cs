@@ -11,7 +11,6 @@ internal static class PlayPaths
     public const string AddTimeSecHolder = "AddTimeSecHolder";
     public const string AnimationHolder = "AnimationHolder";
     public const string ArrowTips = "ArrowTips";
-    public const string Available = "Available";
     public const string BG = "MainMenu/AnimationHolder/BG";
     public const string BGBlur = "MainMenu/AnimationHolder/BG/BGBlur";
     public const string BurgerPosterImage = "BurgerPosterImage";
@@ -23,9 +22,7 @@ internal static class PlayPaths
     public const string ChampionshipLeaderBoard = "ChefChampionshipMenu/AnimationHolder/ChampionshipLeaderBoard";
     public const string CharacterAnimator = "CharacterHolder/AnimationHolder";
     public const string CharacterHolder = "CharacterHolder";
-    public const string ChefBlue = "ChefBlue";
     public const string ChefChampionshipMenu = "ChefChampionshipMenu";
-    public const string ChefDeselected = "ChefDeselected";
     public const string ClockHolder = "ClockHolder";
     public const string CoinsHolder = "CoinsHolder";
     public const string CoinsText = "CoinsText";
