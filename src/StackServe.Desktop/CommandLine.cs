@@ -37,7 +37,8 @@ public static class CommandLine
     public const int UsageExitCode = 2;
 
     public const string Usage = """
-        Usage: stackserve [options]
+        Usage: dotnet run --project src/StackServe.Desktop -- [options]
+               (an installed package: stackserve [options])
 
           --help                  show this help and exit
           --version               show the version and exit
@@ -99,7 +100,10 @@ public static class CommandLine
             if (!seen.Add(flag)) return Fail($"{flag} given twice");
             if (value == null)
             {
-                if (i + 1 >= args.Count) return Fail($"{flag} needs a value");
+                // "--screenshot --after 3" forgot the file: the next option is not a value (the
+                // "--flag=--x" form still takes one that starts with dashes).
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return Fail($"{flag} needs a value");
                 value = args[++i];
             }
             if (value.Length == 0) return Fail($"{flag} needs a value");

@@ -210,6 +210,8 @@ public static class Program
 
     static void RunInteractive(Runtime runtime, GameWindow window, RaylibAudioBackend audio)
     {
+        // The log names every pressed button, so a player's report of a lost click can be traced.
+        runtime.ButtonPressed += b => Log.Info($"Pressed {b.Node.PathName}");
         while (!window.CloseRequested && !runtime.QuitRequested && !Interrupted)
         {
             window.ForwardInput(runtime);

@@ -111,6 +111,7 @@ public sealed class Button : Component
 
     internal void Invoke()
     {
+        Runtime.Current.NotifyPressed(this);
         foreach (var h in _handlers.ToArray())
         {
             try { h(Node); }
