@@ -13,6 +13,8 @@ public sealed record DesktopOptions
     public int? Seed { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>--size was given (else a size saved at the last exit may be used).</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public bool Verbose { get; init; }
     public string? Screenshot { get; init; }
@@ -125,7 +127,7 @@ public static class CommandLine
                 case "--size":
                     if (!TryParseSize(value, out var w, out var h))
                         return Fail($"--size needs WIDTHxHEIGHT between 320x180 and 16384x16384, not \"{value}\"");
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--screenshot":
                     o = o with { Screenshot = value };

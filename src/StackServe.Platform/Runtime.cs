@@ -272,6 +272,20 @@ public sealed class Runtime
         }
     }
 
+    private float _effectsVolume = 1f, _musicVolume = 1f;
+
+    /// <summary>The player's volume (0 to 1) for music or for the effects.</summary>
+    public float VolumeOf(bool music) => music ? _musicVolume : _effectsVolume;
+
+    /// <summary>Sets the player's volumes and applies them to every source at once, playing or not.</summary>
+    public void SetVolumes(float effects, float music)
+    {
+        _effectsVolume = Math.Clamp(effects, 0f, 1f);
+        _musicVolume = Math.Clamp(music, 0f, 1f);
+        foreach (var s in _sources)
+            if (!s.IsDestroyed) Audio.SetVolume(s, s.EffectiveVolume);
+    }
+
     /// <summary>Asks the host program to end the process after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 
@@ -603,8 +617,12 @@ public sealed class Runtime
         if (_dragDistance > 14) _dragView.ScrollBy(d.Y);
     }
 
+    /// <summary>Where the last press landed, in canvas points (a slider reads where it was pressed).</summary>
+    public Vector2 LastPressPosition { get; private set; }
+
     private void Press(Vector2 pos)
     {
+        LastPressPosition = pos;
         var target = HitTest(pos);
         var button = NearestInParents<Button>(target);
         SelectedObject = button?.Node ?? target;

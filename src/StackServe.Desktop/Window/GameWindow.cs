@@ -29,6 +29,7 @@ public sealed class GameWindow : IDisposable
     readonly List<(bool Press, Vector2 At)> _clickScratch = new();
     bool _focused = true;
     bool _buttonDown;
+    WindowPlacement? _windowed;
     KeyboardKey _enterHeldForToggle = KeyboardKey.Null;
     Vector2 _lastMouse;
 
@@ -46,7 +47,7 @@ public sealed class GameWindow : IDisposable
     /// Opens the window; null when there is no display to open it on. Automated runs (screenshots,
     /// scripts) ignore focus changes and run as fast as they can.
     /// </summary>
-    public static GameWindow? Open(int width, int height, bool fullscreen, bool automated, bool verbose)
+    public static GameWindow? Open(int width, int height, bool fullscreen, bool automated, bool verbose, WindowPlacement? place = null)
     {
         Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         // Keep running while minimized (raylib would otherwise block in its event wait), so the game
@@ -61,6 +62,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(480, 270);
         SetIcon();
         var window = new GameWindow(new Renderer(), automated);
+        if (place is { } p) window.Place(p);
         if (fullscreen) window.ToggleFullscreen();
         window._focused = automated || Raylib.IsWindowFocused();
         return window;
@@ -107,7 +109,31 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen) _windowed = CurrentPlacement();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>The window's place on the screen when windowed (in full screen: the one it goes back to).</summary>
+    public WindowPlacement Placement => IsFullscreen && _windowed is { } w ? w : CurrentPlacement();
+
+    static WindowPlacement CurrentPlacement()
+    {
+        var p = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Moves and sizes the window, kept whole on its monitor.</summary>
+    public void Place(WindowPlacement saved)
+    {
+        var (mw, mh) = MonitorSize;
+        var p = saved.ClampTo(mw, mh);
+        Raylib.SetWindowSize(p.Width, p.Height);
+        Raylib.SetWindowPosition(p.X, p.Y);
+    }
 
     /// <summary>Hands the input gathered since the last frame to the runtime, in order.</summary>
     public void ForwardInput(Runtime runtime)
