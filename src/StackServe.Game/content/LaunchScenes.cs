@@ -34,6 +34,7 @@ public static class LaunchScenes
         Survivors.AddSoundManager(scene);
         Survivors.AddBridgeReceiver(scene);
         Survivors.AddAdsManager(scene);
+        PadControl.AddTo(scene);
 
         var canvas = Canvas(scene, "PrivacyCanvas");
         FillImage(canvas, "Background", Sprites.Ui("splashBackground", 1920, 1080));
