@@ -68,6 +68,7 @@ public sealed class SettingsPanel : Component
         {
             LanguageManager.mLanguage = language;
             Runtime.FindObjectOfType<LanguageManager>()?.ChangLanguge();
+            ReloadLanguageData();
         }
         Refresh();
     }
@@ -80,6 +81,21 @@ public sealed class SettingsPanel : Component
         Runtime.Prefs.SetInt(PrefKeys.Fullscreen, services.FullScreen ? 1 : 0);
         Runtime.Prefs.Save();
         Refresh();
+    }
+
+    /// <summary>The level and customer files carry the texts of one language: read them again in the new one.</summary>
+    private void ReloadLanguageData()
+    {
+        if (Runtime.FindObjectOfType<LevelsParser>() is { } levels)
+        {
+            LevelsParser.ListOfLevels.Clear();
+            levels.ParseXML();
+        }
+        if (Runtime.FindObjectOfType<CharacterParser>() is { } characters)
+        {
+            CharacterParser.ListOfCharacters.Clear();
+            characters.ParseXML();
+        }
     }
 
     private static int Saved(bool music) => SoundManager.SavedVolume(music ? PrefKeys.MusicVolume : PrefKeys.SoundVolume);

@@ -90,11 +90,18 @@ public class SettingsTests
         Assert.Equal("设置", host.Text(Body + "HeaderHolder/TextHeader"));
         Assert.Equal("商店", host.Text(Main + "ButtonShop/Caption")); // the menu behind, too
         Assert.Equal("关", host.Text(Body + "ButtonFullScreen/Text"));
+        // The level texts come from the Chinese file now, the whole list of them.
+        var chineseLevels = LevelsParser.ListOfLevels.ToList();
+        Assert.Equal(LevelsParser.ExpectedLevels, chineseLevels.Count);
+        Assert.Equal(CharacterParser.ExpectedCharacters, CharacterParser.ListOfCharacters.Count);
         host.Key(GameKey.E);
         host.Frame();
         Assert.Equal("en", host.Prefs.GetString(PrefKeys.Language));
         Assert.Equal("SETTINGS", host.Text(Body + "HeaderHolder/TextHeader"));
         Assert.Equal("OFF", host.Text(Body + "ButtonFullScreen/Text"));
+        Assert.Equal(LevelsParser.ExpectedLevels, LevelsParser.ListOfLevels.Count);
+        Assert.Contains(Enumerable.Range(0, LevelsParser.ExpectedLevels), i =>
+            LevelsParser.ListOfLevels[i].levelUnlockedTitleWorld1 != chineseLevels[i].levelUnlockedTitleWorld1);
     }
 
     [Fact]
