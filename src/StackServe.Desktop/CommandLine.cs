@@ -46,9 +46,9 @@ public static class CommandLine
           --version               show the version and exit
           --data-dir DIR          keep saves and the log in DIR
                                   (default: $XDG_DATA_HOME/stackserve or ~/.local/share/stackserve)
-          --lang en|zh            language of the game (default: the system's)
+          --lang en|zh            language of the game (default: the one chosen in the settings, else the system's)
           --seed N                seed of the random source, for repeatable runs
-          --size WxH              window size in pixels (default 1280x720)
+          --size WxH              window size in pixels (default: the size at the last exit, else 1280x720)
           --fullscreen            start in fullscreen (F11 or Alt+Enter toggles it)
           --verbose               copy the log to the terminal
           --screenshot FILE       save a PNG of the window after --after seconds of game time, then quit
