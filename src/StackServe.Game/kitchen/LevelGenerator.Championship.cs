@@ -1,5 +1,6 @@
 using System.Collections;
 using StackServe.Game.Bridge;
+using StackServe.Game.Menus;
 using StackServe.Game.State;
 using StackServe.Platform;
 using static StackServe.Game.Kitchen.PlayLookup;
@@ -154,10 +155,11 @@ public sealed partial class LevelGenerator
         GlobalVariables.coins += reward;
         Coins += reward;
 
+        var you = LanguageManager.mLanguage == Language.Chinese ? "你" : "YOU";
         for (var p = 1; p <= 3; p++)
         {
             var label = anim == null ? null : Descendant(anim, "Name" + p)?.Need<Label>();
-            var name = p == place ? "YOU" : GetRandomName();
+            var name = p == place ? you : GetRandomName();
             if (label != null) label.Text = name;
         }
 
