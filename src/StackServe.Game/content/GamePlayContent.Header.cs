@@ -140,6 +140,8 @@ public static partial class GamePlayContent
         PriceTag(add, "500");
         // On the face, clear of the price below it.
         Img(add, "LockedAddTime", Sprites.Ui("icon/lock", 46, 46), 26, -10, 46, 46);
+        LockedNote.Add(freeze, LockedNote.OpensAtLevel(11), GameKey.Z);
+        LockedNote.Add(add, LockedNote.OpensAtLevel(21), GameKey.X);
 
         // Locked until their level: grey and not tappable.
         foreach (var b in new[] { freeze, add })

@@ -127,6 +127,7 @@ public static partial class MainSceneContent
         var locked = Image(button, "Locked", Sprites.Ui("levelButtonLocked", LevelWidth, LevelHeight), 0, 0, LevelWidth, LevelHeight);
         Image(locked, "LockIcon", Sprites.Ui("icon/lock", 92, 92), 0, 16, 92, 92);
         Text(locked, "Number", number, 0, -68, 120, 56, 40, Cream, bold: true, outline: Brown);
+        if (level > 1) LockedNote.Answer(locked, ($"Level {level} opens when you finish level {level - 1}", $"完成第{level - 1}关后开启第{level}关"));
 
         var video = RoundButton(button, "ButtonVideo", "purple", "video", 74, 82, 74, () =>
         {

@@ -61,7 +61,7 @@ public class HudLayoutTests
             Assert.True(text.GetComponent<Label>()!.FontSize * scale >= 14, "the price reads at 14 px or more");
             // Neither a chip nor a padlock lies over any price.
             foreach (var n in chips) Assert.False(Overlap(Chip(n), text.WorldBounds), n.Name + "'s chip covers a price");
-            foreach (var lockNode in Descendants(header).Where(n => n.Name.StartsWith("Locked", StringComparison.Ordinal)))
+            foreach (var lockNode in Descendants(header).Where(n => n.Name.StartsWith("Locked", StringComparison.Ordinal) && n.Name != LockedNote.Name))
                 Assert.False(Overlap(lockNode.WorldBounds, price.WorldBounds), lockNode.Name + " covers a price");
         }
     }
