@@ -6,7 +6,8 @@ using StackServe.Desktop.Art;
 //   dotnet run --project tools/WorldGallery -- --layers [file.png]   every layer at order-bubble size
 if (args.Length > 0 && args[0] == "--layers")
 {
-    string file = args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "layers-at-bubble-size.png");
+    string file = Path.GetFullPath(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "layers-at-bubble-size.png"));
+    Directory.CreateDirectory(Path.GetDirectoryName(file)!);
     Save(LayerSheet(), file);
     Console.WriteLine($"Layer sheet written to {file}");
     return;
