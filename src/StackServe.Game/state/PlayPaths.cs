@@ -60,6 +60,7 @@ internal static class PlayPaths
     public const string LoadingCoverAnimator = "LoadingHolder/LoadingHolder/AnimationHolder";
     public const string LoadingHolder = "LoadingHolder";
     public const string LockedAddTime = "LockedAddTime";
+    public const string LockedNote = "LockedNote";
     public const string LoseMenuPath = "Canvas/PopUps/LoseMenu";
     public const string MainGoalText = "MainGoalText";
     public const string MainMealOrder = "MainMealOrder";
