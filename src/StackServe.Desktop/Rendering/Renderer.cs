@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text;
-using PImage = StackServe.Platform.Image;
 using Raylib_cs;
 using StackServe.Platform;
+using PImage = StackServe.Platform.Image;
 
 namespace StackServe.Desktop.Rendering;
 

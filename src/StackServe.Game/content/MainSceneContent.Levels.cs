@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using StackServe.Game.Menus;
 using StackServe.Game.State;
+using StackServe.Game.Menus;
 using StackServe.Platform;
 using static StackServe.Game.Content.Panels;
 using static StackServe.Game.Content.UiBuild;

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using StackServe.Desktop.Art;
-using Xunit.Abstractions;
 using Xunit;
+using Xunit.Abstractions;
 
 namespace StackServe.Tests.Art;
 

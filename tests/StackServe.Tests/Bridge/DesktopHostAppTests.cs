@@ -1,4 +1,3 @@
-using HostPlatform = StackServe.Game.Bridge.Platform;
 using StackServe.Desktop.Host;
 using StackServe.Game.App;
 using StackServe.Game.Bridge;
@@ -6,6 +5,7 @@ using StackServe.Game.Content;
 using StackServe.Game.Localization;
 using StackServe.Game.Menus;
 using StackServe.Game.State;
+using HostPlatform = StackServe.Game.Bridge.Platform;
 
 namespace StackServe.Tests.Bridge;
 

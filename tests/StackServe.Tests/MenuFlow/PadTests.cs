@@ -1,7 +1,7 @@
+using StackServe.Game.State;
 using StackServe.Game.App;
 using StackServe.Game.Kitchen;
 using StackServe.Game.Menus;
-using StackServe.Game.State;
 using StackServe.Tests.EndToEnd;
 using static StackServe.Tests.MenuFlow.MenuScene;
 

@@ -1,5 +1,5 @@
-using StackServe.Game.App;
 using StackServe.Game.Localization;
+using StackServe.Game.App;
 using StackServe.Game.Menus;
 using StackServe.Game.State;
 using static StackServe.Tests.MenuFlow.MenuScene;
