@@ -88,9 +88,7 @@ internal static class PlayLookup
         set => Saved.SetInt(PrefKeys.Coins, value);
     }
 
-    public static int CurrentLevel => Saved.GetInt(PrefKeys.CurrentLevel, 0);
-
-    public static void Save() => Saved.Save();
+    public static int CurrentLevel => Saved.GetInt(PrefKeys.CurrentLevel);
 
     /// <summary>Entry i of a sprite list assigned in the scene data; logs when the list is short.</summary>
     public static Sprite? SpriteAt(Sprite[] list, int i, string what)
