@@ -34,6 +34,8 @@ public sealed class SequenceScheduler
     private readonly List<Running> _running = new();
     private readonly List<Delayed> _delayed = new();
     private readonly List<Delayed> _dueScratch = new();
+    // Fired and cancelled calls are kept for the next Schedule: the kitchen schedules several per order.
+    private readonly Stack<Delayed> _spareDelayed = new();
 
     internal SequenceScheduler(GameTime time) => _time = time;
 
@@ -102,8 +104,16 @@ public sealed class SequenceScheduler
         }
     }
 
-    internal void Schedule(Component owner, string name, Action op, float delay) =>
-        _delayed.Add(new Delayed { Owner = owner, Name = name, Operation = op, At = _time.Time + delay });
+    internal void Schedule(Component owner, string name, Action op, float delay)
+    {
+        var d = _spareDelayed.Count > 0 ? _spareDelayed.Pop() : new Delayed();
+        d.Owner = owner;
+        d.Name = name;
+        d.Operation = op;
+        d.At = _time.Time + delay;
+        d.Done = false;
+        _delayed.Add(d);
+    }
 
     internal void CancelScheduled(Component owner, string? name)
     {
@@ -175,7 +185,17 @@ public sealed class SequenceScheduler
             try { d.Operation(); }
             catch (Exception e) { Log.Error($"Delayed call {d.Name} on \"{d.Owner.Node.PathName}\" failed: {e}"); }
         }
-        _delayed.RemoveAll(static d => d.Done);
+        var kept = 0;
+        for (var i = 0; i < _delayed.Count; i++)
+        {
+            var d = _delayed[i];
+            if (!d.Done) { _delayed[kept++] = d; continue; }
+            d.Owner = null!;
+            d.Operation = null!;
+            _spareDelayed.Push(d);
+        }
+        _delayed.RemoveRange(kept, _delayed.Count - kept);
+        _dueScratch.Clear();
     }
 
     private static bool SafeCondition(Running r)
