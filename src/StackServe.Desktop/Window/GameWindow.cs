@@ -61,7 +61,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(automated ? 0 : 60);
         Raylib.SetWindowMinSize(480, 270);
         SetIcon();
-        var window = new GameWindow(new Renderer(), automated);
+        var window = new GameWindow(new Renderer { NextScenes = ScenesAhead.After }, automated);
         if (place is { } p) window.Place(p);
         if (fullscreen) window.ToggleFullscreen();
         window._focused = automated || Raylib.IsWindowFocused();
