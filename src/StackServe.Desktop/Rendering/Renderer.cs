@@ -152,8 +152,9 @@ public sealed class Renderer : IDisposable
         {
             _scene = runtime.ActiveScene;
             _sceneShownAt = _frame;
-            DrawNextScenesAhead(runtime, width, height);
         }
+        // A frame later, so a scene's own first frame does not also pay for building the next one.
+        if (_frame == _sceneShownAt + 1) DrawNextScenesAhead(runtime, width, height);
         if (_frame == _sceneShownAt + SettleFrames)
         {
             var shown = _scene?.Name;
@@ -181,16 +182,22 @@ public sealed class Renderer : IDisposable
         foreach (var name in NextScenes(_scene.Name))
         {
             var definition = runtime.SceneDefinitions.FirstOrDefault(d => d.Name == name);
-            if (definition == null) continue;
-            Scene preview;
-            try { preview = Scene.Detached(definition); }
-            catch (Exception e)
-            {
-                Log.Warning($"Building scene {name} ahead failed: {e.Message}");
-                continue;
-            }
-            DrawAhead(preview.Roots, runtime.CanvasSize, width, height, name);
+            if (definition != null) DrawAhead(definition, runtime.CanvasSize, width, height);
         }
+    }
+
+    /// <summary>Builds the scene detached and starts drawing its pictures on workers.</summary>
+    public void DrawAhead(SceneDefinition definition, Vector2 canvas, int width, int height)
+    {
+        Scene preview;
+        try { preview = Scene.Detached(definition); }
+        catch (Exception e)
+        {
+            // Only a head start is lost: the scene rasterizes its pictures when it shows.
+            Log.Warning($"Building scene {definition.Name} ahead failed: {e.Message}");
+            return;
+        }
+        DrawAhead(preview.Roots, canvas, width, height, definition.Name);
     }
 
     /// <summary>

@@ -1,4 +1,6 @@
+using StackServe.Game.Content;
 using StackServe.Game.State;
+using StackServe.Platform;
 
 namespace StackServe.Desktop.Rendering;
 
@@ -8,6 +10,9 @@ namespace StackServe.Desktop.Rendering;
 /// </summary>
 public static class ScenesAhead
 {
+    /// <summary>The first scene a launch shows (the privacy scene only forwards), drawn while the window opens.</summary>
+    public static readonly SceneDefinition First = new(SceneNames.Intro, 1, LaunchScenes.BuildIntro);
+
     static readonly string[] None = [];
     static readonly string[] AfterPrivacy = [SceneNames.Intro];
     static readonly string[] AfterIntro = [SceneNames.Splash, SceneNames.MainScene];

@@ -558,7 +558,10 @@ public class RendererTests : IClassFixture<HiddenWindowFixture>
             var check = used = new Check();
             check.Runtime.RegisterScene(new SceneDefinition("Next", 1, BuildNext));
             if (ahead) check.Renderer.NextScenes = s => s == "RenderCheck" ? ["Next"] : [];
-            check.Target.Render(check.Renderer, check.Runtime, W, H); // the check scene shows: "Next" is drawn ahead
+            // The check scene shows; on its second frame "Next" starts being drawn ahead.
+            check.Target.Render(check.Renderer, check.Runtime, W, H);
+            if (ahead) Assert.Equal(0, check.Renderer.Sprites.AheadCount);
+            check.Target.Render(check.Renderer, check.Runtime, W, H);
             if (ahead) Assert.Equal(3, check.Renderer.Sprites.AheadCount);
             var before = check.Renderer.Sprites.Rasterized;
             check.Runtime.LoadScene("Next");
