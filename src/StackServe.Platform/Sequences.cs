@@ -36,6 +36,8 @@ public sealed class SequenceScheduler
     private readonly List<Delayed> _dueScratch = new();
     // Fired and cancelled calls are kept for the next Schedule: the kitchen schedules several per order.
     private readonly Stack<Delayed> _spareDelayed = new();
+    // Finished sequences' records, for the next start: every customer and tip starts one.
+    private readonly Stack<Running> _spareRunning = new();
 
     internal SequenceScheduler(GameTime time) => _time = time;
 
@@ -58,7 +60,8 @@ public sealed class SequenceScheduler
             handle.IsRunning = false;
             return handle;
         }
-        var r = new Running { Handle = handle };
+        var r = _spareRunning.Count > 0 ? _spareRunning.Pop() : new Running();
+        r.Handle = handle;
         r.Stack.Push(routine);
         _running.Add(r);
         Advance(r);
@@ -167,7 +170,21 @@ public sealed class SequenceScheduler
             }
             Advance(r);
         }
-        _running.RemoveAll(static r => r.Done);
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var r = _running[i];
+            if (!r.Done) { _running[kept++] = r; continue; }
+            r.Stack.Clear();
+            r.Handle = null!;
+            r.Until = null;
+            r.Done = false;
+            r.ResumeAt = 0;
+            r.RealTime = false;
+            r.YieldFrame = 0;
+            _spareRunning.Push(r);
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     /// <summary>Fires every delayed call that is due, earliest first.</summary>

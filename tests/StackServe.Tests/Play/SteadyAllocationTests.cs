@@ -16,10 +16,10 @@ public sealed class AllocationPin;
 [Collection(nameof(AllocationPin))]
 public sealed class SteadyAllocationTests
 {
-    // What is left, about 25 kB on some 125 of 2,489 frames: a customer's patience countdown and a
-    // tip's coin counter are timed sequences (an iterator each, started per customer and per tip),
-    // and the score, goal and coin counters show new numbers (a string each time they change).
-    const long SteadyBudgetBytes = 27_000;
+    // What is left, about 17 kB on some 125 of 2,489 frames: a customer's patience countdown and a
+    // tip's coin counter are timed sequences (an iterator and a handle each, started per customer
+    // and per tip), and the score, goal and coin counters show new numbers (a string each time).
+    const long SteadyBudgetBytes = 18_000;
     readonly ITestOutputHelper _output;
     public SteadyAllocationTests(ITestOutputHelper output) => _output = output;
 
