@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static StackServe.Desktop.Art.WorldKit;
+using static StackServe.Desktop.Art.Kit;
 
 namespace StackServe.Desktop.Art;
 
@@ -30,7 +30,7 @@ public static partial class WorldArt
         using (var crescent = new SKPath())
         {
             moon.Op(bite, SKPathOp.Difference, crescent);
-            Shape(c, crescent, Hex(0xFFF6D8), Hex(0xFFD88A), 0);
+            Shape(c, crescent, Hex(0xFFF6D8), Hex(0xFFD88A), 0, Ink);
         }
         Skyline(c, 560, Hex(0x2A1250), 11, 0.0f);
         Skyline(c, 640, Hex(0x3A1A66), 29, 0.5f);
@@ -72,7 +72,7 @@ public static partial class WorldArt
         using (var g = Radial(cx, cy, r * 2f, body.WithAlpha(150), body.WithAlpha(0))) c.DrawCircle(cx, cy, r * 2f, g);
         using var lantern = new SKPath();
         lantern.AddRoundRect(new SKRect(cx - r, cy - r * 0.85f, cx + r, cy + r * 0.85f), r * 0.9f, r * 0.8f);
-        Shape(c, lantern, Shade(body, 0.35f), Shade(body, -0.2f), 0);
+        Shape(c, lantern, Shade(body, 0.35f), Shade(body, -0.2f), 0, Ink);
         c.Save();
         c.ClipPath(lantern, antialias: true);
         for (int k = -2; k <= 2; k++)
@@ -82,11 +82,11 @@ public static partial class WorldArt
         }
         using (var inner = Radial(cx, cy, r, Hex(0xFFF4C0, 170), Hex(0xFFF4C0, 0))) c.DrawCircle(cx, cy, r, inner);
         c.Restore();
-        Outline(c, lantern, 3);
+        Outline(c, lantern, 3, Ink);
         using var capT = RRect(cx - r * 0.5f, cy - r * 0.85f - 6, r, 8, 3);
         using var capB = RRect(cx - r * 0.5f, cy + r * 0.85f - 2, r, 8, 3);
-        Shape(c, capT, NightGold, Hex(0xC88A1A), 2.5f);
-        Shape(c, capB, NightGold, Hex(0xC88A1A), 2.5f);
+        Shape(c, capT, NightGold, Hex(0xC88A1A), 2.5f, Ink);
+        Shape(c, capB, NightGold, Hex(0xC88A1A), 2.5f, Ink);
         LineSeg(c, cx, cy + r * 0.85f + 6, cx, cy + r * 0.85f + 20, Hex(0xFFC94A), 3);
     }
 
@@ -113,7 +113,7 @@ public static partial class WorldArt
         Fill(c, body, Hex(0x2A1448));
         using (var light = Radial(x + 165, y + 120, 200, Hex(0xFFB86A, 120), Hex(0xFFB86A, 0))) c.DrawRect(x, y + 40, 330, 200, light);
         using var counter = RRect(x - 6, y + 140, 342, 24, 6);
-        Shape(c, counter, Hex(0x6A3A9A), Hex(0x3A1E5E), 3);
+        Shape(c, counter, Hex(0x6A3A9A), Hex(0x3A1E5E), 3, Ink);
         for (int s = 0; s < 6; s++)
         {
             using var stripe = new SKPath();
@@ -122,7 +122,7 @@ public static partial class WorldArt
             stripe.LineTo(x + s * 55 + 55, y + 34);
             stripe.QuadTo(x + s * 55 + 27, y + 54, x + s * 55, y + 34);
             stripe.Close();
-            Shape(c, stripe, s % 2 == 0 ? awnA : Hex(0xFFFFFF), s % 2 == 0 ? Shade(awnA, -0.25f) : Hex(0xE0D4F0), 3);
+            Shape(c, stripe, s % 2 == 0 ? awnA : Hex(0xFFFFFF), s % 2 == 0 ? Shade(awnA, -0.25f) : Hex(0xE0D4F0), 3, Ink);
         }
         for (int k = 0; k < 4; k++) Lantern(c, x + 50 + k * 76, y + 84, 14, k % 2 == 0 ? Hex(0xFF3A4A) : NightGold);
         LineSeg(c, x + 6, y + 40, x + 6, y + 240, Hex(0x140824), 8);
@@ -182,7 +182,7 @@ public static partial class WorldArt
             float bx = 820 + b * 300, bw = 270;
             using var board = RRect(bx, 130, bw, 210, 14);
             Shadow(c, board, 0, 8, 6, 90);
-            Shape(c, board, Hex(0x1E0C36), Hex(0x120624), 0);
+            Shape(c, board, Hex(0x1E0C36), Hex(0x120624), 0, Ink);
             NeonPath(c, board, b == 0 ? NightCyan : NightPink, 4);
             for (int r = 0; r < 3; r++)
             {
@@ -214,7 +214,7 @@ public static partial class WorldArt
         using (var shelf = RRect(800, 500, 580, 20, 6))
         {
             Shadow(c, shelf, 0, 6, 4, 80);
-            Shape(c, shelf, Hex(0x7A4AAA), Hex(0x4A2478));
+            Shape(c, shelf, Hex(0x7A4AAA), Hex(0x4A2478), InkWidth, Ink);
         }
         for (int i = 0; i < 7; i++)
         {
@@ -227,18 +227,18 @@ public static partial class WorldArt
                 bowl.QuadTo(x + 28, 500, x, 500);
                 bowl.QuadTo(x - 28, 500, x - 30, 470);
                 bowl.Close();
-                Shape(c, bowl, Hex(0xFFFFFF), Hex(0xD8CCE8), 3);
+                Shape(c, bowl, Hex(0xFFFFFF), Hex(0xD8CCE8), 3, Ink);
                 using var band = RRect(x - 26, 478, 52, 6, 3);
                 Fill(c, band, i % 4 == 0 ? Hex(0xFF3A4A) : NightCyan);
                 using var stack = RRect(x - 30, 460, 60, 12, 6);
-                Shape(c, stack, Hex(0xFFFFFF), Hex(0xE0D4F0), 3);
+                Shape(c, stack, Hex(0xFFFFFF), Hex(0xE0D4F0), 3, Ink);
             }
             else
             {
                 using var jar = RRect(x - 18, 440, 36, 60, 10);
-                Shape(c, jar, i == 3 ? Hex(0xFF9A4A) : Hex(0x9AE86A), i == 3 ? Hex(0xC85A1A) : Hex(0x4AA03A), 3);
+                Shape(c, jar, i == 3 ? Hex(0xFF9A4A) : Hex(0x9AE86A), i == 3 ? Hex(0xC85A1A) : Hex(0x4AA03A), 3, Ink);
                 using var lid = RRect(x - 20, 432, 40, 12, 4);
-                Shape(c, lid, NightGold, Hex(0xC88A1A), 3);
+                Shape(c, lid, NightGold, Hex(0xC88A1A), 3, Ink);
                 Shine(c, jar, new SKRect(x - 14, 446, x - 6, 490), 120);
             }
         }
@@ -253,7 +253,7 @@ public static partial class WorldArt
             stripe.QuadTo(sx + 40, 100, sx, 70);
             stripe.Close();
             Shadow(c, stripe, 0, 8, 6, 60);
-            Shape(c, stripe, s % 2 == 0 ? Hex(0xB43AD8) : Hex(0x6A1E9A), s % 2 == 0 ? Hex(0x8A1EB0) : Hex(0x4A1278), 3.5f);
+            Shape(c, stripe, s % 2 == 0 ? Hex(0xB43AD8) : Hex(0x6A1E9A), s % 2 == 0 ? Hex(0x8A1EB0) : Hex(0x4A1278), 3.5f, Ink);
         }
         using (var wire = new SKPath())
         {
@@ -284,7 +284,7 @@ public static partial class WorldArt
     {
         using var frame = RRect(x, y, w, h, 14);
         Shadow(c, frame, 0, 8, 6, 90);
-        Shape(c, frame, Hex(0x6A3A9A), Hex(0x3A1E5E), 4);
+        Shape(c, frame, Hex(0x6A3A9A), Hex(0x3A1E5E), 4, Ink);
         using var glass = RRect(x + 16, y + 16, w - 32, h - 32, 8);
         c.Save();
         c.ClipPath(glass, antialias: true);
@@ -300,7 +300,7 @@ public static partial class WorldArt
         LanternString(c, -20, 10, w / 0.6f + 40, 30, 1);
         c.Restore();
         Gloss(c, glass, 0.18f, 0.5f);
-        Outline(c, glass, 3.5f);
+        Outline(c, glass, 3.5f, Ink);
         LineSeg(c, x + w / 2, y + 16, x + w / 2, y + h - 16, Hex(0x3A1E5E), 10);
         LineSeg(c, x + 16, y + h / 2, x + w - 16, y + h / 2, Hex(0x3A1E5E), 10);
     }
@@ -309,10 +309,10 @@ public static partial class WorldArt
     {
         using var frame = RRect(x, y, 200, 470, 8, 0);
         Shadow(c, frame, 0, 8, 6, 90);
-        Shape(c, frame, Hex(0x5A3420), Hex(0x3A200E), 4);
+        Shape(c, frame, Hex(0x5A3420), Hex(0x3A200E), 4, Ink);
         using var inside = RRect(x + 16, y + 16, 168, 454, 4, 0);
         using (var warm = VGrad(y, y + 470, Hex(0xFFB86A), Hex(0xC8602A))) c.DrawPath(inside, warm);
-        Outline(c, inside, 3);
+        Outline(c, inside, 3, Ink);
         // split curtain panels with a round emblem
         for (int k = 0; k < 3; k++)
         {
@@ -323,7 +323,7 @@ public static partial class WorldArt
             panel.LineTo(px + 54 - (k - 1) * 4, y + 200);
             panel.QuadTo(px + 27, y + 208, px - (k - 1) * 4, y + 200);
             panel.Close();
-            Shape(c, panel, Hex(0x8A2ACF), Hex(0x5A1890), 3);
+            Shape(c, panel, Hex(0x8A2ACF), Hex(0x5A1890), 3, Ink);
         }
         using var emblem = Circle(x + 100, y + 110, 30);
         Fill(c, emblem, Hex(0xFFFFFF, 230));
@@ -375,15 +375,15 @@ public static partial class WorldArt
                 }
             }
         c.Restore();
-        using (var top = RRect(0, 0, 1920, 36, 0)) Shape(c, top, Hex(0x6A3A9A), Hex(0x3A1E5E), 0);
+        using (var top = RRect(0, 0, 1920, 36, 0)) Shape(c, top, Hex(0x6A3A9A), Hex(0x3A1E5E), 0, Ink);
         using (var neonTop = RRect(0, 30, 1920, 6, 0)) { Glow(c, neonTop, NightPink, 8); Fill(c, neonTop, Shade(NightPink, 0.55f)); }
-        using (var bottom = RRect(0, 262, 1920, 38, 0)) Shape(c, bottom, Hex(0x24103E), Hex(0x120624), 0);
+        using (var bottom = RRect(0, 262, 1920, 38, 0)) Shape(c, bottom, Hex(0x24103E), Hex(0x120624), 0, Ink);
         using (var neonBottom = RRect(0, 262, 1920, 5, 0)) { Glow(c, neonBottom, NightCyan, 8); Fill(c, neonBottom, Shade(NightCyan, 0.55f)); }
         for (int x = 120; x < 1920; x += 240)
         {
             Glow(c, Circle(x, 150, 16), NightGold.WithAlpha(150), 8);
             using var stud = Circle(x, 150, 9);
-            Shape(c, stud, Shade(NightGold, 0.4f), NightGold, 3);
+            Shape(c, stud, Shade(NightGold, 0.4f), NightGold, 3, Ink);
         }
         using (var shade = VGrad(36, 90, SKColors.Black.WithAlpha(80), SKColors.Black.WithAlpha(0))) c.DrawRect(0, 36, 1920, 54, shade);
     }

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using static StackServe.Desktop.Art.Kit;
 
 namespace StackServe.Desktop.Art;
 
@@ -8,6 +9,8 @@ namespace StackServe.Desktop.Art;
 /// </summary>
 public static partial class WorldArt
 {
+    private static readonly SKColor Ink = Inks.World;
+
     public static bool TryDraw(int world, string key, SKCanvas canvas, float width, float height)
     {
         if (world is < 1 or > 3 || width <= 0 || height <= 0) return false;
@@ -84,7 +87,7 @@ public static partial class WorldArt
             Background(t, c);
             c.Restore();
         }
-        using var veil = WorldKit.VGrad(0, 1080, new SKColor(20, 8, 30, 120), new SKColor(20, 8, 20, 150));
+        using var veil = Kit.VGrad(0, 1080, new SKColor(20, 8, 30, 120), new SKColor(20, 8, 20, 150));
         c.DrawRect(0, 0, 1920, 1080, veil);
     }
 
