@@ -742,9 +742,21 @@ public static partial class UiArt
         c.Restore();
     }
 
+    private static readonly SKColor[] NightNeon = { Hex(0xFF4FD8), Hex(0x3FF0FF), Hex(0xFFE14D) };
+
     private static void NightScene(SKCanvas c, SKRect r, float s, float ol)
     {
         float ground = r.Top + r.Height * 0.74f;
+        NightSky(c, r, s, ol, ground);
+        NightRooftops(c, r, s, ol, ground);
+        NightStalls(c, r, s, ol, ground);
+        NightLanterns(c, r, s, ol, ground);
+        NightStreet(c, r, s, ol, ground);
+    }
+
+    // Sky, stars and the moon.
+    private static void NightSky(SKCanvas c, SKRect r, float s, float ol, float ground)
+    {
         using (var sky = Vertical(r.Top, ground, Hex(0x1B0B3A), Hex(0x3C1670), Hex(0x6A2A8C))) c.DrawRect(r, sky);
         var rng = Rng.Raw(303);
         for (int i = 0; i < 30; i++)
@@ -758,7 +770,11 @@ public static partial class UiArt
             c.DrawCircle(r.Left + r.Width * 0.8f, r.Top + r.Height * 0.12f, s * 0.16f, mg);
             Shape(c, moon, Hex(0xFFF8DC), Hex(0xFFDF9A), 0, Ink);
         }
-        // far rooftops
+    }
+
+    // Far rooftops.
+    private static void NightRooftops(SKCanvas c, SKRect r, float s, float ol, float ground)
+    {
         using (var far = Fill(Hex(0x2A0F52)))
             for (float x = r.Left - s * 0.05f; x < r.Right; x += s * 0.18f)
             {
@@ -767,8 +783,12 @@ public static partial class UiArt
                 using var pagoda = Poly(x - s * 0.02f, ground - bh, x + s * 0.08f, ground - bh - s * 0.06f, x + s * 0.18f, ground - bh);
                 c.DrawPath(pagoda, far);
             }
-        // market stalls with glowing signs
-        SKColor[] neon = { Hex(0xFF4FD8), Hex(0x3FF0FF), Hex(0xFFE14D) };
+    }
+
+    // Market stalls with glowing signs.
+    private static void NightStalls(SKCanvas c, SKRect r, float s, float ol, float ground)
+    {
+        var neon = NightNeon;
         int stalls = 3;
         float sw = r.Width / stalls;
         for (int i = 0; i < stalls; i++)
@@ -820,7 +840,11 @@ public static partial class UiArt
             var awn = new SKRect(st.Left - s * 0.01f, st.Top + st.Height * 0.36f, st.Right + s * 0.01f, st.Top + st.Height * 0.48f);
             Awning(c, awn, i % 2 == 0 ? Hex(0xE8453C) : Hex(0x2FA3A0), Hex(0xFFF1DA), Math.Max(4f, awn.Width / 5f), ol * 0.8f);
         }
-        // lantern strings across the top
+    }
+
+    // Lantern strings across the top.
+    private static void NightLanterns(SKCanvas c, SKRect r, float s, float ol, float ground)
+    {
         for (int row = 0; row < 2; row++)
         {
             float y0 = r.Top + r.Height * (0.14f + row * 0.14f);
@@ -847,8 +871,14 @@ public static partial class UiArt
             }
             wire.Dispose();
         }
+    }
+
+    // The wet street with the neon reflected in it.
+    private static void NightStreet(SKCanvas c, SKRect r, float s, float ol, float ground)
+    {
         using (var gr = Vertical(ground, r.Bottom, Hex(0x3A1650), Hex(0x1E0A30))) c.DrawRect(new SKRect(r.Left, ground, r.Right, r.Bottom), gr);
-        // neon reflections on the wet street
+        var neon = NightNeon;
+        float sw = r.Width / 3;
         for (int i = 0; i < 3; i++)
         {
             var col = neon[i];

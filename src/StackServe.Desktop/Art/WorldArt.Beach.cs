@@ -192,7 +192,19 @@ public static partial class WorldArt
 
     private static void BeachRestaurant(Theme t, SKCanvas c)
     {
-        // teal plank wall
+        BeachPlankWall(t, c);
+        BeachMenuBoard(t, c);
+        BeachSurfboard(t, c);
+        BeachLifeRing(t, c);
+        BeachShelf(t, c);
+        BeachThatch(t, c);
+        BeachBackRail(t, c);
+    }
+
+
+    // Teal plank wall.
+    private static void BeachPlankWall(Theme t, SKCanvas c)
+    {
         for (int i = 0; i < 24; i++)
         {
             using var plank = RRect(i * 80, 0, 80, 620, 0);
@@ -211,7 +223,11 @@ public static partial class WorldArt
         BeachWindow(c, 60, 150, 440, 300);
         BeachWindow(c, 1420, 150, 440, 300);
         BeadDoor(c, 560, 130);
-        // chalk menu board in a bamboo frame
+    }
+
+    // Chalk menu board in a bamboo frame.
+    private static void BeachMenuBoard(Theme t, SKCanvas c)
+    {
         using (var board = RRect(800, 120, 360, 240, 14))
         {
             Shadow(c, board, 0, 8, 6, 70);
@@ -230,7 +246,11 @@ public static partial class WorldArt
             }
             BambooFrame(c, 800, 120, 360, 240);
         }
-        // surfboard leaning on the wall
+    }
+
+    // Surfboard leaning on the wall.
+    private static void BeachSurfboard(Theme t, SKCanvas c)
+    {
         using (var board = new SKPath())
         {
             board.MoveTo(1270, 70);
@@ -248,7 +268,11 @@ public static partial class WorldArt
             Gloss(c, board, 0.3f, 0.3f);
             Outline(c, board, 4, Ink);
         }
-        // life ring
+    }
+
+    // Life ring.
+    private static void BeachLifeRing(Theme t, SKCanvas c)
+    {
         using (var ring = Ring(1360, 260, 56, 56, 30, 30))
         {
             Shadow(c, ring, 0, 6, 5, 70);
@@ -266,7 +290,11 @@ public static partial class WorldArt
             c.Restore();
             Outline(c, ring, 4, Ink);
         }
-        // shelf with coconut drinks and bottles
+    }
+
+    // Shelf with coconut drinks and bottles.
+    private static void BeachShelf(Theme t, SKCanvas c)
+    {
         using (var shelf = RRect(780, 500, 420, 20, 6))
         {
             Shadow(c, shelf, 0, 6, 4, 60);
@@ -285,10 +313,18 @@ public static partial class WorldArt
                 Shine(c, bottle, new SKRect(x - 10, 436, x - 4, 490), 140);
             }
         }
-        // thatch fringe and bunting
+    }
+
+    // Thatch fringe and bunting.
+    private static void BeachThatch(Theme t, SKCanvas c)
+    {
         Thatch(c, 0, 0, 1920, 96);
         Bunting(c, 0, 96, 1920, 140, new[] { Hex(0xFF7A5A), Hex(0xFFD84A), Hex(0x5AD8C8), Hex(0xFF9AC8) });
-        // bamboo back rail
+    }
+
+    // Bamboo back rail.
+    private static void BeachBackRail(Theme t, SKCanvas c)
+    {
         using (var back = VGrad(580, 620, Hex(0xE0B070), Hex(0xB07A40))) c.DrawRect(0, 580, 1920, 40, back);
         using (var rail = RRect(0, 568, 1920, 18, 9)) Shape(c, rail, Hex(0xE8D080), Hex(0xB89A40), 3, Ink);
         for (int x = 60; x < 1920; x += 160) LineSeg(c, x, 568, x, 586, Hex(0x8A7020), 3);

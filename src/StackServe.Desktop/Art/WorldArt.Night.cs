@@ -163,7 +163,19 @@ public static partial class WorldArt
 
     private static void NightRestaurant(Theme t, SKCanvas c)
     {
-        // dark wooden panels
+        NightPanels(t, c);
+        NightCityWindow(t, c);
+        NightMenuBoards(t, c);
+        NightSigns(t, c);
+        NightShelf(t, c);
+        NightAwning(t, c);
+        NightLanterns(t, c);
+        NightBackCounter(t, c);
+    }
+
+    // Dark wooden panels.
+    private static void NightPanels(Theme t, SKCanvas c)
+    {
         for (int i = 0; i < 16; i++)
         {
             using var panel = RRect(i * 120, 0, 120, 620, 0);
@@ -173,10 +185,18 @@ public static partial class WorldArt
             using var inset = RRect(i * 120 + 16, 140, 88, 380, 8);
             Stroke(c, inset, Hex(0x2A1248), 3);
         }
-        // a window onto the glowing city
+    }
+
+    // A window onto the glowing city.
+    private static void NightCityWindow(Theme t, SKCanvas c)
+    {
         NightWindow(c, 70, 140, 420, 300);
         NorenDoor(c, 570, 120);
-        // glowing menu boards with food pictures
+    }
+
+    // Glowing menu boards with food pictures.
+    private static void NightMenuBoards(Theme t, SKCanvas c)
+    {
         for (int b = 0; b < 2; b++)
         {
             float bx = 820 + b * 300, bw = 270;
@@ -197,7 +217,11 @@ public static partial class WorldArt
                 Fill(c, tag, b == 0 ? NightPink : NightCyan);
             }
         }
-        // neon signs: a burger, a steaming bowl and a star
+    }
+
+    // Neon signs: a burger, a steaming bowl and a star.
+    private static void NightSigns(Theme t, SKCanvas c)
+    {
         NeonBurger(c, 1530, 240, 0.8f, NightPink, NightCyan);
         NeonBowl(c, 1750, 250);
         using (var star = Star(1420, 420, 36, 16, 5)) NeonPath(c, star, NightGold, 5);
@@ -210,7 +234,11 @@ public static partial class WorldArt
             arrow.LineTo(1650, 456);
             NeonPath(c, arrow, NightCyan, 6);
         }
-        // shelf of bowls and jars
+    }
+
+    // Shelf of bowls and jars.
+    private static void NightShelf(Theme t, SKCanvas c)
+    {
         using (var shelf = RRect(800, 500, 580, 20, 6))
         {
             Shadow(c, shelf, 0, 6, 4, 80);
@@ -242,7 +270,11 @@ public static partial class WorldArt
                 Shine(c, jar, new SKRect(x - 14, 446, x - 6, 490), 120);
             }
         }
-        // awning with string lights
+    }
+
+    // Awning with string lights.
+    private static void NightAwning(Theme t, SKCanvas c)
+    {
         for (int s = 0; s < 24; s++)
         {
             using var stripe = new SKPath();
@@ -269,13 +301,21 @@ public static partial class WorldArt
                 Glow(c, Circle(x, y + 8, 10), col.WithAlpha(170), 6);
                 Dot(c, x, y + 8, 5, Shade(col, 0.5f));
             }
-        // hanging lanterns
+    }
+
+    // Hanging lanterns.
+    private static void NightLanterns(Theme t, SKCanvas c)
+    {
         foreach (var (x, y) in new[] { (530f, 200f), (1860f, 420f) })
         {
             LineSeg(c, x, 96, x, y - 30, Hex(0x120624), 3);
             Lantern(c, x, y, 34, Hex(0xFF3A4A));
         }
-        // back counter
+    }
+
+    // Back counter.
+    private static void NightBackCounter(Theme t, SKCanvas c)
+    {
         using (var back = VGrad(580, 620, Hex(0x4A2A78), Hex(0x2A1448))) c.DrawRect(0, 580, 1920, 40, back);
         using (var rail = RRect(0, 572, 1920, 10, 0)) { Glow(c, rail, NightPink, 6); Fill(c, rail, Shade(NightPink, 0.5f)); }
     }
