@@ -24,6 +24,10 @@ public sealed record DesktopOptions
     public int? PlayWorld { get; init; }
     /// <summary>Level within the world (career only).</summary>
     public int? PlayLevel { get; init; }
+    /// <summary>Frame rate and frame time in a corner of the window.</summary>
+    public bool ShowFps { get; init; }
+    /// <summary>Where to write frame statistics when the game ends (measuring tools).</summary>
+    public string? FrameStats { get; init; }
 }
 
 /// <summary>Either the options or the reason they could not be read.</summary>
@@ -53,16 +57,20 @@ public static class CommandLine
           --script FILE           run a script of commands against the game, then quit
           --play MODE             start straight in a level: career:W:L (world 1-3, level 1-60)
                                   or time-attack:W (world 1-3)
+          --show-fps              show the frame rate and the frame time in a corner
+          --frame-stats FILE      on quitting, write start-up times, frame counts, CPU time and
+                                  peak memory to FILE (used by tools/framebench)
         """;
 
     static readonly HashSet<string> ValueFlags = new(StringComparer.Ordinal)
     {
         "--data-dir", "--lang", "--seed", "--size", "--screenshot", "--after", "--script", "--play",
+        "--frame-stats",
     };
 
     static readonly HashSet<string> SwitchFlags = new(StringComparer.Ordinal)
     {
-        "--help", "--version", "--fullscreen", "--verbose",
+        "--help", "--version", "--fullscreen", "--verbose", "--show-fps",
     };
 
     public static ParseOutcome Parse(IReadOnlyList<string> args)
@@ -90,6 +98,7 @@ public static class CommandLine
                     "--help" => o with { Help = true },
                     "--version" => o with { Version = true },
                     "--fullscreen" => o with { Fullscreen = true },
+                    "--show-fps" => o with { ShowFps = true },
                     _ => o with { Verbose = true },
                 };
                 continue;
@@ -134,6 +143,9 @@ public static class CommandLine
                     break;
                 case "--script":
                     o = o with { Script = value };
+                    break;
+                case "--frame-stats":
+                    o = o with { FrameStats = value };
                     break;
                 case "--play":
                     var play = ParsePlay(value);

@@ -145,8 +145,7 @@ public static class Program
         }
         if (automated && !Interrupted)
         {
-            window.Draw(runtime);
-            window.SaveScreenshot(options.Screenshot!);
+            window.SaveScreenshot(runtime, options.Screenshot!);
         }
         return 0;
     }
@@ -182,6 +181,7 @@ public static class Program
 
         if (!options.Verbose) AlsaQuiet.Apply();
         using var audio = new RaylibAudioBackend(StackServe.Desktop.Audio.SoundBank.Render);
+        audio.SynthesizeAhead(StackServe.Desktop.Audio.SoundBank.ClipNames);
         var host = new StackServe.Desktop.Host.DesktopHostApp { ChannelOverride = Host.ChannelFile.Read(dataDir) };
         var runtime = GameApp.Create(new RuntimeOptions
         {
@@ -201,6 +201,9 @@ public static class Program
             var mode = options.PlayMode == "career" ? QuickStartMode.Career : QuickStartMode.TimeAttack;
             QuickStart.Arm(runtime, mode, options.PlayWorld.Value, options.PlayLevel ?? 1);
         }
+        if (options.ShowFps) FpsOverlay.BuildOnFirstScene(runtime);
+        var stats = options.FrameStats != null ? new FrameStats(options.FrameStats, runtime, window.Renderer) : null;
+        if (stats != null) window.FrameShown = stats.FrameShown;
         GameApp.Boot(runtime);
 
         var code = 0;
@@ -213,6 +216,7 @@ public static class Program
         finally
         {
             runtime.Quit();
+            stats?.Write();
         }
         Log.Info(Interrupted ? "Stack & Serve stopped by a signal; progress saved" : "Stack & Serve closed");
         return code;
@@ -246,8 +250,7 @@ public static class Program
             window.Draw(runtime);
         }
         if (Interrupted) return;
-        window.Draw(runtime);
-        window.SaveScreenshot(file);
+        window.SaveScreenshot(runtime, file);
         Log.Info($"Screenshot saved to {Path.GetFullPath(file)}");
     }
 

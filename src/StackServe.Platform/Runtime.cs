@@ -30,7 +30,7 @@ public sealed class Runtime
     private readonly List<Node> _destroyQueue = new();
     private readonly Dictionary<string, SceneDefinition> _byName = new(StringComparer.Ordinal);
     private readonly Dictionary<int, SceneDefinition> _byIndex = new();
-    private readonly List<(bool Down, Vector2 Pos)> _pointerQueue = new();
+    private List<(bool Down, Vector2 Pos)> _pointerQueue = new(), _pointerBatch = new();
     private readonly List<(Vector2 Pos, float Delta)> _scrollQueue = new();
     private readonly List<Node> _drawRootsScratch = new();
     private readonly List<KeyShortcut> _shortcutScratch = new();
@@ -440,7 +440,9 @@ public sealed class Runtime
             }
             c.IsDestroyed = true;
         }
-        foreach (var ch in node.Children) MarkDestroyed(ch);
+        // Indexed: a foreach over the read-only list would allocate an enumerator per node.
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) MarkDestroyed(children[i]);
         node.IsDestroyed = true;
         if (_pressedButton != null && _pressedButton.Node == node) _pressedButton = null;
     }
@@ -501,15 +503,35 @@ public sealed class Runtime
     /// </summary>
     public Node? Find(string nameOrPath)
     {
-        var slash = nameOrPath.IndexOf('/');
-        var first = slash < 0 ? nameOrPath : nameOrPath[..slash];
-        var rest = slash < 0 ? null : nameOrPath[(slash + 1)..];
-        foreach (var root in AllRoots())
+        var (first, rest) = SplitPath(nameOrPath);
+        if (ActiveScene != null)
         {
-            var hit = FindIn(root, first, rest);
+            var roots = ActiveScene.RootList;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var hit = FindIn(roots[i], first, rest);
+                if (hit != null) return hit;
+            }
+        }
+        for (var i = 0; i < _persistent.Count; i++)
+        {
+            var hit = FindIn(_persistent[i], first, rest);
             if (hit != null) return hit;
         }
         return null;
+    }
+
+    // The game looks up the same few paths every frame; split each once.
+    private readonly Dictionary<string, (string First, string? Tail)> _splitPaths = new(StringComparer.Ordinal);
+
+    private (string First, string? Tail) SplitPath(string nameOrPath)
+    {
+        var slash = nameOrPath.IndexOf('/');
+        if (slash < 0) return (nameOrPath, null);
+        if (_splitPaths.TryGetValue(nameOrPath, out var split)) return split;
+        split = (nameOrPath[..slash], nameOrPath[(slash + 1)..]);
+        if (_splitPaths.Count < 4096) _splitPaths[nameOrPath] = split;
+        return split;
     }
 
     /// <summary>Like <see cref="Find"/>, logging an error naming what was missing.</summary>
@@ -529,9 +551,10 @@ public sealed class Runtime
             var hit = node.FindChild(rest);
             if (hit != null && hit.ActiveInHierarchy) return hit;
         }
-        foreach (var c in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var r = FindIn(c, first, rest);
+            var r = FindIn(children[i], first, rest);
             if (r != null) return r;
         }
         return null;
@@ -581,13 +604,14 @@ public sealed class Runtime
     {
         if (_pointerQueue.Count > 0)
         {
-            var events = _pointerQueue.ToArray();
-            _pointerQueue.Clear();
-            foreach (var (down, pos) in events)
+            // Swapped rather than copied; a press handler may queue more events for the next frame.
+            (_pointerQueue, _pointerBatch) = (_pointerBatch, _pointerQueue);
+            foreach (var (down, pos) in _pointerBatch)
             {
                 if (down) Press(pos);
                 else Release(pos);
             }
+            _pointerBatch.Clear();
         }
         if (_scrollQueue.Count > 0)
         {
@@ -673,7 +697,8 @@ public sealed class Runtime
         if (!node.ActiveSelf || node.IsDestroyed) return;
         if (node.GetComponent<Mask>() != null && !node.ContainsWorldPoint(point)) return;
         if (CatchesPointer(node) && node.ContainsWorldPoint(point)) hit = node;
-        foreach (var c in node.Children) HitTestIn(c, point, ref hit);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) HitTestIn(children[i], point, ref hit);
     }
 
     private static bool CatchesPointer(Node node)

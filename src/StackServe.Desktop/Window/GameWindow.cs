@@ -9,8 +9,8 @@ namespace StackServe.Desktop.Window;
 
 /// <summary>
 /// The raylib window: input into the runtime (pointer in design coordinates, keys, wheel, focus),
-/// fullscreen toggling, and the frame drawn offscreen then shown, so a screenshot is exactly what
-/// the window shows.
+/// fullscreen toggling, and the frame drawn straight to the window; a screenshot draws the same
+/// frame once more into an offscreen target and reads that back.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -146,27 +146,32 @@ public sealed class GameWindow : IDisposable
         if (wheel != 0) runtime.Scroll(design, -wheel * WheelStep);
     }
 
-    /// <summary>Draws the frame offscreen and shows it.</summary>
+    /// <summary>Draws the frame on the window.</summary>
     public void Draw(Runtime runtime)
     {
         var w = Raylib.GetRenderWidth();
         var h = Raylib.GetRenderHeight();
-        if (Raylib.IsWindowMinimized() || w <= 0 || h <= 0)
-        {
-            // Nothing to see; still end the frame so events keep coming.
-            Raylib.BeginDrawing();
-            Raylib.EndDrawing();
-            return;
-        }
-        _target.Render(_renderer, runtime, w, h);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Renderer.Letterbox);
-        _target.Blit(w, h);
+        // A minimized window has nothing to see; still end the frame so events keep coming.
+        if (!Raylib.IsWindowMinimized() && w > 0 && h > 0) _renderer.Render(runtime, w, h);
         Raylib.EndDrawing();
+        FrameShown?.Invoke();
     }
 
-    /// <summary>Saves the last drawn frame as a PNG (parent folders are created).</summary>
-    public void SaveScreenshot(string file) => _target.SavePng(file);
+    /// <summary>Called after every frame reaches the window (frame statistics).</summary>
+    public Action? FrameShown { get; set; }
+
+    /// <summary>
+    /// Draws the current frame into an offscreen target of the window's size and saves it as a PNG
+    /// (parent folders are created). The window's own back buffer cannot be read back reliably.
+    /// </summary>
+    public void SaveScreenshot(Runtime runtime, string file)
+    {
+        var w = Math.Max(1, Raylib.GetRenderWidth());
+        var h = Math.Max(1, Raylib.GetRenderHeight());
+        _target.Render(_renderer, runtime, w, h);
+        _target.SavePng(file);
+    }
 
     public void Dispose()
     {

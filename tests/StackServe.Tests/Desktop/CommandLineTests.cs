@@ -21,6 +21,8 @@ public class CommandLineTests
         { "--screenshot out/s.png --after 2.5", o => o.Screenshot == "out/s.png" && o.After == 2.5 },
         { "--after 0 --screenshot s.png", o => o.After == 0 },
         { "--script run.txt", o => o.Script == "run.txt" },
+        { "--show-fps", o => o.ShowFps && !o.Verbose },
+        { "--frame-stats /tmp/f.txt --show-fps", o => o.FrameStats == "/tmp/f.txt" && o.ShowFps },
         { "--play career:2:17", o => o.PlayMode == "career" && o.PlayWorld == 2 && o.PlayLevel == 17 },
         { "--play career:1:1", o => o.PlayWorld == 1 && o.PlayLevel == 1 },
         { "--play career:3:60", o => o.PlayWorld == 3 && o.PlayLevel == 60 },
@@ -73,7 +75,7 @@ public class CommandLineTests
     [Fact]
     public void The_usage_documents_every_option()
     {
-        foreach (var flag in new[] { "--help", "--version", "--data-dir", "--lang", "--seed", "--size", "--fullscreen", "--verbose", "--screenshot", "--after", "--script", "--play" })
+        foreach (var flag in new[] { "--help", "--version", "--data-dir", "--lang", "--seed", "--size", "--fullscreen", "--verbose", "--screenshot", "--after", "--script", "--play", "--show-fps", "--frame-stats" })
             Assert.Contains(flag, CommandLine.Usage);
         Assert.Contains("start straight in a level", CommandLine.Usage);
     }
