@@ -67,15 +67,15 @@ public static partial class WorldArt
         _ => (0, 0, null),
     };
 
-    private static void Background(Theme t, SKCanvas c)
+    /// <summary>The drawers of the three pictures each world draws its own way, by world 1, 2, 3.</summary>
+    private static readonly (Action<Theme, SKCanvas> Background, Action<Theme, SKCanvas> Restaurant, Action<Theme, SKCanvas> TableFront)[] Sets =
     {
-        switch (t.World)
-        {
-            case 1: DinerBackground(t, c); break;
-            case 2: BeachBackground(t, c); break;
-            default: NightBackground(t, c); break;
-        }
-    }
+        (DinerBackground, DinerRestaurant, DinerTableFront),
+        (BeachBackground, BeachRestaurant, BeachTableFront),
+        (NightBackground, NightRestaurant, NightTableFront),
+    };
+
+    private static void Background(Theme t, SKCanvas c) => Sets[t.World - 1].Background(t, c);
 
     private static void BackgroundBlur(Theme t, SKCanvas c)
     {
@@ -87,27 +87,11 @@ public static partial class WorldArt
             Background(t, c);
             c.Restore();
         }
-        using var veil = Kit.VGrad(0, 1080, new SKColor(20, 8, 30, 120), new SKColor(20, 8, 20, 150));
+        using var veil = VGrad(0, 1080, new SKColor(20, 8, 30, 120), new SKColor(20, 8, 20, 150));
         c.DrawRect(0, 0, 1920, 1080, veil);
     }
 
-    private static void Restaurant(Theme t, SKCanvas c)
-    {
-        switch (t.World)
-        {
-            case 1: DinerRestaurant(t, c); break;
-            case 2: BeachRestaurant(t, c); break;
-            default: NightRestaurant(t, c); break;
-        }
-    }
+    private static void Restaurant(Theme t, SKCanvas c) => Sets[t.World - 1].Restaurant(t, c);
 
-    private static void TableFront(Theme t, SKCanvas c)
-    {
-        switch (t.World)
-        {
-            case 1: DinerTableFront(t, c); break;
-            case 2: BeachTableFront(t, c); break;
-            default: NightTableFront(t, c); break;
-        }
-    }
+    private static void TableFront(Theme t, SKCanvas c) => Sets[t.World - 1].TableFront(t, c);
 }
