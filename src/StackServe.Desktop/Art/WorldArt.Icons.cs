@@ -8,7 +8,7 @@ public static partial class WorldArt
 {
     private const float IconLine = 4f;
 
-    private static void Icon(Theme t, int id, SKCanvas c)
+    internal static void Icon(Theme t, int id, SKCanvas c)
     {
         GroundShadow(c, 60, 100, 44, 8);
         switch (id)

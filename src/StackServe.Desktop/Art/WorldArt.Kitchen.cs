@@ -6,18 +6,12 @@ namespace StackServe.Desktop.Art;
 // The small kitchen pieces shared by the three worlds, each restyled per world.
 public static partial class WorldArt
 {
-    private static SKPaint HGrad(float x0, float x1, SKColor[] colors, float[]? stops = null) => new()
-    {
-        IsAntialias = true,
-        Shader = SKShader.CreateLinearGradient(new SKPoint(x0, 0), new SKPoint(x1, 0), colors, stops, SKShaderTileMode.Clamp),
-    };
-
     private static readonly SKColor[] ChromeStops =
     {
         Hex(0x8A96A6), Hex(0xF4F8FC), Hex(0xC4CDD8), Hex(0x7C8898), Hex(0xDDE4EC), Hex(0x9AA6B4),
     };
 
-    private static void Chrome(SKCanvas c, SKPath p, bool vertical, float outline = InkWidth)
+    internal static void Chrome(SKCanvas c, SKPath p, bool vertical, float outline = InkWidth)
     {
         var b = p.Bounds;
         using var paint = vertical

@@ -6,7 +6,7 @@ namespace StackServe.Desktop.Art;
 // Side foods (120×120) and unlock pictures (240×240).
 public static partial class WorldArt
 {
-    private static void Side(Theme t, int id, SKCanvas c)
+    internal static void Side(Theme t, int id, SKCanvas c)
     {
         GroundShadow(c, 60, 106, 40, 7);
         switch (id)
@@ -230,7 +230,7 @@ public static partial class WorldArt
         Shine(c, s, new SKRect(cx - r * 0.6f, cy - r * 0.95f, cx - r * 0.05f, cy - r * 0.55f), 170);
     }
 
-    private static void Cherry(SKCanvas c, float x, float y)
+    internal static void Cherry(SKCanvas c, float x, float y)
     {
         using var stem = new SKPath();
         stem.MoveTo(x, y);

@@ -70,9 +70,9 @@ public static partial class WorldArt
     /// <summary>The drawers of the three pictures each world draws its own way, by world 1, 2, 3.</summary>
     private static readonly (Action<Theme, SKCanvas> Background, Action<Theme, SKCanvas> Restaurant, Action<Theme, SKCanvas> TableFront)[] Sets =
     {
-        (DinerBackground, DinerRestaurant, DinerTableFront),
-        (BeachBackground, BeachRestaurant, BeachTableFront),
-        (NightBackground, NightRestaurant, NightTableFront),
+        (DinerArt.Background, DinerArt.Restaurant, DinerArt.TableFront),
+        (BeachArt.Background, BeachArt.Restaurant, BeachArt.TableFront),
+        (NightArt.Background, NightArt.Restaurant, NightArt.TableFront),
     };
 
     private static void Background(Theme t, SKCanvas c) => Sets[t.World - 1].Background(t, c);

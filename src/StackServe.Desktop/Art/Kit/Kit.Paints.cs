@@ -23,6 +23,13 @@ internal static partial class Kit
         Shader = SKShader.CreateLinearGradient(new SKPoint(0, y0), new SKPoint(0, y1), colors, stops, SKShaderTileMode.Clamp),
     };
 
+    /// <summary>A left-to-right gradient.</summary>
+    public static SKPaint HGrad(float x0, float x1, SKColor[] colors, float[]? stops = null) => new()
+    {
+        IsAntialias = true,
+        Shader = SKShader.CreateLinearGradient(new SKPoint(x0, 0), new SKPoint(x1, 0), colors, stops, SKShaderTileMode.Clamp),
+    };
+
     public static SKPaint Radial(float cx, float cy, float r, params SKColor[] colors) => new()
     {
         IsAntialias = true, Style = SKPaintStyle.Fill,

@@ -1,15 +1,19 @@
 using SkiaSharp;
 using static StackServe.Desktop.Art.Kit;
+using static StackServe.Desktop.Art.WorldArt;
+using Theme = StackServe.Desktop.Art.WorldArt.Theme;
 
 namespace StackServe.Desktop.Art;
 
 // World 3: a neon night market in deep purple, with paper lanterns and glowing signs.
-public static partial class WorldArt
+internal static class NightArt
 {
+    private static readonly SKColor Ink = Inks.World;
+
     private static readonly SKColor NightPink = Hex(0xFF4FD8), NightCyan = Hex(0x35E6F2), NightGold = Hex(0xFFC94A);
     private static readonly SKColor NightPlum = Hex(0x3A1E5E), NightDeep = Hex(0x1A0A32);
 
-    private static void NightBackground(Theme t, SKCanvas c)
+    internal static void Background(Theme t, SKCanvas c)
     {
         using (var sky = VGrad(0, 700, Hex(0x160836), Hex(0x5A1E78))) c.DrawRect(0, 0, 1920, 870, sky);
         var rng = new Rng(3);
@@ -161,7 +165,7 @@ public static partial class WorldArt
         Stroke(c, p, Shade(color, 0.7f), width * 0.35f);
     }
 
-    private static void NightRestaurant(Theme t, SKCanvas c)
+    internal static void Restaurant(Theme t, SKCanvas c)
     {
         NightPanels(t, c);
         NightCityWindow(t, c);
@@ -222,7 +226,7 @@ public static partial class WorldArt
     // Neon signs: a burger, a steaming bowl and a star.
     private static void NightSigns(Theme t, SKCanvas c)
     {
-        NeonBurger(c, 1530, 240, 0.8f, NightPink, NightCyan);
+        DinerArt.NeonBurger(c, 1530, 240, 0.8f, NightPink, NightCyan);
         NeonBowl(c, 1750, 250);
         using (var star = Star(1420, 420, 36, 16, 5)) NeonPath(c, star, NightGold, 5);
         using (var arrow = new SKPath())
@@ -396,7 +400,7 @@ public static partial class WorldArt
         }
     }
 
-    private static void NightTableFront(Theme t, SKCanvas c)
+    internal static void TableFront(Theme t, SKCanvas c)
     {
         using (var body = VGrad(0, 300, Hex(0x3A1E5E), Hex(0x1E0C36))) c.DrawRect(0, 0, 1920, 300, body);
         // wave-crest pattern

@@ -1,15 +1,19 @@
 using SkiaSharp;
 using static StackServe.Desktop.Art.Kit;
+using static StackServe.Desktop.Art.WorldArt;
+using Theme = StackServe.Desktop.Art.WorldArt.Theme;
 
 namespace StackServe.Desktop.Art;
 
 // World 2: a beach shack of sun-bleached wood, teal paint, sand and palm leaves.
-public static partial class WorldArt
+internal static class BeachArt
 {
+    private static readonly SKColor Ink = Inks.World;
+
     private static readonly SKColor BeachTeal = Hex(0x2BB8B0), BeachTealDark = Hex(0x16807E), BeachSand = Hex(0xF6DCA4);
     private static readonly SKColor BeachWood = Hex(0xC98A4A), BeachWoodDark = Hex(0x8A5224), BeachSky = Hex(0x6FD2F6);
 
-    private static void BeachBackground(Theme t, SKCanvas c)
+    internal static void Background(Theme t, SKCanvas c)
     {
         using (var sky = VGrad(0, 560, Hex(0x4EC2F0), Hex(0xCFF3FF))) c.DrawRect(0, 0, 1920, 560, sky);
         using (var sunGlow = Radial(1500, 200, 320, Hex(0xFFF6C0, 200), Hex(0xFFF6C0, 0))) c.DrawCircle(1500, 200, 320, sunGlow);
@@ -190,7 +194,7 @@ public static partial class WorldArt
         Stroke(c, rib, Hex(0xB8EC88), 1.8f);
     }
 
-    private static void BeachRestaurant(Theme t, SKCanvas c)
+    internal static void Restaurant(Theme t, SKCanvas c)
     {
         BeachPlankWall(t, c);
         BeachMenuBoard(t, c);
@@ -457,7 +461,7 @@ public static partial class WorldArt
         }
     }
 
-    private static void BeachTableFront(Theme t, SKCanvas c)
+    internal static void TableFront(Theme t, SKCanvas c)
     {
         for (int i = 0; i < 32; i++)
         {

@@ -1,15 +1,19 @@
 using SkiaSharp;
 using static StackServe.Desktop.Art.Kit;
+using static StackServe.Desktop.Art.WorldArt;
+using Theme = StackServe.Desktop.Art.WorldArt.Theme;
 
 namespace StackServe.Desktop.Art;
 
 // World 1: a classic diner in red and cream with chrome trim and a checker floor.
-public static partial class WorldArt
+internal static class DinerArt
 {
+    private static readonly SKColor Ink = Inks.World;
+
     private static readonly SKColor DinerRed = Hex(0xE8383D), DinerRedDark = Hex(0xA81E2A), DinerCream = Hex(0xFFF1D6);
     private static readonly SKColor DinerTeal = Hex(0x5CC8C8), DinerSky = Hex(0x8ED8FF);
 
-    private static void DinerBackground(Theme t, SKCanvas c)
+    internal static void Background(Theme t, SKCanvas c)
     {
         // cream wall with a soft diamond pattern
         using (var wall = VGrad(0, 700, Hex(0xFFF6E4), Hex(0xF7E2BC))) c.DrawRect(0, 0, 1920, 700, wall);
@@ -85,7 +89,7 @@ public static partial class WorldArt
         Shine(c, seat, new SKRect(x - 40, baseY - 146, x + 10, baseY - 136), 110);
     }
 
-    private static void DinerRestaurant(Theme t, SKCanvas c)
+    internal static void Restaurant(Theme t, SKCanvas c)
     {
         using (var wall = VGrad(0, 620, Hex(0xFFF4DE), Hex(0xF6DDB2))) c.DrawRect(0, 0, 1920, 620, wall);
         // red and white awning-stripe frieze
@@ -240,7 +244,7 @@ public static partial class WorldArt
     }
 
     /// <summary>A glowing tube outline of a burger (no letters), used on walls.</summary>
-    private static void NeonBurger(SKCanvas c, float cx, float cy, float s, SKColor bun, SKColor filling)
+    internal static void NeonBurger(SKCanvas c, float cx, float cy, float s, SKColor bun, SKColor filling)
     {
         c.Save();
         c.Translate(cx, cy);
@@ -298,7 +302,7 @@ public static partial class WorldArt
         Shape(c, bulb, Hex(0xFFFDE0), Hex(0xFFE27A), 3, Ink);
     }
 
-    private static void DinerTableFront(Theme t, SKCanvas c)
+    internal static void TableFront(Theme t, SKCanvas c)
     {
         using (var body = VGrad(0, 300, DinerRed, DinerRedDark)) c.DrawRect(0, 0, 1920, 300, body);
         // quilted vinyl: diamond tufting with buttons
