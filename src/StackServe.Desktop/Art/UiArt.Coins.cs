@@ -7,7 +7,7 @@ namespace StackServe.Desktop.Art;
 public static partial class UiArt
 {
     /// <summary>A gold coin seen from the front.</summary>
-    private static void Coin(SKCanvas c, float cx, float cy, float r, float outline)
+    internal static void Coin(SKCanvas c, float cx, float cy, float r, float outline)
     {
         using (var shadowPath = Circle(cx, cy, r)) DropShadow(c, shadowPath, r * 0.1f, r * 0.06f, 0.28f);
         using (var rim = Circle(cx, cy, r)) Shape(c, rim, Hex(0xFFD54A), GoldDark, 0, Ink);
@@ -25,7 +25,7 @@ public static partial class UiArt
     }
 
     /// <summary>A coin lying flat (the top ellipse and its edge), for stacks and piles.</summary>
-    private static void FlatCoin(SKCanvas c, float cx, float cy, float rx, float ry, float thick, float outline)
+    internal static void FlatCoin(SKCanvas c, float cx, float cy, float rx, float ry, float thick, float outline)
     {
         var body = new SKPath();
         body.MoveTo(cx - rx, cy);
@@ -50,7 +50,7 @@ public static partial class UiArt
     }
 
     /// <summary>A column of flat coins rising from a base point.</summary>
-    private static void CoinStack(SKCanvas c, float cx, float baseY, float rx, int count, float outline)
+    internal static void CoinStack(SKCanvas c, float cx, float baseY, float rx, int count, float outline)
     {
         float ry = rx * 0.42f, thick = rx * 0.28f;
         for (int i = 0; i < count; i++)
@@ -61,7 +61,7 @@ public static partial class UiArt
     }
 
     /// <summary>A four-pointed sparkle.</summary>
-    private static void Sparkle(SKCanvas c, float cx, float cy, float r, SKColor color, float alpha = 1f)
+    internal static void Sparkle(SKCanvas c, float cx, float cy, float r, SKColor color, float alpha = 1f)
     {
         var p = new SKPath();
         p.MoveTo(cx, cy - r);

@@ -42,7 +42,7 @@ public static partial class UiArt
         return true;
     }
 
-    private static SKPath Seg(params float[] xy)
+    internal static SKPath Seg(params float[] xy)
     {
         var p = new SKPath();
         p.MoveTo(xy[0], xy[1]);

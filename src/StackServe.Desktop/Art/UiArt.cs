@@ -1,5 +1,7 @@
 using SkiaSharp;
 using static StackServe.Desktop.Art.Kit;
+using static StackServe.Desktop.Art.ItemArt;
+using static StackServe.Desktop.Art.SceneArt;
 
 namespace StackServe.Desktop.Art;
 

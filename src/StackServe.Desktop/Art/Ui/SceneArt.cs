@@ -1,13 +1,17 @@
 using SkiaSharp;
 using static StackServe.Desktop.Art.Kit;
+using static StackServe.Desktop.Art.UiArt;
 
 namespace StackServe.Desktop.Art;
 
-public static partial class UiArt
+/// <summary>The interface's scenes: the logo, the menu, splash and loading covers and the world cards.</summary>
+internal static class SceneArt
 {
+    private static readonly SKColor Ink = Inks.Ui;
+
     // ---------------------------------------------------------------- logo
 
-    private static void Logo(SKCanvas c, float w, float h)
+    internal static void Logo(SKCanvas c, float w, float h)
     {
         // the art lives in a 100 × 130 space, fitted into the box and centred
         float k = Math.Min(w / 104f, h / 134f);
@@ -172,7 +176,7 @@ public static partial class UiArt
 
     // ---------------------------------------------------------------- full-screen pictures
 
-    private static void MenuBackground(SKCanvas c, float w, float h)
+    internal static void MenuBackground(SKCanvas c, float w, float h)
     {
         float u = h / 1080f;
         float ol = Math.Max(1.5f, 3.5f * u);
@@ -381,7 +385,7 @@ public static partial class UiArt
         wire.Dispose();
     }
 
-    private static void SplashBackground(SKCanvas c, float w, float h)
+    internal static void SplashBackground(SKCanvas c, float w, float h)
     {
         float u = h / 1080f;
         using (var bg = Radial(w / 2f, h * 0.45f, Math.Max(w, h) * 0.75f, Hex(0xFFC25A), Hex(0xFF7A3D), Hex(0xD93A5A), Hex(0x7C1F4F)))
@@ -454,7 +458,7 @@ public static partial class UiArt
         }
     }
 
-    private static void LoadingCover(SKCanvas c, float w, float h)
+    internal static void LoadingCover(SKCanvas c, float w, float h)
     {
         float u = h / 1080f;
         float ol = Math.Max(1.5f, 4f * u);
@@ -512,7 +516,7 @@ public static partial class UiArt
         c.Restore();
     }
 
-    private static void Logo(SKCanvas c, float x, float y, float w, float h)
+    internal static void Logo(SKCanvas c, float x, float y, float w, float h)
     {
         c.Save();
         c.Translate(x, y);
@@ -522,7 +526,7 @@ public static partial class UiArt
 
     // ---------------------------------------------------------------- world cards
 
-    private static void WorldCard(SKCanvas c, float w, float h, int world)
+    internal static void WorldCard(SKCanvas c, float w, float h, int world)
     {
         float s = Math.Min(w, h);
         float ol = OutlineWidth(w, h);

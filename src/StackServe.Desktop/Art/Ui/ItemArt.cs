@@ -1,17 +1,21 @@
 using SkiaSharp;
 using static StackServe.Desktop.Art.Kit;
+using static StackServe.Desktop.Art.UiArt;
 
 namespace StackServe.Desktop.Art;
 
-public static partial class UiArt
+/// <summary>The small interface pictures: tips, effects (ice, smoke, sweat, sparkle, confetti) and the shop packs.</summary>
+internal static class ItemArt
 {
+    private static readonly SKColor Ink = Inks.Ui;
+
     // ---------------------------------------------------------------- tips
 
     /// <summary>
     /// The tip pictures share one layout so that base, pile 1, 2 and 3 drawn over each other make
     /// one growing heap: the base stack in the middle, then stacks to the left, right and in front.
     /// </summary>
-    private static void Tip(SKCanvas c, float w, float h, int stage)
+    internal static void Tip(SKCanvas c, float w, float h, int stage)
     {
         float s = Math.Min(w, h);
         float ol = Math.Max(1.2f, OutlineWidth(w, h) * 0.8f);
@@ -55,7 +59,7 @@ public static partial class UiArt
 
     // ---------------------------------------------------------------- effects
 
-    private static void Ice(SKCanvas c, float w, float h)
+    internal static void Ice(SKCanvas c, float w, float h)
     {
         float s = Math.Min(w, h);
         float rad = s * 0.12f;
@@ -102,7 +106,7 @@ public static partial class UiArt
             c.DrawRoundRect(new SKRect(s * 0.01f, s * 0.01f, w - s * 0.01f, h - s * 0.01f), rad, rad, edge);
     }
 
-    private static void Smoke(SKCanvas c, float w, float h)
+    internal static void Smoke(SKCanvas c, float w, float h)
     {
         float s = Math.Min(w, h);
         float ol = Math.Max(1f, OutlineWidth(w, h) * 0.7f);
@@ -115,7 +119,7 @@ public static partial class UiArt
         Outline(c, puff, ol, WithAlpha(Hex(0x5A4A40), 0.9f));
     }
 
-    private static void Sweat(SKCanvas c, float w, float h)
+    internal static void Sweat(SKCanvas c, float w, float h)
     {
         float ol = Math.Max(1f, OutlineWidth(w, h) * 0.8f);
         float cx = w / 2f;
@@ -136,7 +140,7 @@ public static partial class UiArt
         }
     }
 
-    private static void SparklePicture(SKCanvas c, float w, float h)
+    internal static void SparklePicture(SKCanvas c, float w, float h)
     {
         float s = Math.Min(w, h);
         float cx = w / 2f, cy = h / 2f;
@@ -147,7 +151,7 @@ public static partial class UiArt
         Sparkle(c, cx - s * 0.28f, cy + s * 0.3f, s * 0.07f, Hex(0xFFF3A0));
     }
 
-    private static void Confetti(SKCanvas c, float w, float h)
+    internal static void Confetti(SKCanvas c, float w, float h)
     {
         var rng = Rng.Raw(0xC0FFEEu);
         SKColor[] colors = { Hex(0xFF5A5A), Hex(0xFFC933), Hex(0x4CC36A), Hex(0x3FA0EC), Hex(0xB76BE0), Hex(0xFF8FC0), Hex(0xFF8B2C) };
@@ -190,7 +194,7 @@ public static partial class UiArt
 
     // ---------------------------------------------------------------- shop
 
-    private static void ShopPack(SKCanvas c, float w, float h, int pack)
+    internal static void ShopPack(SKCanvas c, float w, float h, int pack)
     {
         float s = Math.Min(w, h);
         float ol = OutlineWidth(w, h);
@@ -308,7 +312,7 @@ public static partial class UiArt
         using (var kh = Fill(Ink)) c.DrawCircle(cx, lockR.MidY, Math.Max(1f, wdt * 0.018f), kh);
     }
 
-    private static void RemoveAds(SKCanvas c, float w, float h)
+    internal static void RemoveAds(SKCanvas c, float w, float h)
     {
         float s = Math.Min(w, h);
         float ol = OutlineWidth(w, h);
