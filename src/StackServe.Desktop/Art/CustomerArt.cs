@@ -11,46 +11,48 @@ namespace StackServe.Desktop.Art;
 /// </summary>
 public static partial class CustomerArt
 {
+    /// <summary>The drawer of each part, in the part's own box.</summary>
+    private static readonly Dictionary<string, Action<SKCanvas, Look>> Parts = new(StringComparer.Ordinal)
+    {
+        ["head"] = Head,
+        ["body"] = Body,
+        ["upperArm"] = UpperArm,
+        ["lowerArm"] = LowerArm,
+        ["neck"] = Neck,
+        ["fist1"] = HandOpen,
+        ["fist2"] = Fist,
+        ["leg"] = Leg,
+        ["eyeOutlineNormal"] = (c, l) => EyeOutline(c, l, mad: false),
+        ["eyeWhiteNormal"] = (c, l) => EyeWhite(c, l, mad: false),
+        ["eyeOutlineMad"] = (c, l) => EyeOutline(c, l, mad: true),
+        ["eyeWhiteMad"] = (c, l) => EyeWhite(c, l, mad: true),
+        ["eyeLidOpen"] = LidOpen,
+        ["eyeLidClosed"] = LidClosed,
+        ["mouthSad"] = MouthSad,
+        ["mouthNormal"] = MouthNormal,
+        ["mouthMad"] = MouthMad,
+        ["mouthHappy"] = MouthHappy,
+        ["eyeBall"] = EyeBall,
+        ["eyeBag"] = EyeBag,
+        ["eyeBrown"] = Brow,
+        ["nose"] = Nose,
+        ["whiteCircle"] = (c, _) => SoftCircle(c),
+        ["downAccessory"] = DownAccessory,
+        ["upAccessory"] = UpAccessory,
+    };
+
     public static bool TryDraw(string key, SKCanvas canvas, float width, float height)
     {
         var slash = key.IndexOf('/');
         if (slash <= 0 || !int.TryParse(key.AsSpan(0, slash), out var look) || look < 0 || look >= Looks.Length) return false;
         var part = key[(slash + 1)..];
-        if (!CustomerFigure.PartBoxes.TryGetValue(part, out var box) || width <= 0 || height <= 0) return false;
-        var l = Looks[look];
+        if (!CustomerFigure.PartBoxes.TryGetValue(part, out var box) || !Parts.TryGetValue(part, out var draw) || width <= 0 || height <= 0)
+            return false;
         canvas.Save();
         canvas.Scale(width / box.X, height / box.Y);
         try
         {
-            switch (part)
-            {
-                case "head": Head(canvas, l); break;
-                case "body": Body(canvas, l); break;
-                case "upperArm": UpperArm(canvas, l); break;
-                case "lowerArm": LowerArm(canvas, l); break;
-                case "neck": Neck(canvas, l); break;
-                case "fist1": HandOpen(canvas, l); break;
-                case "fist2": Fist(canvas, l); break;
-                case "leg": Leg(canvas, l); break;
-                case "eyeOutlineNormal": EyeOutline(canvas, l, mad: false); break;
-                case "eyeWhiteNormal": EyeWhite(canvas, l, mad: false); break;
-                case "eyeOutlineMad": EyeOutline(canvas, l, mad: true); break;
-                case "eyeWhiteMad": EyeWhite(canvas, l, mad: true); break;
-                case "eyeLidOpen": LidOpen(canvas, l); break;
-                case "eyeLidClosed": LidClosed(canvas, l); break;
-                case "mouthSad": MouthSad(canvas, l); break;
-                case "mouthNormal": MouthNormal(canvas, l); break;
-                case "mouthMad": MouthMad(canvas, l); break;
-                case "mouthHappy": MouthHappy(canvas, l); break;
-                case "eyeBall": EyeBall(canvas, l); break;
-                case "eyeBag": EyeBag(canvas, l); break;
-                case "eyeBrown": Brow(canvas, l); break;
-                case "nose": Nose(canvas, l); break;
-                case "whiteCircle": SoftCircle(canvas); break;
-                case "downAccessory": DownAccessory(canvas, l); break;
-                case "upAccessory": UpAccessory(canvas, l); break;
-                default: return false;
-            }
+            draw(canvas, Looks[look]);
         }
         finally
         {
