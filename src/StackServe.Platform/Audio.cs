@@ -57,15 +57,22 @@ public sealed class AudioSource : Component
     public float PlaybackTime { get; set; }
     public bool Paused { get; private set; }
 
+    /// <summary>Music follows the player's music volume, everything else the effects volume.</summary>
+    public bool IsMusic { get; set; }
+
+    /// <summary>The source's own level (its mix, a fade); the player's volume is applied on top.</summary>
     public float Volume
     {
         get => _volume;
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            if (Runtime.HasCurrent) Runtime.Current.Audio.SetVolume(this, _volume);
+            if (Runtime.HasCurrent) Runtime.Current.Audio.SetVolume(this, EffectiveVolume);
         }
     }
+
+    /// <summary>What the speaker plays: the source's level times the player's volume for its kind.</summary>
+    public float EffectiveVolume => _volume * (Runtime.HasCurrent ? Runtime.Current.VolumeOf(IsMusic) : 1f);
 
     public void Play()
     {

@@ -30,8 +30,6 @@ public sealed class Runtime
     private readonly List<Node> _destroyQueue = new();
     private readonly Dictionary<string, SceneDefinition> _byName = new(StringComparer.Ordinal);
     private readonly Dictionary<int, SceneDefinition> _byIndex = new();
-    private List<(bool Down, Vector2 Pos)> _pointerQueue = new(), _pointerBatch = new();
-    private readonly List<(Vector2 Pos, float Delta)> _scrollQueue = new();
     private readonly List<Node> _drawRootsScratch = new();
     private readonly List<KeyShortcut> _shortcutScratch = new();
     private SceneDefinition? _pendingScene;
@@ -82,6 +80,11 @@ public sealed class Runtime
 
     /// <summary>Raised after every scene load, with the new scene.</summary>
     public event Action<Scene>? SceneLoaded;
+
+    /// <summary>A button was pressed (by the pointer, a key or the controller), before its handlers run.</summary>
+    public event Action<Button>? ButtonPressed;
+
+    internal void NotifyPressed(Button button) => ButtonPressed?.Invoke(button);
 
     /// <summary>The UI object selected by the last press (the pressed control).</summary>
     public Node? SelectedObject { get; set; }
@@ -172,8 +175,7 @@ public sealed class Runtime
         Input.BeginFrame();
 
         RunStarts();
-        ProcessPointer();
-        ProcessShortcuts();
+        ProcessInput();
 
         var count = _components.Count;
         for (var i = 0; i < count; i++)
@@ -268,6 +270,20 @@ public sealed class Runtime
             try { c.RunPause(paused); }
             catch (Exception e) { Log.Error($"{c.GetType().Name} pause on \"{c.Node.PathName}\" failed: {e}"); }
         }
+    }
+
+    private float _effectsVolume = 1f, _musicVolume = 1f;
+
+    /// <summary>The player's volume (0 to 1) for music or for the effects.</summary>
+    public float VolumeOf(bool music) => music ? _musicVolume : _effectsVolume;
+
+    /// <summary>Sets the player's volumes and applies them to every source at once, playing or not.</summary>
+    public void SetVolumes(float effects, float music)
+    {
+        _effectsVolume = Math.Clamp(effects, 0f, 1f);
+        _musicVolume = Math.Clamp(music, 0f, 1f);
+        foreach (var s in _sources)
+            if (!s.IsDestroyed) Audio.SetVolume(s, s.EffectiveVolume);
     }
 
     /// <summary>Asks the host program to end the process after this frame.</summary>
@@ -578,12 +594,39 @@ public sealed class Runtime
 
     // ---- pointer and keys ------------------------------------------------------------------
 
-    public void PointerDown(Vector2 canvasPoint) => _pointerQueue.Add((true, canvasPoint));
-    public void PointerUp(Vector2 canvasPoint) => _pointerQueue.Add((false, canvasPoint));
-    public void Scroll(Vector2 canvasPoint, float delta) => _scrollQueue.Add((canvasPoint, delta));
+    public void PointerDown(Vector2 canvasPoint) => Input.Queue(new InputEvent(InputEventKind.PointerDown, GameKey.None, PadButton.None, canvasPoint, 0));
+    public void PointerUp(Vector2 canvasPoint) => Input.Queue(new InputEvent(InputEventKind.PointerUp, GameKey.None, PadButton.None, canvasPoint, 0));
+    public void Scroll(Vector2 canvasPoint, float delta) => Input.Queue(new InputEvent(InputEventKind.Scroll, GameKey.None, PadButton.None, canvasPoint, delta));
 
     /// <summary>Pointer moved while held (drags scroll views).</summary>
-    public void PointerDrag(Vector2 canvasPoint)
+    public void PointerDrag(Vector2 canvasPoint) => Input.Queue(new InputEvent(InputEventKind.PointerDrag, GameKey.None, PadButton.None, canvasPoint, 0));
+
+    public void KeyDown(GameKey key) => Input.Queue(InputEvent.KeyDown(key));
+    public void KeyUp(GameKey key) => Input.Queue(InputEvent.KeyUp(key));
+    public void PadDown(PadButton button) => Input.Queue(new InputEvent(InputEventKind.PadDown, GameKey.None, button, default, 0));
+    public void PadUp(PadButton button) => Input.Queue(new InputEvent(InputEventKind.PadUp, GameKey.None, button, default, 0));
+
+    /// <summary>The frame's events in the order they happened: a quick click is a press then a release.</summary>
+    private void ProcessInput()
+    {
+        var events = Input.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown: Press(e.Position); break;
+                case InputEventKind.PointerUp: Release(e.Position); break;
+                case InputEventKind.PointerDrag: Drag(e.Position); break;
+                case InputEventKind.Scroll:
+                    NearestInParents<ScrollView>(HitTest(e.Position))?.ScrollBy(e.Delta);
+                    break;
+                case InputEventKind.KeyDown: RunShortcuts(e.Key); break;
+            }
+        }
+    }
+
+    private void Drag(Vector2 canvasPoint)
     {
         if (_dragView == null) return;
         var d = canvasPoint - _dragLast;
@@ -597,36 +640,12 @@ public sealed class Runtime
         if (_dragDistance > 14) _dragView.ScrollBy(d.Y);
     }
 
-    public void KeyDown(GameKey key) => Input.QueuePress(key);
-    public void KeyUp(GameKey key) => Input.QueueRelease(key);
-
-    private void ProcessPointer()
-    {
-        if (_pointerQueue.Count > 0)
-        {
-            // Swapped rather than copied; a press handler may queue more events for the next frame.
-            (_pointerQueue, _pointerBatch) = (_pointerBatch, _pointerQueue);
-            foreach (var (down, pos) in _pointerBatch)
-            {
-                if (down) Press(pos);
-                else Release(pos);
-            }
-            _pointerBatch.Clear();
-        }
-        if (_scrollQueue.Count > 0)
-        {
-            foreach (var (pos, delta) in _scrollQueue.ToArray())
-            {
-                var target = HitTest(pos);
-                var view = NearestInParents<ScrollView>(target);
-                view?.ScrollBy(delta);
-            }
-            _scrollQueue.Clear();
-        }
-    }
+    /// <summary>Where the last press landed, in canvas points (a slider reads where it was pressed).</summary>
+    public Vector2 LastPressPosition { get; private set; }
 
     private void Press(Vector2 pos)
     {
+        LastPressPosition = pos;
         var target = HitTest(pos);
         var button = NearestInParents<Button>(target);
         SelectedObject = button?.Node ?? target;
@@ -658,12 +677,12 @@ public sealed class Runtime
         PointerUp(pos);
     }
 
-    private void ProcessShortcuts()
+    private void RunShortcuts(GameKey key)
     {
-        if (Input.PressedCount == 0) return;
+        if (key == GameKey.None) return;
         _shortcutScratch.Clear();
         foreach (var c in _components)
-            if (c is KeyShortcut k && k.IsActiveAndEnabled && Input.WasPressed(k.Key)) _shortcutScratch.Add(k);
+            if (c is KeyShortcut k && k.Key == key && k.IsActiveAndEnabled) _shortcutScratch.Add(k);
         foreach (var k in _shortcutScratch)
         {
             var button = k.Node.GetComponent<Button>();

@@ -80,6 +80,9 @@ public interface IPlatformServices
     int ScreenHeight { get; }
     /// <summary>Seconds before the screen sleeps; -1 = never.</summary>
     int SleepTimeout { get; set; }
+
+    /// <summary>Whether the game fills the screen; hosts without a window keep it off.</summary>
+    bool FullScreen { get => false; set { } }
 }
 
 /// <summary>Services with plain settable values, used by the headless host and tests.</summary>
@@ -90,6 +93,7 @@ public sealed class FixedServices : IPlatformServices
     public int ScreenWidth { get; set; } = 1920;
     public int ScreenHeight { get; set; } = 1080;
     public int SleepTimeout { get; set; } = 30;
+    public bool FullScreen { get; set; }
 }
 
 /// <summary>Text resources embedded in an assembly, addressed by path without extension.</summary>

@@ -120,6 +120,7 @@ public sealed class Button : Component
 
     internal void Invoke()
     {
+        Runtime.Current.NotifyPressed(this);
         foreach (var h in _snapshot ??= _handlers.ToArray())
         {
             try { h(Node); }

@@ -48,6 +48,8 @@ public static partial class UiArt
         ["logout"] = LogoutGlyph,
         ["exit"] = ExitGlyph,
         ["break"] = BreakGlyph,
+        ["minus"] = () => new(Thick(20, 20, 50, 80, 50)),
+        ["plus"] = () => new(Union(Thick(20, 20, 50, 80, 50), Thick(20, 50, 20, 50, 80))),
     };
 
     private static Glyph ShopGlyph()

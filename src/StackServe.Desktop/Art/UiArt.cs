@@ -28,6 +28,7 @@ public static partial class UiArt
             "sweat", "sparkle", "confetti", "logo", "menuBackground", "splashBackground", "loadingCover",
             "worldCard/1", "worldCard/2", "worldCard/3", "levelButton", "levelButtonLocked", "podium/1", "podium/2",
             "podium/3", "dailyDay", "shopPack/1", "shopPack/2", "shopPack/3", "shopPack/4", "shopRemoveAds", "dim",
+            "focusRing",
         };
         foreach (var c in ButtonColors) { keys.Add("button/" + c); keys.Add("round/" + c); }
         foreach (var i in IconNames) keys.Add("icon/" + i);
@@ -85,6 +86,7 @@ public static partial class UiArt
             "shopPack/4" => () => ShopPack(canvas, width, height, 4),
             "shopRemoveAds" => () => RemoveAds(canvas, width, height),
             "dim" => () => Dim(canvas, width, height),
+            "focusRing" => () => FocusRing(canvas, width, height),
             _ => null,
         };
         if (draw == null) return false;
@@ -305,6 +307,21 @@ public static partial class UiArt
     {
         using var p = Radial(w / 2f, h / 2f, Math.Max(w, h) * 0.75f, Hex(0x1E0F08, 128), Hex(0x1E0F08, 158));
         c.DrawRect(0, 0, w, h, p);
+    }
+
+    /// <summary>The controller's focus: a glowing gold ring with a dark edge, readable on any background.</summary>
+    private static void FocusRing(SKCanvas c, float w, float h)
+    {
+        var line = Math.Clamp(Math.Min(w, h) * 0.07f, 4f, 14f);
+        var r = Math.Min(w, h) * 0.22f;
+        var rect = new SKRect(line * 1.5f, line * 1.5f, w - line * 1.5f, h - line * 1.5f);
+        using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = line * 2.4f,
+            Color = Hex(0xFFD34D, 110), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, line * 0.6f) };
+        c.DrawRoundRect(rect, r, r, glow);
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = line * 1.5f, Color = Hex(0x4A2408, 230) };
+        c.DrawRoundRect(rect, r, r, edge);
+        using var gold = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = line, Color = Hex(0xFFD54A) };
+        c.DrawRoundRect(rect, r, r, gold);
     }
 
     // ---------------------------------------------------------------- coins, stars, bars

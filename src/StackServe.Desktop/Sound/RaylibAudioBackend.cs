@@ -90,7 +90,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             {
                 EnsureAlias(voice, clip);
                 voice.Streaming = false;
-                Raylib.SetSoundVolume(voice.Alias, source.Volume);
+                Raylib.SetSoundVolume(voice.Alias, source.EffectiveVolume);
                 Raylib.PlaySound(voice.Alias);
             }
             else
@@ -98,7 +98,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 EnsureStream(voice);
                 voice.Streaming = true;
                 voice.Position = start;
-                Raylib.SetAudioStreamVolume(voice.Stream, source.Volume);
+                Raylib.SetAudioStreamVolume(voice.Stream, source.EffectiveVolume);
                 Feed(voice);
                 Raylib.PlayAudioStream(voice.Stream);
             }

@@ -12,6 +12,7 @@ public class CommandLineTests
         { "--version", o => o.Version },
         { "--data-dir /tmp/x", o => o.DataDir == "/tmp/x" },
         { "--data-dir=/tmp/y", o => o.DataDir == "/tmp/y" },
+        { "--data-dir=--odd", o => o.DataDir == "--odd" },
         { "--lang zh", o => o.Lang == "zh" },
         { "--lang en", o => o.Lang == "en" },
         { "--seed -42", o => o.Seed == -42 },
@@ -65,6 +66,8 @@ public class CommandLineTests
     [InlineData("--seed 1 --seed 2", "given twice")]
     [InlineData("--verbose=yes", "takes no value")]
     [InlineData("--data-dir=", "needs a value")]
+    [InlineData("--screenshot --after 3", "--screenshot needs a value")]
+    [InlineData("--script --seed 1", "--script needs a value")]
     public void Bad_command_lines_are_refused_with_a_reason(string line, string reason)
     {
         var outcome = CommandLine.Parse(Split(line));
@@ -92,9 +95,9 @@ public class CommandLineTests
         if (error != null)
         {
             Assert.StartsWith("stackserve: " + error, stderr);
-            Assert.Contains("Usage: stackserve", stderr);
+            Assert.Contains("Usage: dotnet run --project src/StackServe.Desktop -- [options]", stderr);
         }
-        else if (args[0] == "--help") Assert.Contains("Usage: stackserve", stdout);
+        else if (args[0] == "--help") Assert.Contains("Usage: dotnet run --project src/StackServe.Desktop -- [options]", stdout);
         else Assert.Matches(@"^Stack & Serve \d+\.\d+\.\d+", stdout);
     }
 

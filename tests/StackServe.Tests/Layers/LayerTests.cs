@@ -26,7 +26,7 @@ public class LayerTests
     [
         new("Localization", ["Localization"]),
         new("State", ["State"], "Localization"),
-        new("Audio", ["Audio"]),
+        new("Audio", ["Audio"], "State", "Localization"),
         new("Bridge", ["Bridge"], "State", "Localization"),
         new("Menus", ["Menus"], "Bridge", "Audio", "State", "Localization"),
         new("Play", ["Play", "Kitchen", "Clock"], "Menus", "Bridge", "Audio", "State", "Localization"),
