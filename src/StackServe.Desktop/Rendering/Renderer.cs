@@ -53,6 +53,9 @@ public sealed class Renderer : IDisposable
     int _disabledDepth;
     long _frame;
     float _scale = 1;
+    RectI _canvasArea;
+    Node? _chipCover, _chipCoverNext;
+    bool _chipsShown = true;
     uint _white;
 
     // One texture per group nesting depth, all the size of the target, so the viewport, the
@@ -125,6 +128,10 @@ public sealed class Renderer : IDisposable
         _scissorDepth = 0;
         PushScissor(area);
 
+        _canvasArea = area;
+        _chipCover = _chipCoverNext;
+        _chipCoverNext = null;
+        _chipsShown = _chipCover == null;
         var toPixels = new Matrix3x2(s, 0, 0, -s, offset.X, offset.Y + canvas.Y * s);
         _occluders.Clear();
         _seq = 0;
@@ -378,6 +385,8 @@ public sealed class Renderer : IDisposable
             }
         }
 
+        NoteChipCover(node, image, m, rect);
+
         var group = node.Alpha > GroupMinAlpha && node.Alpha < GroupMaxAlpha && _groupDepth < MaxGroupDepth
                     && HasActiveChild(node);
         var groupAlpha = alpha;
@@ -418,7 +427,7 @@ public sealed class Renderer : IDisposable
         for (var i = 0; i < children.Count; i++) DrawNode(children[i], m, alpha);
         if (masked) PopScissor();
 
-        if (shortcut != null && shortcut.Hint.Length > 0 && (button == null || button.Enabled))
+        if (shortcut != null && shortcut.Hint.Length > 0 && _chipsShown && (button == null || button.Enabled))
             DrawBadge(shortcut.Hint, m, rect, alpha, tint);
 
         if (disabled) EndDisabled();
@@ -729,6 +738,21 @@ public sealed class Renderer : IDisposable
     /// <summary>A textured quad in target pixels (y down): (x0, top) to (x1, bottom), v0 the top row.</summary>
     static void PixelQuad(uint id, float x0, float top, float x1, float bottom, float u0, float v0, float u1, float v1, Color c) =>
         Quad(id, Matrix3x2.Identity, x0, bottom, x1, top, u0, v0, u1, v1, c);
+
+    /// <summary>
+    /// Key chips show only above the last picture that covers the whole canvas and catches the
+    /// pointer (a popup's dim, a menu's backdrop): keys do not reach the controls under it either,
+    /// so a popup over a popup shows only its own keys. The cover is the one found in the frame
+    /// before, so finding it costs no extra walk of the tree.
+    /// </summary>
+    void NoteChipCover(Node node, PImage? image, in Matrix3x2 m, RectF rect)
+    {
+        if (!_chipsShown && node == _chipCover) _chipsShown = true;
+        if (image is not { Enabled: true, RaycastTarget: true }) return;
+        var b = Bounds(m, rect);
+        var a = _canvasArea;
+        if (b.X <= a.X + 1 && b.Y <= a.Y + 1 && b.X + b.W >= a.X + a.W - 1 && b.Y + b.H >= a.Y + a.H - 1) _chipCoverNext = node;
+    }
 
     static RectI Bounds(in Matrix3x2 m, RectF r)
     {

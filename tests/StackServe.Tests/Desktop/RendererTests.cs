@@ -209,6 +209,39 @@ public class RendererTests : IClassFixture<HiddenWindowFixture>
     }
 
     [WindowFact]
+    public void Key_chips_hide_under_a_cover_that_takes_the_pointer_and_show_on_it()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var play = check.Node("Play");
+        var b = play.WorldBounds;
+        // the chip sits over the button's top-right corner
+        var (cx, cy) = (b.XMax - 12, b.YMax - 12);
+        using (var open = check.Frame(PngPath("chips-open")))
+            Assert.False(IsNear(RenderCheckScene.Orange, At(open, cx, cy)), "the chip shows on an open button");
+
+        // A clear layer over the whole canvas that takes the pointer, as a popup's dim does.
+        var cover = UiBuild.FillImage(play.Parent!, "Cover", null, Color4.Clear, catchesPointer: true);
+        check.Runtime.Step(1 / 60.0);
+        check.Frame(PngPath("chips-covered")).Dispose(); // the cover is found in this frame
+        using (var covered = check.Frame(PngPath("chips-covered")))
+            Near(RenderCheckScene.Orange, At(covered, cx, cy), "no chip under the cover");
+
+        // A button on the cover shows its chip again.
+        var top = UiBuild.Button(cover, "OnTop", null, play.AnchoredPosition.X, play.AnchoredPosition.Y, play.SizeDelta.X, play.SizeDelta.Y);
+        top.GetComponent<StackServe.Platform.Image>()!.Color = RenderCheckScene.Orange;
+        top.AddComponent(new KeyShortcut { Key = GameKey.D2, Hint = "2" });
+        check.Runtime.Step(1 / 60.0);
+        check.Frame(PngPath("chips-on-cover")).Dispose();
+        using (var onTop = check.Frame(PngPath("chips-on-cover")))
+            Assert.False(IsNear(RenderCheckScene.Orange, At(onTop, cx, cy)), "the chip of the control on the cover shows");
+    }
+
+    static bool IsNear(Color4 expected, SKColor actual, int tolerance = 12) =>
+        Math.Abs(actual.Red - expected.R * 255) <= tolerance && Math.Abs(actual.Green - expected.G * 255) <= tolerance
+        && Math.Abs(actual.Blue - expected.B * 255) <= tolerance;
+
+    [WindowFact]
     public void A_fading_node_with_children_fades_as_one_layer_nested_or_masked()
     {
         _window.EnsureOpen();
