@@ -11,6 +11,16 @@ public static partial class WorldArt
 {
     private static readonly SKColor Ink = Inks.World;
 
+    /// <summary>The numbered pictures: how many there are, their design size and their drawer.</summary>
+    private static readonly Dictionary<string, (int Count, float W, float H, Action<Theme, int, SKCanvas> Draw)> Numbered =
+        new(StringComparer.Ordinal)
+        {
+            ["ingredient"] = (14, 220, 60, Slab),
+            ["ingredientIcon"] = (14, 120, 120, Icon),
+            ["side"] = (4, 120, 120, Side),
+            ["unlock"] = (18, 240, 240, Unlock),
+        };
+
     public static bool TryDraw(int world, string key, SKCanvas canvas, float width, float height)
     {
         if (world is < 1 or > 3 || width <= 0 || height <= 0) return false;
@@ -21,24 +31,9 @@ public static partial class WorldArt
 
         Action<SKCanvas>? draw = null;
         float w = 0, h = 0;
-        switch (group)
-        {
-            case "kitchen":
-                (w, h, draw) = Kitchen(theme, name);
-                break;
-            case "ingredient" when Number(name, 14) is int i:
-                (w, h, draw) = (220, 60, c => Slab(theme, i, c));
-                break;
-            case "ingredientIcon" when Number(name, 14) is int i:
-                (w, h, draw) = (120, 120, c => Icon(theme, i, c));
-                break;
-            case "side" when Number(name, 4) is int s:
-                (w, h, draw) = (120, 120, c => Side(theme, s, c));
-                break;
-            case "unlock" when Number(name, 18) is int u:
-                (w, h, draw) = (240, 240, c => Unlock(theme, u, c));
-                break;
-        }
+        if (group == "kitchen") (w, h, draw) = Kitchen(theme, name);
+        else if (Numbered.TryGetValue(group, out var set) && Number(name, set.Count) is int n)
+            (w, h, draw) = (set.W, set.H, c => set.Draw(theme, n, c));
         if (draw == null) return false;
 
         canvas.Save();
