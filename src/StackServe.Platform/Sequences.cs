@@ -34,6 +34,10 @@ public sealed class SequenceScheduler
     private readonly List<Running> _running = new();
     private readonly List<Delayed> _delayed = new();
     private readonly List<Delayed> _dueScratch = new();
+    // Fired and cancelled calls are kept for the next Schedule: the kitchen schedules several per order.
+    private readonly Stack<Delayed> _spareDelayed = new();
+    // Finished sequences' records, for the next start: every customer and tip starts one.
+    private readonly Stack<Running> _spareRunning = new();
 
     internal SequenceScheduler(GameTime time) => _time = time;
 
@@ -56,7 +60,8 @@ public sealed class SequenceScheduler
             handle.IsRunning = false;
             return handle;
         }
-        var r = new Running { Handle = handle };
+        var r = _spareRunning.Count > 0 ? _spareRunning.Pop() : new Running();
+        r.Handle = handle;
         r.Stack.Push(routine);
         _running.Add(r);
         Advance(r);
@@ -102,8 +107,16 @@ public sealed class SequenceScheduler
         }
     }
 
-    internal void Schedule(Component owner, string name, Action op, float delay) =>
-        _delayed.Add(new Delayed { Owner = owner, Name = name, Operation = op, At = _time.Time + delay });
+    internal void Schedule(Component owner, string name, Action op, float delay)
+    {
+        var d = _spareDelayed.Count > 0 ? _spareDelayed.Pop() : new Delayed();
+        d.Owner = owner;
+        d.Name = name;
+        d.Operation = op;
+        d.At = _time.Time + delay;
+        d.Done = false;
+        _delayed.Add(d);
+    }
 
     internal void CancelScheduled(Component owner, string? name)
     {
@@ -157,7 +170,21 @@ public sealed class SequenceScheduler
             }
             Advance(r);
         }
-        _running.RemoveAll(static r => r.Done);
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var r = _running[i];
+            if (!r.Done) { _running[kept++] = r; continue; }
+            r.Stack.Clear();
+            r.Handle = null!;
+            r.Until = null;
+            r.Done = false;
+            r.ResumeAt = 0;
+            r.RealTime = false;
+            r.YieldFrame = 0;
+            _spareRunning.Push(r);
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     /// <summary>Fires every delayed call that is due, earliest first.</summary>
@@ -175,7 +202,17 @@ public sealed class SequenceScheduler
             try { d.Operation(); }
             catch (Exception e) { Log.Error($"Delayed call {d.Name} on \"{d.Owner.Node.PathName}\" failed: {e}"); }
         }
-        _delayed.RemoveAll(static d => d.Done);
+        var kept = 0;
+        for (var i = 0; i < _delayed.Count; i++)
+        {
+            var d = _delayed[i];
+            if (!d.Done) { _delayed[kept++] = d; continue; }
+            d.Owner = null!;
+            d.Operation = null!;
+            _spareDelayed.Push(d);
+        }
+        _delayed.RemoveRange(kept, _delayed.Count - kept);
+        _dueScratch.Clear();
     }
 
     private static bool SafeCondition(Running r)
