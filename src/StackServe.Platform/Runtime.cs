@@ -499,14 +499,19 @@ public sealed class Runtime
     /// Whole-scene look-up by name or slash path: finds only active objects. A path may start at
     /// any object whose name is its first segment.
     /// </summary>
-    public Node? Find(string nameOrPath)
+    public Node? Find(string nameOrPath) => FindInScene(nameOrPath, activeOnly: true);
+
+    /// <summary>The same look-up that also sees inactive objects, such as a popup not yet opened.</summary>
+    public Node? FindIncludingInactive(string nameOrPath) => FindInScene(nameOrPath, activeOnly: false);
+
+    private Node? FindInScene(string nameOrPath, bool activeOnly)
     {
         var slash = nameOrPath.IndexOf('/');
         var first = slash < 0 ? nameOrPath : nameOrPath[..slash];
         var rest = slash < 0 ? null : nameOrPath[(slash + 1)..];
         foreach (var root in AllRoots())
         {
-            var hit = FindIn(root, first, rest);
+            var hit = FindIn(root, first, rest, activeOnly);
             if (hit != null) return hit;
         }
         return null;
@@ -520,18 +525,18 @@ public sealed class Runtime
         return n;
     }
 
-    private static Node? FindIn(Node node, string first, string? rest)
+    private static Node? FindIn(Node node, string first, string? rest, bool activeOnly)
     {
-        if (node.IsDestroyed || !node.ActiveSelf) return null;
+        if (node.IsDestroyed || (activeOnly && !node.ActiveSelf)) return null;
         if (node.Name == first)
         {
             if (rest == null) return node;
             var hit = node.FindChild(rest);
-            if (hit != null && hit.ActiveInHierarchy) return hit;
+            if (hit != null && (!activeOnly || hit.ActiveInHierarchy)) return hit;
         }
         foreach (var c in node.Children)
         {
-            var r = FindIn(c, first, rest);
+            var r = FindIn(c, first, rest, activeOnly);
             if (r != null) return r;
         }
         return null;
