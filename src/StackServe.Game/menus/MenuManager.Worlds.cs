@@ -138,16 +138,11 @@ public sealed partial class MenuManager
     private void AskUnlockVideo(int world)
     {
         var key = world == 2 ? "numberOfWorldUnlocked2" : "numberOfWorldUnlocked3";
-        ClientIdeSystem.Control("ADShowVideo", "level", true, ok =>
+        RewardedVideo.Ask(VideoOffer.World, () =>
         {
-            if (ok)
-            {
-                AdShow.AdAlert("解锁成功", " Unlocked for successfully");
-                Runtime.Current.Prefs.SetInt(key, 1);
-                Runtime.Current.Prefs.Save();
-                if (!IsDestroyed) AdIconUI();
-            }
-            else AdShow.AdAlert("奖励获取失败", "Watch videos to earn rewards");
+            Runtime.Current.Prefs.SetInt(key, 1);
+            Runtime.Current.Prefs.Save();
+            if (!IsDestroyed) AdIconUI();
         });
     }
 
