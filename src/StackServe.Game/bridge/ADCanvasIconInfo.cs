@@ -31,12 +31,8 @@ public sealed class ADCanvasIconInfo : NativeAdPanel
 
     protected override string ReportPrefix => "icon_";
     protected override Node? PanelRoot => Icon_NativeGroup;
-    protected override LayoutPart BigImagePart => new(Icon_AdImageGroup, Icon_AdImage);
-    protected override LayoutPart VideoPart => new(Icon_AdVideoGroup, Icon_Advideo);
-    protected override LayoutPart SmallImagePart => new(Icon_AdSmallGroup, Icon_AdSmallImage);
-    protected override Node? ThreeGroup => Icon_AdThreeGroup;
-    protected override IReadOnlyList<Image> ThreeImages => Icon_AdThreeImages;
-    protected override bool VerboseDownloads => false;
+    protected override Layouts Parts => new(new(Icon_AdImageGroup, Icon_AdImage), new(Icon_AdVideoGroup, Icon_Advideo),
+        new(Icon_AdSmallGroup, Icon_AdSmallImage), Icon_AdThreeGroup, Icon_AdThreeImages, VerboseDownloads: false);
 
     public void showNativeAD(QDXNaviteAdData adInfo)
     {

@@ -25,12 +25,8 @@ public sealed class ADCanvasInfo : NativeAdPanel
 
     protected override string ReportPrefix => "";
     protected override Node? PanelRoot => NativeAd;
-    protected override LayoutPart BigImagePart => new(AdImageGroup, AdImage);
-    protected override LayoutPart VideoPart => new(AdVideoGroup, Advideo);
-    protected override LayoutPart SmallImagePart => new(AdSmallGroup, AdSmallImage);
-    protected override Node? ThreeGroup => AdThreeGroup;
-    protected override IReadOnlyList<Image> ThreeImages => AdThreeImages;
-    protected override bool VerboseDownloads => true;
+    protected override Layouts Parts => new(new(AdImageGroup, AdImage), new(AdVideoGroup, Advideo),
+        new(AdSmallGroup, AdSmallImage), AdThreeGroup, AdThreeImages, VerboseDownloads: true);
 
     protected override void OnStart()
     {

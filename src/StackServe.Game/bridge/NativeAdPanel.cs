@@ -22,14 +22,14 @@ public abstract class NativeAdPanel : Component
     /// <summary>A layout's group and the picture it downloads into.</summary>
     protected readonly record struct LayoutPart(Node? Group, Image? Picture);
 
-    protected abstract LayoutPart BigImagePart { get; }
-    protected abstract LayoutPart VideoPart { get; }
-    protected abstract LayoutPart SmallImagePart { get; }
-    protected abstract Node? ThreeGroup { get; }
-    protected abstract IReadOnlyList<Image> ThreeImages { get; }
+    /// <summary>
+    /// A panel's layout parts as the scene builder set them, and whether its downloads log their
+    /// start (the large panel does, the icon panel is quiet).
+    /// </summary>
+    protected readonly record struct Layouts(LayoutPart BigImage, LayoutPart Video, LayoutPart SmallImage,
+        Node? ThreeGroup, IReadOnlyList<Image> ThreeImages, bool VerboseDownloads);
 
-    /// <summary>Whether downloads log their start (the large panel does, the icon panel is quiet).</summary>
-    protected abstract bool VerboseDownloads { get; }
+    protected abstract Layouts Parts { get; }
 
     public abstract void infoNative();
 
@@ -60,14 +60,14 @@ public abstract class NativeAdPanel : Component
         }
     }
 
-    public void showAdBigImage(string url) => ShowPart(BigImagePart, url);
+    public void showAdBigImage(string url) => ShowPart(Parts.BigImage, url);
 
-    public void showAdVideo(string url) => ShowPart(VideoPart, url);
+    public void showAdVideo(string url) => ShowPart(Parts.Video, url);
 
     public void showAdSmallImage(string url)
     {
         Log.Info("[korvo] 加载SmallImage");
-        ShowPart(SmallImagePart, url);
+        ShowPart(Parts.SmallImage, url);
     }
 
     private void ShowPart(LayoutPart part, string url)
@@ -77,25 +77,27 @@ public abstract class NativeAdPanel : Component
     }
 
     protected void Download(Image? target, string url) =>
-        StartSequence("DownloadImage", ImageDownload.Into(target, url, VerboseDownloads));
+        StartSequence("DownloadImage", ImageDownload.Into(target, url, Parts.VerboseDownloads));
 
     /// <summary>Hides every layout and clears the click flags.</summary>
     protected void HideLayouts()
     {
-        BigImagePart.Group?.SetActive(false);
-        SmallImagePart.Group?.SetActive(false);
-        ThreeGroup?.SetActive(false);
-        VideoPart.Group?.SetActive(false);
+        var parts = Parts;
+        parts.BigImage.Group?.SetActive(false);
+        parts.SmallImage.Group?.SetActive(false);
+        parts.ThreeGroup?.SetActive(false);
+        parts.Video.Group?.SetActive(false);
         AdTextGroupBtn = false;
         AdCloseIconBtn = false;
     }
 
     protected void ClearPictures()
     {
-        ImageDownload.Clear(VideoPart.Picture);
-        ImageDownload.Clear(BigImagePart.Picture);
-        ImageDownload.Clear(SmallImagePart.Picture);
-        foreach (var image in ThreeImages) ImageDownload.Clear(image);
+        var parts = Parts;
+        ImageDownload.Clear(parts.Video.Picture);
+        ImageDownload.Clear(parts.BigImage.Picture);
+        ImageDownload.Clear(parts.SmallImage.Picture);
+        foreach (var image in parts.ThreeImages) ImageDownload.Clear(image);
     }
 
     internal static void PlaceCloseButton(Node? button, QDXADConfig config)

@@ -236,9 +236,8 @@ public sealed class GlobalVariables : Component
     public IEnumerator moneyCounter(int kolicina, Label moneyText)
     {
         Log.Info("MoneyCounter " + kolicina);
-        var before = Prefs.GetInt(PrefKeys.Coins);
-        Prefs.SetInt(PrefKeys.Coins, before + kolicina);
-        Prefs.Save();
+        var before = CoinPurse.Balance(Prefs);
+        CoinPurse.Add(Prefs, kolicina);
 
         if (!int.TryParse(moneyText.Text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var current))
             current = before;
