@@ -254,6 +254,19 @@ public sealed class Node
         foreach (var c in _children) c.SetSceneRecursive(scene, persistent);
     }
 
+    /// <summary>The first descendant named <paramref name="name"/>, depth first, inactive ones included.</summary>
+    public Node? FindDescendant(string name)
+    {
+        foreach (var c in _children)
+        {
+            if (c.IsDestroyed) continue;
+            if (c.Name == name) return c;
+            var r = c.FindDescendant(name);
+            if (r != null) return r;
+        }
+        return null;
+    }
+
     /// <summary>
     /// Finds a descendant by a slash path of child names, inactive children included. A segment
     /// "#N" steps to the child at index N.

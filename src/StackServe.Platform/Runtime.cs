@@ -551,7 +551,12 @@ public sealed class Runtime
     /// Whole-scene look-up by name or slash path: finds only active objects. A path may start at
     /// any object whose name is its first segment.
     /// </summary>
-    public Node? Find(string nameOrPath)
+    public Node? Find(string nameOrPath) => FindInScene(nameOrPath, activeOnly: true);
+
+    /// <summary>The same look-up that also sees inactive objects, such as a popup not yet opened.</summary>
+    public Node? FindIncludingInactive(string nameOrPath) => FindInScene(nameOrPath, activeOnly: false);
+
+    private Node? FindInScene(string nameOrPath, bool activeOnly)
     {
         var (first, rest) = SplitPath(nameOrPath);
         if (ActiveScene != null)
@@ -559,13 +564,13 @@ public sealed class Runtime
             var roots = ActiveScene.RootList;
             for (var i = 0; i < roots.Count; i++)
             {
-                var hit = FindIn(roots[i], first, rest);
+                var hit = FindIn(roots[i], first, rest, activeOnly);
                 if (hit != null) return hit;
             }
         }
         for (var i = 0; i < _persistent.Count; i++)
         {
-            var hit = FindIn(_persistent[i], first, rest);
+            var hit = FindIn(_persistent[i], first, rest, activeOnly);
             if (hit != null) return hit;
         }
         return null;
@@ -592,19 +597,19 @@ public sealed class Runtime
         return n;
     }
 
-    private static Node? FindIn(Node node, string first, string? rest)
+    private static Node? FindIn(Node node, string first, string? rest, bool activeOnly)
     {
-        if (node.IsDestroyed || !node.ActiveSelf) return null;
+        if (node.IsDestroyed || (activeOnly && !node.ActiveSelf)) return null;
         if (node.Name == first)
         {
             if (rest == null) return node;
             var hit = node.FindChild(rest);
-            if (hit != null && hit.ActiveInHierarchy) return hit;
+            if (hit != null && (!activeOnly || hit.ActiveInHierarchy)) return hit;
         }
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            var r = FindIn(children[i], first, rest);
+            var r = FindIn(children[i], first, rest, activeOnly);
             if (r != null) return r;
         }
         return null;

@@ -43,10 +43,7 @@ public sealed class HostOverlay : Component
     /// <summary>Builds the overlay tree (all screens hidden) as a surviving root of the runtime.</summary>
     internal static HostOverlay Build(Runtime runtime, DesktopHostApp host)
     {
-        var root = new Node(RootName) { SizeDelta = new Vector2(1920, 1080), Pivot = Vector2.Zero };
-        root.SetAnchor(0, 0);
-        root.AddComponent(new Canvas { SortOrder = SortOrder });
-        root.AddComponent(new CanvasScaler { ReferenceResolution = new Vector2(1920, 1080), MatchWidthOrHeight = 0.5f });
+        var root = UiBuild.Canvas(RootName, SortOrder);
         var overlay = root.AddComponent(new HostOverlay { _host = host });
         overlay.BuildToast(root);
         overlay.BuildRewardBreak(root);
@@ -64,14 +61,35 @@ public sealed class HostOverlay : Component
         _toast.SetActive(false);
     }
 
+    /// <summary>A dialog's screen: a dim that takes the pointer under a panel that does too.</summary>
+    private static Node Dialog(Node root, string name, float panelY, float w, float h, out Node panel)
+    {
+        var dialog = UiBuild.Fill(root, name);
+        UiBuild.FillImage(dialog, "Dim", Sprites.Ui("dim", 1920, 1080), catchesPointer: true);
+        panel = UiBuild.Image(dialog, "Panel", Sprites.Ui("panel", w, h), 0, panelY, w, h, catchesPointer: true);
+        return dialog;
+    }
+
+    /// <summary>The ribbon across the panel's top and its title.</summary>
+    private static Label Header(Node panel, float y, float size) =>
+        UiBuild.Text(UiBuild.Image(panel, "Header", Sprites.Ui("panelHeader", 760, 150), 0, y, 760, 150),
+            "Title", "", 0, 8, 620, 100, size, Color4.White, bold: true, outline: Edge).GetComponent<Label>()!;
+
+    /// <summary>A dialog button with its key-cap; its caption is set when the dialog opens.</summary>
+    private static Label DialogButton(Node panel, string name, string colour, float x, float y, float w, float h,
+        float textHeight, float size, Action onClick, GameKey key, string cap)
+    {
+        var button = UiBuild.Button(panel, name, Sprites.Ui("button/" + colour, w, h), x, y, w, h, onClick);
+        var text = UiBuild.Text(button, "Text", "", 0, 4, w - 40, textHeight, size, Color4.White, bold: true, outline: Edge)
+            .GetComponent<Label>()!;
+        Panels.Shortcut(button, key, cap);
+        return text;
+    }
+
     private void BuildRewardBreak(Node root)
     {
-        _reward = UiBuild.Fill(root, "RewardBreak");
-        UiBuild.FillImage(_reward, "Dim", Sprites.Ui("dim", 1920, 1080), catchesPointer: true);
-        var panel = UiBuild.Image(_reward, "Panel", Sprites.Ui("panel", 980, 640), 0, -20, 980, 640, catchesPointer: true);
-        var header = UiBuild.Image(panel, "Header", Sprites.Ui("panelHeader", 760, 150), 0, 300, 760, 150);
-        _rewardTitle = UiBuild.Text(header, "Title", "", 0, 8, 620, 100, 60, Color4.White, bold: true, outline: Edge)
-            .GetComponent<Label>()!;
+        _reward = Dialog(root, "RewardBreak", -20, 980, 640, out var panel);
+        _rewardTitle = Header(panel, 300, 60);
         var round = UiBuild.Image(panel, "Countdown", Sprites.Ui("round/orange", 210, 210), 0, 95, 210, 210);
         _rewardCount = UiBuild.Text(round, "Count", "", 0, 4, 170, 170, 120, Color4.White, bold: true, outline: Edge)
             .GetComponent<Label>()!;
@@ -85,44 +103,29 @@ public sealed class HostOverlay : Component
         _rewardFill = fill.GetComponent<Image>()!;
         _rewardFill.Fill = FillMethod.Horizontal;
         // Inside the panel's border, clear of the bar above it.
-        var skip = UiBuild.Button(panel, "Skip", Sprites.Ui("button/grey", 280, 96), 0, -225, 280, 96, SkipRewardBreak);
-        _skipText = UiBuild.Text(skip, "Text", "", 0, 4, 240, 72, 44, Color4.White, bold: true, outline: Edge)
-            .GetComponent<Label>()!;
-        Panels.Shortcut(skip, GameKey.None, "Esc");
+        _skipText = DialogButton(panel, "Skip", "grey", 0, -225, 280, 96, 72, 44, SkipRewardBreak, GameKey.None, "Esc");
         _reward.SetActive(false);
     }
 
     private void BuildExitDialog(Node root)
     {
-        _exit = UiBuild.Fill(root, "ExitDialog");
-        UiBuild.FillImage(_exit, "Dim", Sprites.Ui("dim", 1920, 1080), catchesPointer: true);
-        var panel = UiBuild.Image(_exit, "Panel", Sprites.Ui("panel", 900, 520), 0, 0, 900, 520, catchesPointer: true);
+        _exit = Dialog(root, "ExitDialog", 0, 900, 520, out var panel);
         var badge = UiBuild.Image(panel, "Badge", Sprites.Ui("round/red", 170, 170), 0, 200, 170, 170);
         UiBuild.Image(badge, "Icon", Sprites.Ui("icon/exit", 110, 110), 0, 0, 110, 110);
         _exitQuestion = UiBuild.Text(panel, "Question", "", 0, 10, 800, 130, 66, Ink, bold: true).GetComponent<Label>()!;
-        var yes = UiBuild.Button(panel, "Yes", Sprites.Ui("button/green", 300, 120), -180, -160, 300, 120, ConfirmExit);
-        _yesText = UiBuild.Text(yes, "Text", "", 0, 4, 260, 90, 52, Color4.White, bold: true, outline: Edge).GetComponent<Label>()!;
-        Panels.Shortcut(yes, GameKey.Enter, "Enter");
-        var no = UiBuild.Button(panel, "No", Sprites.Ui("button/red", 300, 120), 180, -160, 300, 120, CloseExitDialog);
-        _noText = UiBuild.Text(no, "Text", "", 0, 4, 260, 90, 52, Color4.White, bold: true, outline: Edge).GetComponent<Label>()!;
+        _yesText = DialogButton(panel, "Yes", "green", -180, -160, 300, 120, 90, 52, ConfirmExit, GameKey.Enter, "Enter");
         // The back key closes the dialog through the host.
-        Panels.Shortcut(no, GameKey.None, "Esc");
+        _noText = DialogButton(panel, "No", "red", 180, -160, 300, 120, 90, 52, CloseExitDialog, GameKey.None, "Esc");
         _exit.SetActive(false);
     }
 
     private void BuildPrivacyDialog(Node root)
     {
-        _privacy = UiBuild.Fill(root, "PrivacyDialog");
-        UiBuild.FillImage(_privacy, "Dim", Sprites.Ui("dim", 1920, 1080), catchesPointer: true);
-        var panel = UiBuild.Image(_privacy, "Panel", Sprites.Ui("panel", 1240, 760), 0, -20, 1240, 760, catchesPointer: true);
-        var header = UiBuild.Image(panel, "Header", Sprites.Ui("panelHeader", 760, 150), 0, 360, 760, 150);
-        _privacyTitle = UiBuild.Text(header, "Title", "", 0, 8, 620, 100, 58, Color4.White, bold: true, outline: Edge)
-            .GetComponent<Label>()!;
+        _privacy = Dialog(root, "PrivacyDialog", -20, 1240, 760, out var panel);
+        _privacyTitle = Header(panel, 360, 58);
         var inset = UiBuild.Image(panel, "Inset", Sprites.Ui("panelInset", 1100, 440), 0, 40, 1100, 440);
         _privacyText = UiBuild.Text(inset, "Text", "", 0, 0, 1020, 380, 38, Ink, TextAlign.TopLeft).GetComponent<Label>()!;
-        var ok = UiBuild.Button(panel, "Ok", Sprites.Ui("button/green", 300, 110), 0, -280, 300, 110, ClosePrivacyDialog);
-        _okText = UiBuild.Text(ok, "Text", "", 0, 4, 260, 80, 50, Color4.White, bold: true, outline: Edge).GetComponent<Label>()!;
-        Panels.Shortcut(ok, GameKey.Enter, "Enter");
+        _okText = DialogButton(panel, "Ok", "green", 0, -280, 300, 110, 80, 50, ClosePrivacyDialog, GameKey.Enter, "Enter");
         _privacy.SetActive(false);
     }
 

@@ -31,20 +31,19 @@ public sealed class ADCanvasIconInfo : NativeAdPanel
 
     protected override string ReportPrefix => "icon_";
     protected override Node? PanelRoot => Icon_NativeGroup;
+    protected override Layouts Parts => new(new(Icon_AdImageGroup, Icon_AdImage), new(Icon_AdVideoGroup, Icon_Advideo),
+        new(Icon_AdSmallGroup, Icon_AdSmallImage), Icon_AdThreeGroup, Icon_AdThreeImages, VerboseDownloads: false);
 
     public void showNativeAD(QDXNaviteAdData adInfo)
     {
         infoNative();
-        if (adInfo.code != 200) return;
-        if (adInfo.adList.Count == 0) return;
-        var item = adInfo.adList[0];
+        if (FirstAd(adInfo) is not { } item) return;
         var mini = adInfo.icon.type == 2;
         var layout = mini ? NativeLayout.None : NativeLayouts.For(item.creativeType);
-        if (layout != NativeLayout.None && item.imgUrlList.Count == 0) return;
-        if (layout is NativeLayout.BigImage or NativeLayout.Video && item.imgUrlList[0].Length == 0) return;
+        if (!HasPictures(item, layout)) return;
 
-        ADCanvasInfo.SetText(Icon_AdSourceText, item.source);
-        ADCanvasInfo.SetText(Icon_AdTitle, item.title);
+        SetText(Icon_AdSourceText, item.source);
+        SetText(Icon_AdTitle, item.title);
         if (Icon_NativeAd != null) positionAssay(Icon_NativeAd, adInfo.icon);
         if (Icon_miniAD != null) positionAssay(Icon_miniAD, adInfo.icon);
         Log.Info(adInfo.icon);
@@ -54,22 +53,14 @@ public sealed class ADCanvasIconInfo : NativeAdPanel
 
         if (mini)
         {
-            ADCanvasInfo.PlaceCloseButton(Icon_miniAdCloseBtn, config);
+            PlaceCloseButton(Icon_miniAdCloseBtn, config);
             var url = item.icon.Length > 0 ? item.icon : item.imgUrlList.Count > 0 ? item.imgUrlList[0] : "";
             showADMiniImage(url);
         }
         else
         {
-            ADCanvasInfo.PlaceCloseButton(Icon_AdCloseBtn, config);
-            switch (layout)
-            {
-                case NativeLayout.BigImage: showAdBigImage(item.imgUrlList[0]); break;
-                case NativeLayout.Video: showAdVideo(item.imgUrlList[0]); break;
-                case NativeLayout.SmallImage:
-                    if (item.imgUrlList[0].Length > 0) showAdSmallImage(item.imgUrlList[0]);
-                    break;
-                case NativeLayout.Three: showAdThree(item.imgUrlList); break;
-            }
+            PlaceCloseButton(Icon_AdCloseBtn, config);
+            ShowLayout(layout, item.imgUrlList);
             Icon_NativeAd?.SetActive(true);
         }
         Icon_NativeGroup?.SetActive(true);
@@ -125,33 +116,12 @@ public sealed class ADCanvasIconInfo : NativeAdPanel
         Icon_miniAD?.SetActive(true);
     }
 
-    public void showAdBigImage(string url)
-    {
-        Download(Icon_AdImage, url);
-        Icon_AdImageGroup?.SetActive(true);
-    }
-
-    public void showAdVideo(string url)
-    {
-        Download(Icon_Advideo, url);
-        Icon_AdVideoGroup?.SetActive(true);
-    }
-
-    public void showAdSmallImage(string url)
-    {
-        Log.Info("[korvo] 加载SmallImage");
-        Download(Icon_AdSmallImage, url);
-        Icon_AdSmallGroup?.SetActive(true);
-    }
-
-    public void showAdThree(List<string> urls)
+    /// <summary>The small panel has room for one picture of the three.</summary>
+    public override void showAdThree(List<string> urls)
     {
         Download(Icon_AdThreeImages.Count > 0 ? Icon_AdThreeImages[0] : null, urls[0]);
         Icon_AdThreeGroup?.SetActive(true);
     }
-
-    private void Download(Image? target, string url) =>
-        StartSequence("DownloadImage", ImageDownload.Into(target, url, verbose: false));
 
     public void onCallNativeClose()
     {
@@ -164,17 +134,9 @@ public sealed class ADCanvasIconInfo : NativeAdPanel
         Icon_miniAD?.SetActive(false);
         ImageDownload.Clear(Icon_miniAdImage);
         Icon_NativeAd?.SetActive(false);
-        Icon_AdImageGroup?.SetActive(false);
-        Icon_AdSmallGroup?.SetActive(false);
-        Icon_AdThreeGroup?.SetActive(false);
-        Icon_AdVideoGroup?.SetActive(false);
-        AdTextGroupBtn = false;
-        AdCloseIconBtn = false;
-        ADCanvasInfo.SetText(Icon_AdSourceText, "");
-        ADCanvasInfo.SetText(Icon_AdTitle, "");
-        ImageDownload.Clear(Icon_Advideo);
-        ImageDownload.Clear(Icon_AdImage);
-        ImageDownload.Clear(Icon_AdSmallImage);
-        foreach (var image in Icon_AdThreeImages) ImageDownload.Clear(image);
+        HideLayouts();
+        SetText(Icon_AdSourceText, "");
+        SetText(Icon_AdTitle, "");
+        ClearPictures();
     }
 }

@@ -25,9 +25,8 @@ public sealed class ADCanvasInfo : NativeAdPanel
 
     protected override string ReportPrefix => "";
     protected override Node? PanelRoot => NativeAd;
-
-    /// <summary>The close button's hit-area colour: visible in test mode, transparent otherwise.</summary>
-    internal static Color4 CloseColor(bool isTest) => new(0, 1, 1, isTest ? 1 : 0);
+    protected override Layouts Parts => new(new(AdImageGroup, AdImage), new(AdVideoGroup, Advideo),
+        new(AdSmallGroup, AdSmallImage), AdThreeGroup, AdThreeImages, VerboseDownloads: true);
 
     protected override void OnStart()
     {
@@ -43,13 +42,9 @@ public sealed class ADCanvasInfo : NativeAdPanel
     {
         infoNative();
         Log.Info(adInfo.ToJson() + "=================>>>>>>>>>>>");
-        if (adInfo.code != 200) return;
-        if (adInfo.adList.Count == 0) return;
-        var item = adInfo.adList[0];
+        if (FirstAd(adInfo) is not { } item) return;
         var layout = NativeLayouts.For(item.creativeType);
-        // An image layout without its picture shows nothing at all.
-        if (layout != NativeLayout.None && item.imgUrlList.Count == 0) return;
-        if (layout is NativeLayout.BigImage or NativeLayout.Video && item.imgUrlList[0].Length == 0) return;
+        if (!HasPictures(item, layout)) return;
 
         SetText(AdSourceText, item.source);
         SetText(AdBtnText, item.clickBtnTxt);
@@ -60,63 +55,20 @@ public sealed class ADCanvasInfo : NativeAdPanel
         AdTextGroupBtn = config.isTextBtn;
         AdCloseIconBtn = config.closeBgBtn;
 
-        switch (layout)
-        {
-            case NativeLayout.BigImage: showAdBigImage(item.imgUrlList[0]); break;
-            case NativeLayout.Video: showAdVideo(item.imgUrlList[0]); break;
-            case NativeLayout.SmallImage:
-                if (item.imgUrlList[0].Length > 0) showAdSmallImage(item.imgUrlList[0]);
-                break;
-            case NativeLayout.Three: showAdThree(item.imgUrlList); break;
-        }
+        ShowLayout(layout, item.imgUrlList);
         NativeAd?.SetActive(true);
         adId = item.adId;
         NativeAdReports.Report("reportAdShow", adId);
     }
 
-    internal static void PlaceCloseButton(Node? button, QDXADConfig config)
-    {
-        if (button == null) return;
-        button.SizeDelta = new Vector2(config.closeBtnWidth, config.closeBtnHeight);
-        button.AnchoredPosition = new Vector2(config.closePosX, -config.closePosY);
-        var image = button.GetComponent<Image>();
-        if (image != null) image.Color = CloseColor(config.isTest);
-    }
-
-    internal static void SetText(Label? label, string text)
-    {
-        if (label != null) label.Text = text;
-    }
-
-    public void showAdBigImage(string url)
-    {
-        Download(AdImage, url);
-        AdImageGroup?.SetActive(true);
-    }
-
-    public void showAdVideo(string url)
-    {
-        Download(Advideo, url);
-        AdVideoGroup?.SetActive(true);
-    }
-
-    public void showAdSmallImage(string url)
-    {
-        Log.Info("[korvo] 加载SmallImage");
-        Download(AdSmallImage, url);
-        AdSmallGroup?.SetActive(true);
-    }
-
-    public void showAdThree(List<string> urls)
+    /// <summary>Fills the group's own picture and each of the three pictures.</summary>
+    public override void showAdThree(List<string> urls)
     {
         Download(AdThreeGroup?.GetComponent<Image>(), urls[0]);
         // The scene holds three pictures; extra addresses have nowhere to go.
         for (var i = 0; i < urls.Count && i < AdThreeImages.Count; i++) Download(AdThreeImages[i], urls[i]);
         AdThreeGroup?.SetActive(true);
     }
-
-    private void Download(Image? target, string url) =>
-        StartSequence("DownloadImage", ImageDownload.Into(target, url, verbose: true));
 
     public void onCallNativeClose()
     {
@@ -126,18 +78,10 @@ public sealed class ADCanvasInfo : NativeAdPanel
 
     public override void infoNative()
     {
-        AdImageGroup?.SetActive(false);
-        AdSmallGroup?.SetActive(false);
-        AdThreeGroup?.SetActive(false);
-        AdVideoGroup?.SetActive(false);
-        AdTextGroupBtn = false;
-        AdCloseIconBtn = false;
+        HideLayouts();
         SetText(AdSourceText, "");
         SetText(AdBtnText, "");
         SetText(AdTitle, "");
-        ImageDownload.Clear(Advideo);
-        ImageDownload.Clear(AdImage);
-        ImageDownload.Clear(AdSmallImage);
-        foreach (var image in AdThreeImages) ImageDownload.Clear(image);
+        ClearPictures();
     }
 }

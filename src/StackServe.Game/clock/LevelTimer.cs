@@ -286,22 +286,11 @@ public sealed partial class LevelTimer : Component
         ClosePanel(NotEnoughCoinsPanel);
     }
 
-    public void ShowVideoReward()
+    public void ShowVideoReward() => RewardedVideo.AskForCoins(balance =>
     {
-        ClientIdeSystem.Control("ADShowVideo", "buy", true, watched =>
-        {
-            if (!watched)
-            {
-                AdShow.AdAlert("奖励获取失败", "Watch videos to earn rewards");
-                return;
-            }
-            AdShow.AdAlert("获取成功", " Unlocked for successfully");
-            Coins += 800;
-            SetText(PlayPaths.CoinsText, Coins.ToString());
-            Saved.Save();
-            ClosePanel(NotEnoughCoinsPanel);
-        });
-    }
+        SetText(PlayPaths.CoinsText, balance.ToString());
+        ClosePanel(NotEnoughCoinsPanel);
+    });
 
     public void PauseGame()
     {

@@ -75,15 +75,9 @@ public static partial class GamePlayContent
         var watch = Btn(panel, "ButtonWatch", "button/green", 170, -168, 280, 96, () =>
         {
             ctx.Menus.PlayButtonSound();
-            ClientIdeSystem.Control("ADShowVideo", "level", true, watched =>
+            RewardedVideo.Ask(VideoOffer.Judges, () => LevelGenerator.videoChampWatched = true, () =>
             {
                 offer.SetActive(false);
-                if (watched)
-                {
-                    LevelGenerator.videoChampWatched = true;
-                    AdShow.AdAlert("获取成功", " Unlocked for successfully");
-                }
-                else AdShow.AdAlert("奖励获取失败", "Watch videos to earn rewards");
                 lg.CloseWatchVideoReview();
             });
         }, RewardBadges.Icon, ("Break", "休息"));

@@ -288,14 +288,8 @@ public static partial class MainSceneContent
         {
             manager.PlayButtonSound();
             // Half an hour off the wait for a rewarded video.
-            ClientIdeSystem.Control("ADShowVideo", "buy", true, ok =>
+            RewardedVideo.Ask(VideoOffer.Reward, () =>
             {
-                if (!ok)
-                {
-                    AdShow.AdAlert("奖励获取失败", "Watch videos to earn rewards");
-                    return;
-                }
-                AdShow.AdAlert("获取成功", " Unlocked for successfully");
                 if (!manager.IsDestroyed) manager.testTimer();
             });
         });

@@ -9,11 +9,18 @@ public static class UiBuild
     /// <summary>A root canvas of the design size (1920 × 1080) with its scaler.</summary>
     public static Node Canvas(Scene scene, string name = "Canvas", int sortOrder = 0)
     {
+        var n = Canvas(name, sortOrder);
+        scene.AddRoot(n);
+        return n;
+    }
+
+    /// <summary>The same canvas in no scene yet, for a root the runtime itself keeps.</summary>
+    public static Node Canvas(string name, int sortOrder)
+    {
         var n = new Node(name) { SizeDelta = new Vector2(1920, 1080), Pivot = Vector2.Zero };
         n.SetAnchor(0, 0);
         n.AddComponent(new Canvas { SortOrder = sortOrder });
         n.AddComponent(new CanvasScaler { ReferenceResolution = new Vector2(1920, 1080), MatchWidthOrHeight = 0.5f });
-        scene.AddRoot(n);
         return n;
     }
 

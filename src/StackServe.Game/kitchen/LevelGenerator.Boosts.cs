@@ -57,23 +57,12 @@ public sealed partial class LevelGenerator
         if (CoinsNumberText != null) CoinsNumberText.Text = Coins.ToString();
     }
 
-    public void ShowVideoReward()
+    public void ShowVideoReward() => RewardedVideo.AskForCoins(balance =>
     {
-        ClientIdeSystem.Control("ADShowVideo", "buy", true, rewarded =>
-        {
-            if (!rewarded)
-            {
-                AdShow.AdAlert("奖励获取失败", "Watch videos to earn rewards");
-                return;
-            }
-            AdShow.AdAlert("获取成功", " Unlocked for successfully");
-            Coins = CoinBalance.Add(Coins, 800);
-            SetText(PlayPaths.NumberOfCoinsGoal, Coins.ToString());
-            if (CoinsNumberText != null) CoinsNumberText.Text = Coins.ToString();
-            Saved.Save();
-            ClosePanel(NotEnoughCoinsPanel);
-        });
-    }
+        SetText(PlayPaths.NumberOfCoinsGoal, balance.ToString());
+        if (CoinsNumberText != null) CoinsNumberText.Text = balance.ToString();
+        ClosePanel(NotEnoughCoinsPanel);
+    });
 
     public void No()
     {

@@ -17,14 +17,8 @@ public sealed partial class MenuManager
     public void HomeBreakReward()
     {
         if (TellBreakWait()) return;
-        ClientIdeSystem.Control("ADShowVideo", "buy", true, ok =>
+        RewardedVideo.Ask(VideoOffer.Reward, () =>
         {
-            if (!ok)
-            {
-                AdShow.AdAlert("奖励获取失败", "Watch videos to earn rewards");
-                return;
-            }
-            AdShow.AdAlert("获取成功", " Unlocked for successfully");
             if (!IsDestroyed) TestVideoReward();
         });
     }

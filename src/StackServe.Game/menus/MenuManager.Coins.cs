@@ -70,39 +70,20 @@ public sealed partial class MenuManager
         if (label != null) StartSequence(GlobalVariablesCounter(100, label));
     }
 
-    public void ShowVideoReward()
+    public void ShowVideoReward() => RewardedVideo.AskForCoins(_ =>
     {
-        ClientIdeSystem.Control("ADShowVideo", "buy", true, ok =>
-        {
-            if (!ok)
-            {
-                AdShow.AdAlert("奖励获取失败", "Watch videos to earn rewards");
-                return;
-            }
-            AdShow.AdAlert("获取成功", " Unlocked for successfully");
-            Saved.AwardCoins(800);
-            if (!IsDestroyed)
-            {
-                RefreshCoins();
-                RefreshShopCoins();
-            }
-            Saved.Save();
-        });
-    }
+        if (IsDestroyed) return;
+        RefreshCoins();
+        RefreshShopCoins();
+    });
 
     public void VideoSkip() => VideoSkipFor(Runtime.Current.SelectedObject);
 
     /// <summary>Opens, for a rewarded video, the level whose button holds <paramref name="selected"/>.</summary>
     private void VideoSkipFor(Node? selected)
     {
-        ClientIdeSystem.Control("ADShowVideo", "buy", true, ok =>
+        RewardedVideo.Ask(VideoOffer.Unlock, () =>
         {
-            if (!ok)
-            {
-                AdShow.AdAlert("奖励获取失败", "Watch videos to earn rewards");
-                return;
-            }
-            AdShow.AdAlert("解锁成功", " Unlocked for successfully");
             // The pressed button sits on its level button, named "Level12" and so on.
             var parentName = selected?.Parent?.Name ?? "";
             var pieces = parentName.Split('l');

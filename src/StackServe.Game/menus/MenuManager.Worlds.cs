@@ -136,16 +136,11 @@ public sealed partial class MenuManager
     private void AskUnlockVideo(int world)
     {
         var key = world == 2 ? PrefKeys.NumberOfWorldUnlocked2 : PrefKeys.NumberOfWorldUnlocked3;
-        ClientIdeSystem.Control("ADShowVideo", "level", true, ok =>
+        RewardedVideo.Ask(VideoOffer.World, () =>
         {
-            if (ok)
-            {
-                AdShow.AdAlert("解锁成功", " Unlocked for successfully");
-                Saved.SetInt(key, 1);
-                Saved.Save();
-                if (!IsDestroyed) AdIconUI();
-            }
-            else AdShow.AdAlert("奖励获取失败", "Watch videos to earn rewards");
+            Saved.SetInt(key, 1);
+            Saved.Save();
+            if (!IsDestroyed) AdIconUI();
         });
     }
 

@@ -19,13 +19,13 @@ internal static class PlayLookup
     /// <summary>An object by name or path, active ones first, closed popups next; logs when missing.</summary>
     public static Node? Need(string path)
     {
-        var n = Rt.Find(path) ?? FindInactive(path);
+        var n = Rt.Find(path) ?? Rt.FindIncludingInactive(path);
         if (n == null) Log.Error($"Missing scene object \"{path}\"");
         return n;
     }
 
     /// <summary>The same look-up without the error line, for objects that only some modes have.</summary>
-    public static Node? Find(string path) => Rt.Find(path) ?? FindInactive(path);
+    public static Node? Find(string path) => Rt.Find(path) ?? Rt.FindIncludingInactive(path);
 
     public static T? Need<T>(string path) where T : class => Need(path)?.Need<T>();
 
@@ -52,7 +52,7 @@ internal static class PlayLookup
     public static Node? Descendant(Node? root, string name)
     {
         if (root == null) return null;
-        var n = Search(root, name);
+        var n = root.FindDescendant(name);
         if (n == null) Log.Error($"Missing \"{name}\" below \"{root.PathName}\"");
         return n;
     }
@@ -105,46 +105,5 @@ internal static class PlayLookup
         if (f < 0.33) return Color4.Red;
         if (f < 0.66) return Color4.Yellow;
         return green;
-    }
-
-    private static Node? FindInactive(string path)
-    {
-        var slash = path.IndexOf('/');
-        var first = slash < 0 ? path : path[..slash];
-        var rest = slash < 0 ? null : path[(slash + 1)..];
-        foreach (var root in Rt.AllRoots())
-        {
-            var hit = FindInactiveIn(root, first, rest);
-            if (hit != null) return hit;
-        }
-        return null;
-    }
-
-    private static Node? FindInactiveIn(Node node, string first, string? rest)
-    {
-        if (node.IsDestroyed) return null;
-        if (node.Name == first)
-        {
-            var hit = rest == null ? node : node.FindChild(rest);
-            if (hit != null) return hit;
-        }
-        foreach (var c in node.Children)
-        {
-            var r = FindInactiveIn(c, first, rest);
-            if (r != null) return r;
-        }
-        return null;
-    }
-
-    private static Node? Search(Node node, string name)
-    {
-        foreach (var c in node.Children)
-        {
-            if (c.IsDestroyed) continue;
-            if (c.Name == name) return c;
-            var r = Search(c, name);
-            if (r != null) return r;
-        }
-        return null;
     }
 }

@@ -23,6 +23,14 @@ internal static class Saved
     /// <summary>Adds to the saved coin balance through the saturating sum; returns the new balance.</summary>
     public static int AwardCoins(long amount) => CoinBalance.Award(Store, amount);
 
+    /// <summary>Awards coins and saves at once, so no grant waits on a later save; the new balance.</summary>
+    public static int GrantCoins(long amount)
+    {
+        var balance = AwardCoins(amount);
+        Save();
+        return balance;
+    }
+
     /// <summary>Puts a saved coin balance outside the allowed range back inside; true when it did.</summary>
     public static bool RepairCoins() => CoinBalance.Repair(Store);
 

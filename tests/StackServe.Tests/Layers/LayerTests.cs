@@ -50,8 +50,6 @@ public class LayerTests
         new("Bridge.AdsManager", "Kitchen.LevelGenerator", "Clock.LevelTimer", "Clock.Timer", "Menus.MenuManager"),
         // The menu manager of the play scene knows that scene's back-key rows and the ad timer test.
         new("Menus.MenuManager", "Kitchen.LevelGenerator", "Clock.LevelTimer", "Clock.Timer"),
-        // One of the copies of the rewarded-video flow.
-        new("Menus.VideoScripts", "Kitchen.LevelGenerator"),
     ];
 
     private static readonly System.Reflection.Assembly PlatformAssembly = typeof(Runtime).Assembly;

@@ -33,6 +33,22 @@ public class SceneTreeTests
     }
 
     [Fact]
+    public void TheInactiveLookUpsSeeClosedBranchesInTreeOrderAndSkipDestroyedOnes()
+    {
+        using var f = new RuntimeFixture(Tree);
+        var rt = f.Runtime;
+        Assert.Equal("Canvas/PopUps/PopUpPause/Body", rt.FindIncludingInactive("PopUpPause/Body")!.PathName);
+        Assert.Equal("Canvas/PopUps/PopUpPause/Body/Title", rt.FindIncludingInactive("Title")!.PathName);
+        var canvas = rt.Find("Canvas")!;
+        Assert.Equal("Canvas/PopUps/PopUpPause/Body/Title", canvas.FindDescendant("Title")!.PathName);
+        Assert.Null(canvas.FindDescendant("Canvas")); // below the node only
+        rt.Destroy(canvas.FindChild("PopUps")!);
+        f.Frames(1);
+        Assert.Equal("Canvas/Header/Title", canvas.FindDescendant("Title")!.PathName);
+        Assert.Equal("Canvas/Header/Title", rt.FindIncludingInactive("Title")!.PathName);
+    }
+
+    [Fact]
     public void ActiveInHierarchyFollowsEveryAncestor()
     {
         using var f = new RuntimeFixture(Tree);

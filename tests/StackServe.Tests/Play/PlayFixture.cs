@@ -67,7 +67,7 @@ public sealed class PlayFixture : IDisposable
     public static PlayFixture Start(PlaySetup? setup = null) => new(setup ?? new PlaySetup());
 
     /// <summary>The node with that name anywhere below the canvas (inactive ones too).</summary>
-    public Node Find(string name) => Search(Canvas, name) ?? Search(Host.Need("LevelGenerator"), name)
+    public Node Find(string name) => Canvas.FindDescendant(name) ?? Host.Need("LevelGenerator").FindDescendant(name)
         ?? throw new InvalidOperationException($"no \"{name}\" in the test scene");
 
     public string Text(string name) => Find(name).GetComponent<Label>()!.Text;
@@ -113,18 +113,6 @@ public sealed class PlayFixture : IDisposable
     public List<Node> Tips() => Find("Tips").Children.Where(c => !c.IsDestroyed && c.ActiveSelf).ToList();
 
     public void Dispose() => Host.Dispose();
-
-    private static Node? Search(Node node, string name)
-    {
-        foreach (var c in node.Children)
-        {
-            if (c.IsDestroyed) continue;
-            if (c.Name == name) return c;
-            var r = Search(c, name);
-            if (r != null) return r;
-        }
-        return null;
-    }
 
     // ---- scene ----
 
