@@ -1,6 +1,6 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
-using StackServe.Desktop.Sound;
+using StackServe.Desktop.Playback;
 using StackServe.Desktop.Window;
 using StackServe.Game.App;
 using StackServe.Platform;
@@ -138,7 +138,7 @@ public static class Program
         (services.ScreenWidth, services.ScreenHeight) = window.MonitorSize;
 
         if (!options.Verbose) AlsaQuiet.Apply();
-        using var audio = new RaylibAudioBackend(StackServe.Desktop.Audio.SoundBank.Render);
+        using var audio = new RaylibAudioBackend(StackServe.Desktop.Synthesis.SoundBank.Render);
         var host = new StackServe.Desktop.Host.DesktopHostApp { ChannelOverride = ChannelOverride(dataDir) };
         var runtime = GameApp.Create(new RuntimeOptions
         {

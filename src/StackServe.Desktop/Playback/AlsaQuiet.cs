@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace StackServe.Desktop.Sound;
+namespace StackServe.Desktop.Playback;
 
 /// <summary>
 /// libasound prints a page of errors to the terminal when a machine has no sound card; the game

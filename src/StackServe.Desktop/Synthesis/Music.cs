@@ -1,4 +1,4 @@
-namespace StackServe.Desktop.Audio;
+namespace StackServe.Desktop.Synthesis;
 
 /// <summary>
 /// The two music loops, written as chord charts and melody lines and rendered straight into a buffer of

@@ -1,6 +1,6 @@
 using StackServe.Game.Bridge;
 
-namespace StackServe.Tests.Bridge;
+namespace StackServe.Tests.Ads;
 
 /// <summary>A scripted ad network: tests decide what is loaded and raise its events.</summary>
 internal sealed class FakeAdNetwork : IAdNetworkClient, IAdReadiness

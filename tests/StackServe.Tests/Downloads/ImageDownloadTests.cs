@@ -4,7 +4,7 @@ using StackServe.Desktop.Images;
 using StackServe.Game.Bridge;
 using StackServe.Game.Content;
 
-namespace StackServe.Tests.Bridge2;
+namespace StackServe.Tests.Downloads;
 
 public class ImageDownloadTests : IDisposable
 {
@@ -97,7 +97,7 @@ public class ImageDownloadTests : IDisposable
     [Fact]
     public void APanelPictureArrivesOnTheFrameThreadAsADownloadedSprite()
     {
-        using var host = Bridge2Support.Host(s => NativeAdPanels.AddTo(UiBuild.Canvas(s)));
+        using var host = DownloadSupport.Host(s => NativeAdPanels.AddTo(UiBuild.Canvas(s)));
         ImageDownload.Decoder = new FakeDecoder();
         var bytes = FakeDecoder.Image(30, 20);
         var url = _server.Add("ad.img", new(200, bytes));
@@ -109,7 +109,7 @@ public class ImageDownloadTests : IDisposable
             adList = [new QDXNaviteAdItem { adId = "a", creativeType = 8, imgUrlList = [url, broken, url] }],
         });
         var images = panel.AdThreeImages;
-        Assert.True(Bridge2Support.FramesUntil(host, () => images[0].Sprite != null && images[2].Sprite != null
+        Assert.True(DownloadSupport.FramesUntil(host, () => images[0].Sprite != null && images[2].Sprite != null
             && host.LogSink.Lines.Any(l => l.Message.EndsWith("-----------------"))));
         var sprite = images[0].Sprite!;
         Assert.Equal(DownloadedImages.KeyFor(bytes), sprite.Key);

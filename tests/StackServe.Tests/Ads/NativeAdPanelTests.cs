@@ -2,8 +2,9 @@ using System.Numerics;
 using StackServe.Game.App;
 using StackServe.Game.Bridge;
 using StackServe.Game.Content;
+using StackServe.Tests.Downloads;
 
-namespace StackServe.Tests.Bridge2;
+namespace StackServe.Tests.Ads;
 
 public class NativeAdPanelTests
 {
@@ -18,7 +19,7 @@ public class NativeAdPanelTests
 
         public Panels(int screenWidth = 1920, int screenHeight = 1080)
         {
-            Host = Bridge2Support.Host(s => NativeAdPanels.AddTo(UiBuild.Canvas(s)), beforeStart: h =>
+            Host = DownloadSupport.Host(s => NativeAdPanels.AddTo(UiBuild.Canvas(s)), beforeStart: h =>
             {
                 h.Services.ScreenWidth = screenWidth;
                 h.Services.ScreenHeight = screenHeight;

@@ -1,8 +1,9 @@
 using StackServe.Game.Bridge;
 using StackServe.Game.Content;
 using StackServe.Game.Localization;
+using StackServe.Tests.Downloads;
 
-namespace StackServe.Tests.Bridge2;
+namespace StackServe.Tests.Ads;
 
 public class InfoPanelTests
 {
@@ -15,7 +16,7 @@ public class InfoPanelTests
     [InlineData(Language.Chinese, false, true, false, true, "客服邮箱:help@stackserve.test")]
     public void ChannelRecordShowsThePartsItAllows(Language language, bool mail, bool privacy, bool more, bool logout, string line)
     {
-        using var host = Bridge2Support.Host(s => InfoPanel.Build(UiBuild.Canvas(s)).SetActive(true));
+        using var host = DownloadSupport.Host(s => InfoPanel.Build(UiBuild.Canvas(s)).SetActive(true));
         LanguageManager.mLanguage = language;
         var info = host.Runtime.FindObjectOfType<InFoScript>()!;
         info.ApplyChannel(Record(showMail: mail, ysclBtn: privacy, moreGames: more, showLogout: logout));
@@ -32,7 +33,7 @@ public class InfoPanelTests
     [Fact]
     public void ExitUsesTheGamesOwnScreenOnlyWhenTheChannelSaysSo()
     {
-        using var host = Bridge2Support.Host(s => InfoPanel.Build(UiBuild.Canvas(s)).SetActive(true));
+        using var host = DownloadSupport.Host(s => InfoPanel.Build(UiBuild.Canvas(s)).SetActive(true));
         var info = host.Runtime.FindObjectOfType<InFoScript>()!;
         info.ChooseExit(Record(showExit: false));
         Assert.False(info.SHOWEX!.ActiveSelf);
@@ -47,7 +48,7 @@ public class InfoPanelTests
     [Fact]
     public void TheBackKeyAnswersTheScreenOnTopBeforeItClosesThePopup()
     {
-        using var host = Bridge2Support.Host(s => InfoPanel.Build(UiBuild.Canvas(s)).SetActive(true));
+        using var host = DownloadSupport.Host(s => InfoPanel.Build(UiBuild.Canvas(s)).SetActive(true));
         var info = host.Runtime.FindObjectOfType<InFoScript>()!;
         var details = host.Runtime.FindObjectsOfType<JPPDetails>(includeInactive: true).Single();
         var popup = host.Need("Canvas/PopUpInfo");
@@ -69,7 +70,7 @@ public class InfoPanelTests
     [Fact]
     public void PolicyTextFromTheHostFillsTheScrollingPanel()
     {
-        using var host = Bridge2Support.Host(s => InfoPanel.Build(UiBuild.Canvas(s)).SetActive(true));
+        using var host = DownloadSupport.Host(s => InfoPanel.Build(UiBuild.Canvas(s)).SetActive(true));
         var details = host.Runtime.FindObjectsOfType<JPPDetails>(includeInactive: true).Single();
         details.scrollView!.VerticalNormalizedPosition = 0;
         details.OnPolicyText("We keep your stars on this device.");
@@ -92,7 +93,7 @@ public class InfoPanelTests
     public void HostEffectsMatchTheirTypeExactly(string type, int rain, int props, string? line)
     {
         JOperateFunction? op = null;
-        using var host = Bridge2Support.Host(s =>
+        using var host = DownloadSupport.Host(s =>
         {
             var root = UiBuild.Canvas(s);
             var effects = root.AddChild("Effects");
@@ -118,7 +119,7 @@ public class InfoPanelTests
     public void MissingEffectTemplatesDoNothing()
     {
         JOperateFunction? op = null;
-        using var host = Bridge2Support.Host(s => op = UiBuild.Canvas(s).AddComponent(new JOperateFunction()));
+        using var host = DownloadSupport.Host(s => op = UiBuild.Canvas(s).AddComponent(new JOperateFunction()));
         op!.AcceptOperate("Lucky bag rain");
         op.AcceptOperate("Random props");
         Assert.Equal(0, op.Node.ChildCount);

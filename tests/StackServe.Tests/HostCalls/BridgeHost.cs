@@ -2,7 +2,7 @@ using StackServe.Game.App;
 using StackServe.Game.Bridge;
 using StackServe.Game.Content;
 
-namespace StackServe.Tests.Bridge;
+namespace StackServe.Tests.HostCalls;
 
 /// <summary>A headless game whose only scene holds what a test builds (by default the bridge receiver).</summary>
 internal static class BridgeHost

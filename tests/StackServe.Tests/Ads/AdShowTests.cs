@@ -1,7 +1,8 @@
 using StackServe.Game.Bridge;
 using StackServe.Game.Localization;
+using StackServe.Tests.HostCalls;
 
-namespace StackServe.Tests.Bridge;
+namespace StackServe.Tests.Ads;
 
 public class AdShowTests
 {

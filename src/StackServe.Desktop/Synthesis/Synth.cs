@@ -1,4 +1,4 @@
-namespace StackServe.Desktop.Audio;
+namespace StackServe.Desktop.Synthesis;
 
 /// <summary>
 /// Building blocks for the game's procedural sounds: 44.1 kHz mono, samples in [-1, 1].

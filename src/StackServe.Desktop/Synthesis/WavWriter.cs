@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace StackServe.Desktop.Audio;
+namespace StackServe.Desktop.Synthesis;
 
 /// <summary>Writes mono float samples as a 16-bit PCM WAV file.</summary>
 public static class WavWriter

@@ -1,7 +1,7 @@
 using System.Collections;
 using StackServe.Platform;
 
-namespace StackServe.Game.Audio;
+namespace StackServe.Game.Sounds;
 
 /// <summary>The single player of every sound effect and both music tracks.</summary>
 public sealed class SoundManager : Component

@@ -2,7 +2,7 @@ using StackServe.Game.Bridge;
 using StackServe.Game.Content;
 using HostPlatform = StackServe.Game.Bridge.Platform;
 
-namespace StackServe.Tests.Bridge;
+namespace StackServe.Tests.HostCalls;
 
 public class ClientIdeMessageTests
 {

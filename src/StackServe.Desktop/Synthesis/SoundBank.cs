@@ -1,4 +1,4 @@
-namespace StackServe.Desktop.Audio;
+namespace StackServe.Desktop.Synthesis;
 
 /// <summary>
 /// Every sound the game plays, synthesized on demand. Lengths are fixed per clip so callers can schedule

@@ -5,8 +5,9 @@ using StackServe.Game.Kitchen;
 using StackServe.Game.Menus;
 using StackServe.Game.State;
 using ChefTimer = StackServe.Game.Clock.Timer;
+using StackServe.Tests.HostCalls;
 
-namespace StackServe.Tests.Bridge;
+namespace StackServe.Tests.Ads;
 
 public class AdsManagerTests
 {

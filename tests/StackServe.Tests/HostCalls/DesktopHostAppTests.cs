@@ -7,7 +7,7 @@ using StackServe.Game.Menus;
 using StackServe.Game.State;
 using HostPlatform = StackServe.Game.Bridge.Platform;
 
-namespace StackServe.Tests.Bridge;
+namespace StackServe.Tests.HostCalls;
 
 /// <summary>The desktop host on a game runtime of its own (the headless host brings a recording host instead).</summary>
 public sealed class DesktopHostAppTests : IDisposable

@@ -2,11 +2,11 @@ using System.IO.Compression;
 using System.Text;
 using StackServe.Game.Bridge;
 
-namespace StackServe.Tests.Bridge2;
+namespace StackServe.Tests.Downloads;
 
 public class BundleCacheTests : IDisposable
 {
-    private readonly string _dir = Bridge2Support.TempDir();
+    private readonly string _dir = DownloadSupport.TempDir();
     private string CacheDir => Path.Combine(_dir, "data", "bundles");
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using StackServe.Platform;
 
-namespace StackServe.Desktop.Sound;
+namespace StackServe.Desktop.Playback;
 
 /// <summary>
 /// Plays the game's sound sources through raylib. Clips are synthesized on their first play

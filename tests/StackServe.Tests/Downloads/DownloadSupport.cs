@@ -4,9 +4,9 @@ using System.Text;
 using StackServe.Game.App;
 using StackServe.Game.Bridge;
 
-namespace StackServe.Tests.Bridge2;
+namespace StackServe.Tests.Downloads;
 
-internal static class Bridge2Support
+internal static class DownloadSupport
 {
     /// <summary>A game process with one small scene of the test's own, already started.</summary>
     public static HeadlessHost Host(Action<Scene> build, string language = "en-US", Action<HeadlessHost>? beforeStart = null)

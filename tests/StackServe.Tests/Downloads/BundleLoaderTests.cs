@@ -3,7 +3,7 @@ using StackServe.Game.Bridge;
 using StackServe.Game.Content;
 using StackServe.Game.State;
 
-namespace StackServe.Tests.Bridge2;
+namespace StackServe.Tests.Downloads;
 
 public class BundleLoaderTests
 {

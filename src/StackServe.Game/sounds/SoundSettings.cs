@@ -1,6 +1,6 @@
 using StackServe.Platform;
 
-namespace StackServe.Game.Audio;
+namespace StackServe.Game.Sounds;
 
 /// <summary>The sound and music switches of the settings popup.</summary>
 public sealed class SoundSettings : Component

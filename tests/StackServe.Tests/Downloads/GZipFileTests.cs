@@ -2,11 +2,11 @@ using System.IO.Compression;
 using System.Text;
 using StackServe.Game.Bridge;
 
-namespace StackServe.Tests.Bridge2;
+namespace StackServe.Tests.Downloads;
 
 public class GZipFileTests : IDisposable
 {
-    private readonly string _dir = Bridge2Support.TempDir();
+    private readonly string _dir = DownloadSupport.TempDir();
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
