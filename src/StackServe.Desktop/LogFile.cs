@@ -40,7 +40,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         var path = Path.Combine(directory, FileName);
         var previous = Path.Combine(directory, PreviousFileName);
-        if (File.Exists(path)) File.Move(path, previous, overwrite: true);
+        // Keeping the previous log is a nicety: a folder that refuses it still gets a fresh log.
+        try { if (File.Exists(path)) File.Move(path, previous, overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
         var writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
         return new FileLogSink(writer, path, utcNow ?? (() => DateTime.UtcNow));
@@ -53,7 +55,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
         catch (ObjectDisposedException) { }
     }
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose()
+    {
+        // Closing flushes what a full disk refused; that must not turn a clean exit into a crash.
+        try { _writer.Dispose(); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
 }
 
 /// <summary>The log on the terminal (--verbose).</summary>

@@ -61,23 +61,36 @@ public static class Program
         }
 
         var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-        var problem = DataFolder.TryCreate(dataDir);
-        if (problem != null)
-        {
-            Console.Error.WriteLine($"stackserve: cannot use the data folder {dataDir}: {problem}");
-            return 1;
-        }
+        // A folder that cannot be made or written does not stop the game: it plays on in memory
+        // and says so on screen.
+        var folderProblem = DataFolder.TryCreate(dataDir);
+        if (folderProblem != null)
+            Console.Error.WriteLine($"stackserve: cannot write in the data folder {dataDir} ({folderProblem}); progress is kept in memory only");
 
-        FileLogSink logFile;
-        try { logFile = FileLogSink.Open(dataDir); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // Before the log is rotated: a second copy must leave everything of the first one alone.
+        InstanceLock? instance = null;
+        if (folderProblem == null)
         {
-            Console.Error.WriteLine($"stackserve: cannot write the log in {dataDir}: {e.Message}");
-            return 1;
+            switch (InstanceLock.TryAcquire(dataDir, out instance, out var lockProblem))
+            {
+                case InstanceLock.Outcome.HeldElsewhere:
+                    return AlreadyRunning(options, dataDir);
+                case InstanceLock.Outcome.Unavailable:
+                    Console.Error.WriteLine($"stackserve: cannot lock the data folder {dataDir} ({lockProblem}); a second copy would not be noticed");
+                    break;
+            }
+        }
+        using var held = instance;
+
+        FileLogSink? logFile = null;
+        try { logFile = FileLogSink.Open(dataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"stackserve: cannot write the log in {dataDir}: {e.Message}; logging to the terminal");
         }
         Log.ClearSinks();
-        Log.AddSink(logFile);
-        if (options.Verbose) Log.AddSink(new StderrLogSink());
+        if (logFile != null) Log.AddSink(logFile);
+        if (options.Verbose || logFile == null) Log.AddSink(new StderrLogSink());
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Crash: {e.ExceptionObject}");
         // Ctrl+C and SIGTERM end the game the way closing its window does, so progress is saved.
         Console.CancelKeyPress += (_, e) =>
@@ -93,22 +106,52 @@ public static class Program
 
         try
         {
-            return Run(options, dataDir, script);
+            return Run(options, dataDir, script, folderProblem);
         }
         catch (Exception e)
         {
             Log.Error($"Crash: {e}");
-            Console.Error.WriteLine($"stackserve: the game stopped because of an error: {e.Message} (details in {logFile.PathName})");
+            Console.Error.WriteLine($"stackserve: the game stopped because of an error: {e.Message}"
+                + (logFile != null ? $" (details in {logFile.PathName})" : ""));
             return 1;
         }
         finally
         {
             Log.ClearSinks();
-            logFile.Dispose();
+            logFile?.Dispose();
         }
     }
 
-    static int Run(DesktopOptions options, string dataDir, string? script)
+    /// <summary>
+    /// Another copy holds the data folder: say so on stderr and in a window, touch nothing, exit 0.
+    /// </summary>
+    static int AlreadyRunning(DesktopOptions options, string dataDir)
+    {
+        Console.Error.WriteLine($"stackserve: Stack & Serve is already running on the data folder {dataDir}; this copy closes without touching it");
+        // A scripted run has no one to read a window; stderr is its message.
+        if (options.Script != null || DisplayProbe.WhyNoDisplay() != null) return 0;
+        var services = new DesktopServices(options.Lang, Environment.GetEnvironmentVariable);
+        var chinese = services.SystemLanguage.StartsWith("zh", StringComparison.Ordinal);
+        var automated = options.Screenshot != null;
+        using var window = GameWindow.Open(960, 540, fullscreen: false, automated, options.Verbose);
+        if (window == null) return 0;
+        var runtime = Host.AlreadyRunningScreen.Create(chinese, dataDir, services);
+        var frames = (int)Math.Round((options.After ?? 0) / FixedFrame);
+        for (var i = 0; !window.CloseRequested && !runtime.QuitRequested && !Interrupted && (!automated || i < frames); i++)
+        {
+            window.ForwardInput(runtime);
+            runtime.Step(FixedFrame);
+            window.Draw(runtime);
+        }
+        if (automated && !Interrupted)
+        {
+            window.Draw(runtime);
+            window.SaveScreenshot(options.Screenshot!);
+        }
+        return 0;
+    }
+
+    static int Run(DesktopOptions options, string dataDir, string? script, string? folderProblem)
     {
         Log.Info($"Stack & Serve {Version} starting; data folder {dataDir}");
         if (options.PlayMode != null)
@@ -139,7 +182,7 @@ public static class Program
 
         if (!options.Verbose) AlsaQuiet.Apply();
         using var audio = new RaylibAudioBackend(StackServe.Desktop.Synthesis.SoundBank.Render);
-        var host = new StackServe.Desktop.Host.DesktopHostApp { ChannelOverride = ChannelOverride(dataDir) };
+        var host = new StackServe.Desktop.Host.DesktopHostApp { ChannelOverride = Host.ChannelFile.Read(dataDir) };
         var runtime = GameApp.Create(new RuntimeOptions
         {
             Prefs = prefs,
@@ -152,6 +195,7 @@ public static class Program
         StackServe.Game.Bridge.ImageDownload.Decoder = new StackServe.Desktop.Images.SkiaImageDecoder();
         StackServe.Game.Bridge.BundleCache.Shared = new StackServe.Game.Bridge.BundleCache(Path.Combine(dataDir, "bundles"));
         host.Attach(runtime);
+        SaveNotices.Wire(prefs, host, dataDir, folderProblem);
         if (options.PlayMode != null && options.PlayWorld != null)
         {
             var mode = options.PlayMode == "career" ? QuickStartMode.Career : QuickStartMode.TimeAttack;
@@ -172,37 +216,6 @@ public static class Program
         }
         Log.Info(Interrupted ? "Stack & Serve stopped by a signal; progress saved" : "Stack & Serve closed");
         return code;
-    }
-
-    /// <summary>
-    /// A "channel.json" in the data folder replaces the shipped channel configuration (for example
-    /// to list asset bundles); an unreadable or oversized one is ignored with a message.
-    /// </summary>
-    static string? ChannelOverride(string dataDir)
-    {
-        var path = Path.Combine(dataDir, "channel.json");
-        try
-        {
-            if (!File.Exists(path)) return null;
-            if (new FileInfo(path).Length > 64 * 1024)
-            {
-                Log.Error($"{path} is larger than 64 KiB; using the shipped channel configuration");
-                return null;
-            }
-            var text = File.ReadAllText(path);
-            if (System.Text.Json.Nodes.JsonNode.Parse(text) is not System.Text.Json.Nodes.JsonObject)
-            {
-                Log.Error($"{path} is not a JSON object; using the shipped channel configuration");
-                return null;
-            }
-            Log.Info($"Channel configuration from {path}");
-            return text;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
-        {
-            Log.Error($"{path} could not be read ({e.Message}); using the shipped channel configuration");
-            return null;
-        }
     }
 
     static bool ListsBundles(string? channel) =>

@@ -49,11 +49,11 @@ public class MemoryPreferenceStore : IPreferenceStore
     public void Save()
     {
         SaveCount++;
-        Persist();
-        HasUnsavedChanges = false;
+        if (Persist()) HasUnsavedChanges = false;
     }
 
-    protected virtual void Persist() { }
+    /// <summary>Writes the values out; false keeps them pending for the next save.</summary>
+    protected virtual bool Persist() => true;
 
     /// <summary>The store as the JSON document of the save file.</summary>
     public string ToJson()
@@ -75,111 +75,260 @@ public class MemoryPreferenceStore : IPreferenceStore
         });
     }
 
-    /// <summary>Replaces the content with a save-file document; throws <see cref="FormatException"/> when it is not one.</summary>
-    public void LoadJson(string json)
+    /// <summary>
+    /// Replaces the content with a save-file document, keeping every value that reads. Values that
+    /// do not (wrong type, out of range, broken text, unknown section) are dropped and listed in the
+    /// result. Throws <see cref="FormatException"/> only when the document is not a JSON object.
+    /// </summary>
+    public IReadOnlyList<string> LoadJson(string json) => LoadJson(Encoding.UTF8.GetBytes(json));
+
+    /// <inheritdoc cref="LoadJson(string)"/>
+    public IReadOnlyList<string> LoadJson(ReadOnlyMemory<byte> utf8)
     {
-        JsonNode? doc;
-        try { doc = JsonNode.Parse(json); }
+        if (utf8.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) utf8 = utf8[3..];
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(utf8); }
         catch (JsonException e) { throw new FormatException("not JSON: " + e.Message, e); }
-        if (doc is not JsonObject root) throw new FormatException("the document is not a JSON object");
-        var ints = new Dictionary<string, int>();
-        var floats = new Dictionary<string, float>();
-        var strings = new Dictionary<string, string>();
-        foreach (var (section, value) in root)
+        var problems = new List<string>();
+        // One value per key, the last one read winning, as later writes would.
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        using (doc)
         {
-            if (section is not ("int" or "float" or "string")) throw new FormatException($"unknown section \"{section}\"");
-            if (value is not JsonObject obj) throw new FormatException($"section \"{section}\" is not an object");
-            foreach (var (key, v) in obj)
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the document is not a JSON object");
+            var seenSections = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var sectionProperty in doc.RootElement.EnumerateObject())
             {
-                if (v is not JsonValue jv) throw new FormatException($"value of \"{key}\" is not a plain value");
-                switch (section)
+                if (!TryName(sectionProperty, out var section))
                 {
-                    case "int":
-                        if (!jv.TryGetValue<int>(out var i))
-                        {
-                            if (jv.TryGetValue<double>(out var d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue) i = (int)d;
-                            else throw new FormatException($"int \"{key}\" is not a 32-bit integer");
-                        }
-                        ints[key] = i;
-                        break;
-                    case "float":
-                        if (!jv.TryGetValue<double>(out var f)) throw new FormatException($"float \"{key}\" is not a number");
-                        floats[key] = (float)f;
-                        break;
-                    case "string":
-                        if (!jv.TryGetValue<string>(out var str)) throw new FormatException($"string \"{key}\" is not text");
-                        strings[key] = str;
-                        break;
-                    default:
-                        throw new FormatException($"unknown section \"{section}\"");
+                    problems.Add("a section name is not valid text");
+                    continue;
+                }
+                if (section is not ("int" or "float" or "string"))
+                {
+                    problems.Add($"unknown section \"{section}\"");
+                    continue;
+                }
+                if (!seenSections.Add(section)) problems.Add($"section \"{section}\" is given twice; its values are merged");
+                if (sectionProperty.Value.ValueKind != JsonValueKind.Object)
+                {
+                    problems.Add($"section \"{section}\" is not an object");
+                    continue;
+                }
+                foreach (var entry in sectionProperty.Value.EnumerateObject())
+                {
+                    if (!TryName(entry, out var key))
+                    {
+                        problems.Add($"a key in \"{section}\" is not valid text");
+                        continue;
+                    }
+                    object? value;
+                    var problem = section switch
+                    {
+                        "int" => ReadInt(entry.Value, key, out value),
+                        "float" => ReadFloat(entry.Value, key, out value),
+                        _ => ReadString(entry.Value, key, out value),
+                    };
+                    if (problem != null) problems.Add(problem);
+                    else
+                    {
+                        if (values.ContainsKey(key)) problems.Add($"\"{key}\" is given more than once; the last value is kept");
+                        values[key] = value!;
+                    }
                 }
             }
         }
         Ints.Clear(); Floats.Clear(); Strings.Clear();
-        foreach (var (k, v) in ints) Ints[k] = v;
-        foreach (var (k, v) in floats) Floats[k] = v;
-        foreach (var (k, v) in strings) Strings[k] = v;
+        foreach (var (k, v) in values)
+        {
+            switch (v)
+            {
+                case int i: Ints[k] = i; break;
+                case float f: Floats[k] = f; break;
+                case string t: Strings[k] = t; break;
+            }
+        }
         HasUnsavedChanges = false;
+        return problems;
     }
+
+    private static bool TryName(JsonProperty property, out string name)
+    {
+        // A lone surrogate escape makes the name unreadable as text.
+        try { name = property.Name; return true; }
+        catch (InvalidOperationException) { name = ""; return false; }
+    }
+
+    private static string? ReadInt(JsonElement v, string key, out object? value)
+    {
+        value = null;
+        if (v.ValueKind != JsonValueKind.Number) return $"int \"{key}\" is not a number";
+        if (v.TryGetInt32(out var i)) { value = i; return null; }
+        if (v.TryGetDouble(out var d) && double.IsFinite(d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue)
+        {
+            value = (int)d;
+            return null;
+        }
+        return $"int \"{key}\" ({Shorten(v.GetRawText())}) is not a 32-bit integer; using the default";
+    }
+
+    private static string? ReadFloat(JsonElement v, string key, out object? value)
+    {
+        value = null;
+        if (v.ValueKind != JsonValueKind.Number) return $"float \"{key}\" is not a number";
+        if (!v.TryGetDouble(out var d) || !float.IsFinite((float)d))
+            return $"float \"{key}\" ({Shorten(v.GetRawText())}) is out of range; using the default";
+        value = (float)d;
+        return null;
+    }
+
+    private static string? ReadString(JsonElement v, string key, out object? value)
+    {
+        value = null;
+        if (v.ValueKind != JsonValueKind.String) return $"string \"{key}\" is not text";
+        try { value = v.GetString()!; return null; }
+        catch (InvalidOperationException) { return $"string \"{key}\" is not valid text"; }
+    }
+
+    private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "...";
 }
 
 /// <summary>
 /// The desktop store: one human-readable file. Every save replaces the file atomically (a
 /// temporary file flushed to disk, then renamed over), so a crash leaves the old or the new file.
+/// Neither loading nor saving ever throws: a file that reads in part keeps what reads, one that
+/// does not read at all is set aside, and a folder that cannot be written keeps the progress in
+/// memory until a later save succeeds.
 /// </summary>
 public sealed class JsonFilePreferenceStore : MemoryPreferenceStore
 {
     public const string FileName = "prefs.json";
+    /// <summary>Far above any real save; a larger file is not one.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
+    private readonly Func<DateTime> _utcNow;
+    // Set when the file on disk could not be read nor moved aside: saving over it would destroy it.
+    private string? _keepOffReason;
 
     public JsonFilePreferenceStore(string directory, Func<DateTime>? utcNow = null)
     {
         Directory = directory;
         PathName = Path.Combine(directory, FileName);
-        System.IO.Directory.CreateDirectory(directory);
-        Load(utcNow ?? (() => DateTime.UtcNow));
+        _utcNow = utcNow ?? (() => DateTime.UtcNow);
+        try { System.IO.Directory.CreateDirectory(directory); }
+        catch (Exception e) when (IsFileError(e)) { Log.Error($"The data folder {directory} cannot be made ({e.Message}); progress is kept in memory"); }
+        Load();
     }
 
     public string Directory { get; }
     public string PathName { get; }
-    /// <summary>Where an unreadable file was moved at load, if it was.</summary>
+    /// <summary>Where the file was copied or moved at load because it could not be read in full, if it was.</summary>
     public string? CorruptCopy { get; private set; }
+    /// <summary>True when the file read in part: the values that read are kept, the original is at <see cref="CorruptCopy"/>.</summary>
+    public bool PartlyRead { get; private set; }
+    /// <summary>Why the last save failed; null once a save succeeds.</summary>
+    public string? SaveProblem { get; private set; }
+    /// <summary>Raised with the reason when saving starts failing (once until a save succeeds again).</summary>
+    public event Action<string>? SaveFailed;
 
-    private void Load(Func<DateTime> utcNow)
+    private static bool IsFileError(Exception e) =>
+        e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or System.Security.SecurityException;
+
+    private void Load()
     {
-        if (!File.Exists(PathName)) return;
+        byte[] bytes;
         try
         {
-            var text = File.ReadAllText(PathName, new UTF8Encoding(false, true));
-            LoadJson(text);
+            if (System.IO.Directory.Exists(PathName))
+            {
+                // Saves fail on their own while the folder is there and succeed once it is gone.
+                Log.Error($"Saved progress {PathName} is a folder; progress is kept in memory");
+                return;
+            }
+            if (!File.Exists(PathName)) return;
+            bytes = RegularFile.ReadAllBytes(PathName, MaxFileBytes);
         }
-        catch (Exception e) when (e is FormatException or DecoderFallbackException or IOException)
+        catch (Exception e) when (IsFileError(e))
         {
-            var stamp = utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-            var aside = PathName + ".corrupt-" + stamp;
-            for (var n = 1; File.Exists(aside); n++) aside = PathName + ".corrupt-" + stamp + "-" + n;
-            try
-            {
-                File.Move(PathName, aside);
-                CorruptCopy = aside;
-                Log.Error($"Saved progress {PathName} could not be read ({e.Message}); kept it as {aside} and started afresh");
-            }
-            catch (IOException moveError)
-            {
-                Log.Error($"Saved progress {PathName} could not be read ({e.Message}) nor moved aside ({moveError.Message})");
-            }
+            SetAside(e.Message, move: true);
+            return;
+        }
+        try
+        {
+            var problems = LoadJson(bytes);
+            if (problems.Count == 0) return;
+            foreach (var p in problems) Log.Warning($"Saved progress {PathName}: {p}");
+            PartlyRead = true;
+            SetAside($"{problems.Count} value(s) could not be read", move: false);
+        }
+        catch (FormatException e)
+        {
             Ints.Clear(); Floats.Clear(); Strings.Clear();
+            SetAside(e.Message, move: true);
         }
     }
 
-    protected override void Persist()
+    /// <summary>Keeps the original file as prefs.json.corrupt-&lt;time&gt;: moved when nothing of it reads, copied when part does.</summary>
+    private void SetAside(string reason, bool move)
     {
-        var tmp = PathName + ".tmp";
-        var bytes = new UTF8Encoding(false).GetBytes(ToJson() + "\n");
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var stamp = _utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = PathName + ".corrupt-" + stamp;
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            for (var n = 1; File.Exists(aside); n++) aside = PathName + ".corrupt-" + stamp + "-" + n;
+            if (move) File.Move(PathName, aside);
+            else File.Copy(PathName, aside);
+            CorruptCopy = aside;
+            Log.Error(move
+                ? $"Saved progress {PathName} could not be read ({reason}); kept it as {aside} and started afresh"
+                : $"Saved progress {PathName} could not be read in full ({reason}); kept the rest and the original as {aside}");
         }
-        File.Move(tmp, PathName, overwrite: true);
+        catch (Exception e) when (IsFileError(e))
+        {
+            Log.Error($"Saved progress {PathName} could not be read ({reason}) nor kept aside ({e.Message})");
+            // Saving over the only copy would lose it; a partly read file still lives on in the values kept.
+            if (move) _keepOffReason = $"{PathName} could not be read nor kept aside";
+        }
+    }
+
+    protected override bool Persist()
+    {
+        if (_keepOffReason != null) return Failed(_keepOffReason);
+        var tmp = PathName + ".tmp";
+        try
+        {
+            var bytes = new UTF8Encoding(false).GetBytes(ToJson() + "\n");
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, PathName, overwrite: true);
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            try { File.Delete(tmp); } catch (Exception d) when (IsFileError(d)) { }
+            return Failed(Reason(e));
+        }
+        if (SaveProblem != null) Log.Info($"Progress saved to {PathName} again");
+        SaveProblem = null;
+        return true;
+    }
+
+    // The runtime's texts end with " : 'path'"; the notice names the folder already.
+    private static string Reason(Exception e)
+    {
+        var cut = e.Message.IndexOf(" : '", StringComparison.Ordinal);
+        return (cut > 0 ? e.Message[..cut] : e.Message).TrimEnd('.', ' ');
+    }
+
+    private bool Failed(string reason)
+    {
+        var first = SaveProblem == null;
+        SaveProblem = reason;
+        if (!first) return false;
+        Log.Error($"Progress could not be saved in {Directory} ({reason}); it is kept in memory and saved again at the next save");
+        try { SaveFailed?.Invoke(reason); }
+        catch (Exception e) { Log.Error($"Telling the player about the failed save failed: {e.Message}"); }
+        return false;
     }
 }

@@ -178,6 +178,19 @@ public sealed class DesktopHostApp : IHostApp
         _overlay?.ShowToast(shown);
     }
 
+    /// <summary>How long a notice from the desktop program (a damaged save, a failed save) stays on screen.</summary>
+    public const float NoticeSeconds = 7f;
+
+    /// <summary>
+    /// Shows a notice of the desktop program once the overlay is up. The text is chosen when it
+    /// shows, so it follows the language the game settled on.
+    /// </summary>
+    public void Notify(Func<bool, string> text)
+    {
+        if (_runtime == null) throw new InvalidOperationException("Attach the host to its runtime before it shows notices");
+        Answer("notice", () => _overlay?.ShowToast(text(Chinese), NoticeSeconds));
+    }
+
     /// <summary>A channel configuration that replaces the shipped one (from the data folder), if any.</summary>
     public string? ChannelOverride
     {
@@ -204,7 +217,7 @@ public sealed class DesktopHostApp : IHostApp
             if (doc is System.Text.Json.Nodes.JsonObject o && o["bundles"] is System.Text.Json.Nodes.JsonArray a)
                 return a.ToJsonString();
         }
-        catch (System.Text.Json.JsonException e)
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or ArgumentException)
         {
             Log.Error("The desktop channel configuration is not valid JSON: " + e.Message);
         }

@@ -151,20 +151,23 @@ public sealed class HostOverlay : Component
     // ---- toast ------------------------------------------------------------------------------
 
     /// <summary>Shows the line for about two seconds; a new line replaces the one on screen.</summary>
-    public void ShowToast(string text)
+    public void ShowToast(string text) => ShowToast(text, ToastSeconds);
+
+    /// <summary>Shows the line for the given time (longer for notices the player must be able to read).</summary>
+    public void ShowToast(string text, float seconds)
     {
         StopSequence(nameof(ToastSequence));
         _toastText.Text = text;
         _toast.SetActive(true);
-        StartSequence(nameof(ToastSequence), ToastSequence());
+        StartSequence(nameof(ToastSequence), ToastSequence(seconds));
     }
 
-    private IEnumerator ToastSequence()
+    private IEnumerator ToastSequence(float seconds)
     {
         const float fade = 0.2f;
-        for (var t = 0f; t < ToastSeconds; t += Time.UnscaledDeltaTime)
+        for (var t = 0f; t < seconds; t += Time.UnscaledDeltaTime)
         {
-            _toast.Alpha = Math.Clamp(Math.Min(t / fade, (ToastSeconds - t) / fade), 0f, 1f);
+            _toast.Alpha = Math.Clamp(Math.Min(t / fade, (seconds - t) / fade), 0f, 1f);
             yield return null;
         }
         _toast.Alpha = 1f;

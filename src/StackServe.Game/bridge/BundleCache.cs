@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using StackServe.Platform;
 
 namespace StackServe.Game.Bridge;
 
@@ -48,8 +49,6 @@ public sealed class BundleCache : IBundleFetcher
     public const long MaxCompressedBytes = 8 * 1024 * 1024;
     public const long MaxManifestBytes = 1024 * 1024;
     public static readonly TimeSpan DownloadTimeout = TimeSpan.FromSeconds(60);
-
-    private static readonly HttpClient Http = new() { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>The process's cache; the desktop program sets it to "&lt;data&gt;/bundles".</summary>
     public static IBundleFetcher? Shared { get; set; }
@@ -118,52 +117,26 @@ public sealed class BundleCache : IBundleFetcher
             Store(cacheFile, data);
             return result;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or HttpRequestException or OperationCanceledException
-            or BundleException or ArgumentException or NotSupportedException)
+        catch (Exception e)
         {
+            // A fetch reports its failure; it never faults the loader's task.
             return new BundleFetch(null, $"Bundle \"{path}\" could not be fetched: {e.Message}");
         }
     }
 
     private static byte[] ReadLocal(string file)
     {
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > MaxCompressedBytes)
-            throw new BundleException($"it is larger than {MaxCompressedBytes} bytes");
-        return ReadLimited(stream, MaxCompressedBytes) ?? throw new BundleException($"it is larger than {MaxCompressedBytes} bytes");
+        try { return RegularFile.ReadAllBytes(file, MaxCompressedBytes); }
+        catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException)
+        {
+            throw new BundleException(e.Message);
+        }
     }
 
     private static async Task<byte[]> Download(Uri uri)
     {
-        using var cts = new CancellationTokenSource(DownloadTimeout);
-        using var response = await Http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-        if (!response.IsSuccessStatusCode)
-            throw new BundleException($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
-        if (response.Content.Headers.ContentLength > MaxCompressedBytes)
-            throw new BundleException($"it is larger than {MaxCompressedBytes} bytes");
-        await using var stream = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
-        using var buffer = new MemoryStream();
-        var chunk = new byte[16384];
-        int n;
-        while ((n = await stream.ReadAsync(chunk, cts.Token).ConfigureAwait(false)) > 0)
-        {
-            if (buffer.Length + n > MaxCompressedBytes) throw new BundleException($"it is larger than {MaxCompressedBytes} bytes");
-            buffer.Write(chunk, 0, n);
-        }
-        return buffer.ToArray();
-    }
-
-    private static byte[]? ReadLimited(Stream stream, long limit)
-    {
-        using var buffer = new MemoryStream();
-        var chunk = new byte[16384];
-        int n;
-        while ((n = stream.Read(chunk, 0, chunk.Length)) > 0)
-        {
-            if (buffer.Length + n > limit) return null;
-            buffer.Write(chunk, 0, n);
-        }
-        return buffer.ToArray();
+        var download = await LimitedDownload.Get(uri, MaxCompressedBytes, DownloadTimeout).ConfigureAwait(false);
+        return download.Bytes ?? throw new BundleException(download.Error);
     }
 
     private void Store(string cacheFile, byte[] data)
@@ -188,17 +161,15 @@ public sealed class BundleCache : IBundleFetcher
         byte[] manifest;
         try
         {
-            using var gzip = new GZipStream(new MemoryStream(data, writable: false), CompressionMode.Decompress);
-            manifest = ReadLimited(gzip, MaxManifestBytes)
-                ?? throw new BundleException($"its manifest is larger than {MaxManifestBytes} bytes");
+            manifest = GzipReader.Decompress(data, MaxManifestBytes);
+        }
+        catch (InvalidDataException e) when (e.Message.StartsWith("it expands", StringComparison.Ordinal))
+        {
+            return new BundleFetch(null, $"Bundle \"{path}\" is not valid: its manifest is larger than {MaxManifestBytes} bytes");
         }
         catch (InvalidDataException e)
         {
             return new BundleFetch(null, $"Bundle \"{path}\" is not gzip data: {e.Message}");
-        }
-        catch (BundleException e)
-        {
-            return new BundleFetch(null, $"Bundle \"{path}\" is not valid: {e.Message}");
         }
         try
         {
@@ -222,6 +193,11 @@ public sealed class BundleCache : IBundleFetcher
         catch (JsonException e)
         {
             return new BundleFetch(null, $"Bundle \"{path}\" has a manifest that is not valid JSON: {e.Message}");
+        }
+        catch (InvalidOperationException e)
+        {
+            // Text that is not valid UTF-8, or an escape that is half of a surrogate pair.
+            return new BundleFetch(null, $"Bundle \"{path}\" has a manifest with text that cannot be read: {e.Message}");
         }
         catch (BundleException e)
         {

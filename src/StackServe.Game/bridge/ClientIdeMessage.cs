@@ -245,7 +245,7 @@ public sealed class ClientIdeMessage : Component
             if (JsonNode.Parse(paths) is JsonArray array && array.All(n => n?.GetValueKind() == JsonValueKind.String))
                 list = array.Select(n => n!.GetValue<string>()).ToList();
         }
-        catch (JsonException) { }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException) { }
         if (list == null)
         {
             Log.Error("callAbPath: the bundle paths are not a JSON array of texts: " + paths);

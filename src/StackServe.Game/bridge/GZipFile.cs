@@ -17,10 +17,18 @@ public sealed class FileChangeInfo
 /// <summary>
 /// Compresses or decompresses a whole file in the gzip format (RFC 1952). The output is written
 /// to a temporary file next to it and renamed at the end, so a failed job leaves no partial file.
+/// Only regular files are read, and decompression stops at <see cref="MaxOutputBytes"/>.
 /// </summary>
 public static class GZipFile
 {
     private const int BufferSize = 4096;
+
+    public const long DefaultMaxOutputBytes = 1L << 30;
+
+    /// <summary>The most a decompression writes; larger output means a damaged or hostile file.</summary>
+    public static long MaxOutputBytes { get; set; } = DefaultMaxOutputBytes;
+
+    internal static void ResetStatics() => MaxOutputBytes = DefaultMaxOutputBytes;
 
     private static readonly byte[] EmptyGzip =
     [
@@ -88,7 +96,7 @@ public static class GZipFile
         long total;
         try
         {
-            using (var input = new FileStream(inpath, FileMode.Open, FileAccess.Read, FileShare.Read, BufferSize))
+            using (var input = RegularFile.OpenRead(inpath))
             {
                 total = input.Length;
                 using var output = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, BufferSize);
@@ -105,14 +113,12 @@ public static class GZipFile
                 }
                 else
                 {
-                    using var reader = new GZipStream(new BufferedStream(input, BufferSize), CompressionMode.Decompress, leaveOpen: true);
-                    long produced;
-                    try { produced = Copy(reader, output, total, reporter); }
+                    try { GzipReader.Decompress(input, output, MaxOutputBytes, count => reporter?.SetProgressPercent(total, count)); }
                     catch (InvalidDataException e)
                     {
                         throw new InvalidDataException($"\"{inpath}\" is not valid gzip data: {e.Message}", e);
                     }
-                    CheckTrailer(inpath, input, produced);
+                    output.Flush();
                 }
             }
             File.Move(temp, full, overwrite: true);
@@ -140,23 +146,6 @@ public static class GZipFile
         }
         destination.Flush();
         return count;
-    }
-
-    /// <summary>
-    /// The gzip reader stops quietly at the end of a cut-short file, so the length in the trailer
-    /// (the data's size modulo 2^32) is compared with what came out. Files made of several gzip
-    /// members are refused by this check unless the last member's size matches the whole.
-    /// </summary>
-    private static void CheckTrailer(string inpath, FileStream input, long produced)
-    {
-        const int minimum = 18; // header, an empty block and the trailer
-        if (input.Length < minimum)
-            throw new InvalidDataException($"\"{inpath}\" is not valid gzip data: it is too short");
-        input.Seek(-4, SeekOrigin.End);
-        Span<byte> size = stackalloc byte[4];
-        input.ReadExactly(size);
-        if (System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(size) != unchecked((uint)produced))
-            throw new InvalidDataException($"\"{inpath}\" is not valid gzip data: it is cut short or damaged");
     }
 
     private static void TryDelete(string path)

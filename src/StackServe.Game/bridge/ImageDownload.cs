@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Net.Http.Headers;
 using StackServe.Platform;
 
 namespace StackServe.Game.Bridge;
@@ -24,16 +23,6 @@ public static class ImageDownload
 {
     public const long MaxBytes = 4 * 1024 * 1024;
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
-
-    private static readonly HttpClient Http = new(new SocketsHttpHandler
-    {
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = 3,
-        ConnectTimeout = TimeSpan.FromSeconds(10),
-    })
-    {
-        Timeout = Timeout.InfiniteTimeSpan, // the per-request token below bounds the whole transfer
-    };
 
     /// <summary>The desktop program sets its decoder after creating the game.</summary>
     public static IImageDecoder? Decoder { get; set; }
@@ -64,69 +53,38 @@ public static class ImageDownload
             return Task.FromResult(Fail($"Refused image address \"{url}\": only http and https addresses are fetched"));
         var decoder = Decoder;
         var timeout = RequestTimeout;
-        return Task.Run(() => FetchCore(uri!, decoder, timeout));
+        return Task.Run(async () =>
+        {
+            try { return await FetchCore(uri!, decoder, timeout).ConfigureAwait(false); }
+            catch (Exception e) { return Fail($"Image at {uri} could not be fetched: {e.Message}"); }
+        });
     }
 
     private static async Task<ImageFetch> FetchCore(Uri uri, IImageDecoder? decoder, TimeSpan timeout)
     {
-        using var cts = new CancellationTokenSource(timeout);
+        var download = await LimitedDownload.Get(uri, MaxBytes, timeout, "image/*").ConfigureAwait(false);
+        if (!download.Ok)
+        {
+            if (download.TimedOut) return Fail($"Image at {uri} took longer than {timeout.TotalSeconds:0.#} s");
+            if (download.TooLarge) return Fail($"Image at {uri} is {download.Error}");
+            return Fail(download.Error.StartsWith("HTTP/", StringComparison.Ordinal) ? download.Error : $"Image at {uri} {download.Error}");
+        }
+        var bytes = download.Bytes!;
+        if (decoder == null)
+            return Fail($"No image decoder to read the image at {uri}");
+        int w, h;
+        string error;
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-            request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("image/*"));
-            using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
-                return Fail($"HTTP/1.1 {(int)response.StatusCode} {response.ReasonPhrase} ({uri})");
-            var declared = response.Content.Headers.ContentLength;
-            if (declared > MaxBytes)
-                return Fail($"Image at {uri} is too large ({declared} bytes, the limit is {MaxBytes})");
-            var bytes = await ReadLimited(response.Content, MaxBytes, cts.Token).ConfigureAwait(false);
-            if (bytes == null)
-                return Fail($"Image at {uri} is too large (more than {MaxBytes} bytes)");
-            if (decoder == null)
-                return Fail($"No image decoder to read the image at {uri}");
-            int w, h;
-            string error;
-            try
-            {
-                if (!decoder.TryDecode(bytes, out w, out h, out error)) return Fail($"Image at {uri} could not be read: {error}");
-            }
-            catch (Exception e)
-            {
-                return Fail($"Image at {uri} could not be read: {e.Message}");
-            }
-            if (w <= 0 || h <= 0)
-                return Fail($"Image at {uri} has no pixels");
-            return new ImageFetch(bytes, w, h, "");
+            if (!decoder.TryDecode(bytes, out w, out h, out error)) return Fail($"Image at {uri} could not be read: {error}");
         }
-        catch (OperationCanceledException)
+        catch (Exception e)
         {
-            return Fail($"Image at {uri} took longer than {timeout.TotalSeconds:0.#} s");
+            return Fail($"Image at {uri} could not be read: {e.Message}");
         }
-        catch (HttpRequestException e)
-        {
-            return Fail($"Image at {uri} could not be fetched: {e.Message}");
-        }
-        catch (IOException e)
-        {
-            return Fail($"Image at {uri} could not be fetched: {e.Message}");
-        }
-    }
-
-    /// <summary>Reads the body, giving up (null) as soon as it passes the limit.</summary>
-    internal static async Task<byte[]?> ReadLimited(HttpContent content, long limit, CancellationToken token)
-    {
-        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        using var buffer = new MemoryStream();
-        var chunk = new byte[16384];
-        while (true)
-        {
-            var n = await stream.ReadAsync(chunk, token).ConfigureAwait(false);
-            if (n == 0) break;
-            if (buffer.Length + n > limit) return null;
-            buffer.Write(chunk, 0, n);
-        }
-        return buffer.ToArray();
+        if (w <= 0 || h <= 0)
+            return Fail($"Image at {uri} has no pixels");
+        return new ImageFetch(bytes, w, h, "");
     }
 
     /// <summary>Empties a picture and hides it, so an ad part never shows a blank box.</summary>

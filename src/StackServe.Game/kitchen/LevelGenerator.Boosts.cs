@@ -68,7 +68,7 @@ public sealed partial class LevelGenerator
                 return;
             }
             AdShow.AdAlert("获取成功", " Unlocked for successfully");
-            Coins += 800;
+            Coins = CoinBalance.Add(Coins, 800);
             SetText("NumberOfCoinsGoal", Coins.ToString());
             if (CoinsNumberText != null) CoinsNumberText.Text = Coins.ToString();
             Save();

@@ -151,8 +151,8 @@ public sealed partial class LevelGenerator
         CopyRow(DeliverySideFoodHolder, PlaceRow(anim, place, "DeliverySideFoodHolderPlace"), 4);
 
         var reward = PlaceRewards[place - 1];
-        GlobalVariables.coins += reward;
-        Coins += reward;
+        GlobalVariables.coins = CoinBalance.Add(GlobalVariables.coins, reward);
+        Coins = CoinBalance.Add(Coins, reward);
 
         for (var p = 1; p <= 3; p++)
         {

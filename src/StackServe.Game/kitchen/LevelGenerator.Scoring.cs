@@ -17,7 +17,7 @@ public sealed partial class LevelGenerator
         var goal = Career ? LevelGoal() : 0;
         if (Career && score < goal && score + amount >= goal) PlayState("GoalHolder", "GoalReach");
         score += amount;
-        Coins += GlobalVariables.doubleCoins ? amount * 2 : amount;
+        Coins = CoinBalance.Add(Coins, GlobalVariables.doubleCoins ? amount * 2L : amount);
         Save();
         var coinsLabel = CoinsNumberText ?? NeedLabel("CoinsText");
         if (coinsLabel != null) coinsLabel.Text = Coins.ToString();

@@ -83,7 +83,7 @@ public sealed class DailyRewards : Component
         var gv = GlobalVariables.Instance;
         var prefs = Runtime.Current.Prefs;
         if (amount > 0 && gv != null && moneyText != null) StartSequence(gv.moneyCounter(amount, moneyText));
-        else if (amount > 0) prefs.SetInt("coins", prefs.GetInt("coins") + amount); // no label to count on
+        else if (amount > 0) CoinBalance.Award(prefs, amount); // no label to count on
         rewardCompleted = true;
         waitingBadge?.SetActive(false);
         prefs.SetInt(DayKey, LevelReward);

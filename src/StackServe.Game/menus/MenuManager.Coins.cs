@@ -83,7 +83,7 @@ public sealed partial class MenuManager
             }
             AdShow.AdAlert("获取成功", " Unlocked for successfully");
             var prefs = Runtime.Current.Prefs;
-            prefs.SetInt("coins", prefs.GetInt("coins") + 800);
+            CoinBalance.Award(prefs, 800);
             if (!IsDestroyed)
             {
                 RefreshCoins();

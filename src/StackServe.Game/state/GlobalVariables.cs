@@ -78,6 +78,7 @@ public sealed class GlobalVariables : Component
     protected override void OnStart()
     {
         Runtime.Services.SleepTimeout = -1;
+        CoinBalance.Repair(Prefs);
 
         if (Prefs.HasKey(PrefKeys.Coins))
         {
@@ -237,12 +238,12 @@ public sealed class GlobalVariables : Component
     {
         Log.Info("MoneyCounter " + kolicina);
         var before = Prefs.GetInt(PrefKeys.Coins);
-        Prefs.SetInt(PrefKeys.Coins, before + kolicina);
+        CoinBalance.Award(Prefs, kolicina);
         Prefs.Save();
 
         if (!int.TryParse(moneyText.Text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var current))
             current = before;
-        var suma = current + kolicina;
+        var suma = CoinBalance.Add(current, kolicina);
         var korak = kolicina / 10;
         if (korak == 0) korak = kolicina < 0 ? -1 : 1;
         var wait = new WaitSeconds(0.07f);
@@ -255,7 +256,7 @@ public sealed class GlobalVariables : Component
                 moneyText.Text = Prefs.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture);
                 yield break;
             }
-            current += korak;
+            current = CoinBalance.Add(current, korak);
             // Another writer (the kitchen's score, a second counter) may have moved the label on
             // already; counting back from there would make the number flicker down and up again.
             if (int.TryParse(moneyText.Text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var shown)

@@ -105,21 +105,6 @@ public class CommandLineTests
         Assert.Contains("cannot read the script " + missing, stderr);
     }
 
-    [Fact]
-    public void A_data_folder_that_cannot_be_made_exits_1_with_one_clear_line()
-    {
-        var file = Path.GetTempFileName();
-        try
-        {
-            var (exit, _, stderr) = Capture(() => Program.Main(["--data-dir", file]));
-            Assert.Equal(1, exit);
-            var lines = stderr.Trim().Split('\n');
-            Assert.Single(lines);
-            Assert.StartsWith($"stackserve: cannot use the data folder {file}:", lines[0]);
-        }
-        finally { File.Delete(file); }
-    }
-
     static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
     static readonly object ConsoleLock = new();

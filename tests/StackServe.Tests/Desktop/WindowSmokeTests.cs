@@ -70,6 +70,27 @@ public class WindowSmokeTests
     }
 
     [WindowFact]
+    public void A_data_folder_that_cannot_be_made_still_plays_with_the_progress_in_memory()
+    {
+        var file = Path.GetTempFileName(); // a file where the folder should be
+        var png = Path.Combine(Path.GetTempPath(), "stackserve-smoke-" + Guid.NewGuid() + ".png");
+        try
+        {
+            var (code, stderr) = Run("--data-dir", file, "--screenshot", png, "--after", "1", "--size", "960x540");
+            Assert.True(code == 0, $"exit code {code}: {stderr}");
+            Assert.Contains($"cannot write in the data folder {file}", stderr);
+            Assert.Contains("kept in memory", stderr);
+            Assert.True(File.Exists(png));
+            Assert.Equal(0, new FileInfo(file).Length); // the file in the way is left alone
+        }
+        finally
+        {
+            File.Delete(file);
+            File.Delete(png);
+        }
+    }
+
+    [WindowFact]
     public void A_script_with_a_failed_expectation_names_its_line_and_exits_3()
     {
         var dir = Path.Combine(Path.GetTempPath(), "stackserve-smoke-" + Guid.NewGuid());

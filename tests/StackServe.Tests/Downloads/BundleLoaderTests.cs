@@ -99,7 +99,7 @@ public class BundleLoaderTests
     }
 
     [Fact]
-    public void AFetchErrorStopsTheLoadingWhereItIs()
+    public void AFetchErrorShowsOnScreenAndTheGameGoesOn()
     {
         using var t = new Loader();
         t.Host.ExpectedErrors.Add("server said no");
@@ -109,9 +109,30 @@ public class BundleLoaderTests
         t.Fetcher.Complete(1, "Bundle \"b\" could not be fetched: server said no");
         t.Host.Frames(60);
         Assert.Equal(["a", "b"], t.Fetcher.Requests.Select(r => r.Path));
-        Assert.Equal(SceneNames.BundleLoader, t.Host.Runtime.ActiveSceneName);
-        Assert.DoesNotContain(t.Host.LogSink.Lines, l => l.Message == "AB包加载完成");
+        Assert.Equal(SceneNames.BundleLoader, t.Host.Runtime.ActiveSceneName); // the error stays up a moment
         Assert.Equal("Bundle \"b\" could not be fetched: server said no", t.Host.Text("Canvas/Status"));
+        t.Host.Frames((int)(LoadFromFileExample.ErrorShowSeconds * 60) + 5);
+        Assert.Equal(BundleLoaderScene.NextScene, t.Host.Runtime.ActiveSceneName);
+        Assert.Single(BundleCache.Loaded); // what did load stays loaded
+    }
+
+    [Fact]
+    public void AFetchThatNeverEndsOrPathsThatNeverComeAreGivenUpOn()
+    {
+        using (var t = new Loader())
+        {
+            t.Host.ExpectedErrors.Add("took longer than");
+            t.Component.OnPaths(["fifo"]);
+            t.Host.Frames((int)((LoadFromFileExample.FetchTimeoutSeconds + LoadFromFileExample.ErrorShowSeconds) * 60) + 10);
+            Assert.Equal(BundleLoaderScene.NextScene, t.Host.Runtime.ActiveSceneName);
+        }
+        using (var t = new Loader())
+        {
+            t.Host.ExpectedErrors.Add("did not arrive");
+            t.Host.Frames((int)((LoadFromFileExample.PathsTimeoutSeconds + LoadFromFileExample.ErrorShowSeconds) * 60) + 10);
+            Assert.Equal(BundleLoaderScene.NextScene, t.Host.Runtime.ActiveSceneName);
+            Assert.Empty(t.Fetcher.Requests);
+        }
     }
 
     [Fact]

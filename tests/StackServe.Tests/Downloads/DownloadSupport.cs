@@ -69,7 +69,7 @@ internal sealed class FakeDecoder : IImageDecoder
 internal sealed class LoopbackServer : IDisposable
 {
     public sealed record Answer(int Status, byte[] Body, string ContentType = "application/octet-stream",
-        int DelayMs = 0, bool Chunked = false, long? DeclaredLength = null);
+        int DelayMs = 0, bool Chunked = false, long? DeclaredLength = null, string? Location = null);
 
     private readonly HttpListener _listener = new();
     private readonly Dictionary<string, Answer> _answers = new(StringComparer.Ordinal);
@@ -117,6 +117,7 @@ internal sealed class LoopbackServer : IDisposable
             if (a.DelayMs > 0) await Task.Delay(a.DelayMs, _stop.Token);
             ctx.Response.StatusCode = a.Status;
             ctx.Response.ContentType = a.ContentType;
+            if (a.Location != null) ctx.Response.RedirectLocation = a.Location;
             if (a.Chunked) ctx.Response.SendChunked = true;
             else ctx.Response.ContentLength64 = a.DeclaredLength ?? a.Body.Length;
             if (a.DeclaredLength is null or 0 || a.Chunked) await ctx.Response.OutputStream.WriteAsync(a.Body, _stop.Token);

@@ -150,7 +150,7 @@ public class GlobalVariablesTests
 
     [Theory]
     [InlineData(100, new[] { 510, 520, 530, 540, 550, 560, 570, 580, 590, 600 }, 600)]
-    [InlineData(-1000, new[] { 400, 300, 200, 100, 0, -100, -200, -300, -400, -500 }, -500)]
+    [InlineData(-1000, new[] { 400, 300, 200, 100, 0 }, 0)] // the balance stops at 0
     [InlineData(25, new[] { 502, 504, 506, 508, 510, 512, 514, 516, 518, 520, 522, 524, 526 }, 525)]
     [InlineData(-5, new[] { 499, 498, 497, 496, 495 }, 495)]
     [InlineData(0, new int[0], 500)]
@@ -163,7 +163,7 @@ public class GlobalVariablesTests
         var shown = new List<string>();
 
         var run = state.StartSequence(state.moneyCounter(amount, label));
-        Assert.Equal(500 + amount, prefs.GetInt(PrefKeys.Coins));
+        Assert.Equal(final, prefs.GetInt(PrefKeys.Coins));
         Assert.False(prefs.HasUnsavedChanges);
         var frames = 0;
         shown.Add(label.Text);
