@@ -121,4 +121,23 @@ public class SequenceTests
         Assert.Equal(new[] { "ping@0.50" }, t.Journal);
         Assert.False(t.IsScheduled(nameof(Ticker.Ping)));
     }
+
+    [Fact]
+    public void ADelayedCallsHandleCancelsThatCallAloneAndTellsWhetherItIsPending()
+    {
+        var (f, t) = Make();
+        using var _ = f;
+        var first = t.Schedule(nameof(Ticker.Ping), t.Ping, 0.5f);
+        var second = t.Schedule(nameof(Ticker.Ping), t.Ping, 1f);
+        first.Cancel();
+        Assert.False(first.IsPending);
+        Assert.True(second.IsPending);
+        Assert.True(t.IsScheduled(nameof(Ticker.Ping)));
+        f.Seconds(2);
+        Assert.Equal(new[] { "ping@1.00" }, t.Journal);
+        Assert.False(second.IsPending);
+        second.Cancel(); // after it ran: nothing to undo
+        f.Seconds(1);
+        Assert.Single(t.Journal);
+    }
 }

@@ -1,0 +1,71 @@
+namespace StackServe.Platform;
+
+// Finding objects and components in the loaded scenes.
+public sealed partial class Runtime
+{
+    /// <summary>Roots of the loaded scenes: the active scene first, then the surviving objects.</summary>
+    public IEnumerable<Node> AllRoots()
+    {
+        if (ActiveScene != null)
+            foreach (var r in ActiveScene.RootList) yield return r;
+        foreach (var r in _persistent) yield return r;
+    }
+
+    /// <summary>
+    /// Whole-scene look-up by name or slash path: finds only active objects. A path may start at
+    /// any object whose name is its first segment.
+    /// </summary>
+    public Node? Find(string nameOrPath)
+    {
+        var slash = nameOrPath.IndexOf('/');
+        var first = slash < 0 ? nameOrPath : nameOrPath[..slash];
+        var rest = slash < 0 ? null : nameOrPath[(slash + 1)..];
+        foreach (var root in AllRoots())
+        {
+            var hit = FindIn(root, first, rest);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Like <see cref="Find"/>, logging an error naming what was missing.</summary>
+    public Node? Need(string nameOrPath)
+    {
+        var n = Find(nameOrPath);
+        if (n == null) Log.Error($"Missing scene object \"{nameOrPath}\"");
+        return n;
+    }
+
+    private static Node? FindIn(Node node, string first, string? rest)
+    {
+        if (node.IsDestroyed || !node.ActiveSelf) return null;
+        if (node.Name == first)
+        {
+            if (rest == null) return node;
+            var hit = node.FindChild(rest);
+            if (hit != null && hit.ActiveInHierarchy) return hit;
+        }
+        foreach (var c in node.Children)
+        {
+            var r = FindIn(c, first, rest);
+            if (r != null) return r;
+        }
+        return null;
+    }
+
+    /// <summary>The first live component of the class in the loaded scenes (inactive ones excluded).</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed && c.Enabled && c.Node.ActiveInHierarchy && c.Node.Owner == this) return t;
+        return null;
+    }
+
+    /// <summary>Every component of the class, optionally with those on inactive objects.</summary>
+    public List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var root in AllRoots()) root.GetComponentsInChildren(list, includeInactive);
+        return list;
+    }
+}
