@@ -13,6 +13,8 @@ public sealed record DesktopOptions
     public int? Seed { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>--size was given (else a size saved at the last exit may be used).</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public bool Verbose { get; init; }
     public string? Screenshot { get; init; }
@@ -24,6 +26,10 @@ public sealed record DesktopOptions
     public int? PlayWorld { get; init; }
     /// <summary>Level within the world (career only).</summary>
     public int? PlayLevel { get; init; }
+    /// <summary>Frame rate and frame time in a corner of the window.</summary>
+    public bool ShowFps { get; init; }
+    /// <summary>Where to write frame statistics when the game ends (measuring tools).</summary>
+    public string? FrameStats { get; init; }
 }
 
 /// <summary>Either the options or the reason they could not be read.</summary>
@@ -37,15 +43,16 @@ public static class CommandLine
     public const int UsageExitCode = 2;
 
     public const string Usage = """
-        Usage: stackserve [options]
+        Usage: dotnet run --project src/StackServe.Desktop -- [options]
+               (an installed package: stackserve [options])
 
           --help                  show this help and exit
           --version               show the version and exit
           --data-dir DIR          keep saves and the log in DIR
                                   (default: $XDG_DATA_HOME/stackserve or ~/.local/share/stackserve)
-          --lang en|zh            language of the game (default: the system's)
+          --lang en|zh            language of the game (default: the one chosen in the settings, else the system's)
           --seed N                seed of the random source, for repeatable runs
-          --size WxH              window size in pixels (default 1280x720)
+          --size WxH              window size in pixels (default: the size at the last exit, else 1280x720)
           --fullscreen            start in fullscreen (F11 or Alt+Enter toggles it)
           --verbose               copy the log to the terminal
           --screenshot FILE       save a PNG of the window after --after seconds of game time, then quit
@@ -53,16 +60,20 @@ public static class CommandLine
           --script FILE           run a script of commands against the game, then quit
           --play MODE             start straight in a level: career:W:L (world 1-3, level 1-60)
                                   or time-attack:W (world 1-3)
+          --show-fps              show the frame rate and the frame time in a corner
+          --frame-stats FILE      on quitting, write start-up times, frame counts, CPU time and
+                                  peak memory to FILE (used by tools/framebench)
         """;
 
     static readonly HashSet<string> ValueFlags = new(StringComparer.Ordinal)
     {
         "--data-dir", "--lang", "--seed", "--size", "--screenshot", "--after", "--script", "--play",
+        "--frame-stats",
     };
 
     static readonly HashSet<string> SwitchFlags = new(StringComparer.Ordinal)
     {
-        "--help", "--version", "--fullscreen", "--verbose",
+        "--help", "--version", "--fullscreen", "--verbose", "--show-fps",
     };
 
     public static ParseOutcome Parse(IReadOnlyList<string> args)
@@ -90,6 +101,7 @@ public static class CommandLine
                     "--help" => o with { Help = true },
                     "--version" => o with { Version = true },
                     "--fullscreen" => o with { Fullscreen = true },
+                    "--show-fps" => o with { ShowFps = true },
                     _ => o with { Verbose = true },
                 };
                 continue;
@@ -99,7 +111,10 @@ public static class CommandLine
             if (!seen.Add(flag)) return Fail($"{flag} given twice");
             if (value == null)
             {
-                if (i + 1 >= args.Count) return Fail($"{flag} needs a value");
+                // "--screenshot --after 3" forgot the file: the next option is not a value (the
+                // "--flag=--x" form still takes one that starts with dashes).
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return Fail($"{flag} needs a value");
                 value = args[++i];
             }
             if (value.Length == 0) return Fail($"{flag} needs a value");
@@ -121,7 +136,7 @@ public static class CommandLine
                 case "--size":
                     if (!TryParseSize(value, out var w, out var h))
                         return Fail($"--size needs WIDTHxHEIGHT between 320x180 and 16384x16384, not \"{value}\"");
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--screenshot":
                     o = o with { Screenshot = value };
@@ -134,6 +149,9 @@ public static class CommandLine
                     break;
                 case "--script":
                     o = o with { Script = value };
+                    break;
+                case "--frame-stats":
+                    o = o with { FrameStats = value };
                     break;
                 case "--play":
                     var play = ParsePlay(value);

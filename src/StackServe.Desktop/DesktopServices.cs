@@ -18,6 +18,16 @@ public sealed class DesktopServices : IPlatformServices
     public int ScreenHeight { get; set; } = 1080;
     public int SleepTimeout { get; set; } = -1;
 
+    /// <summary>The window's full-screen state, once the window is open.</summary>
+    public Func<bool>? IsFullScreen { get; set; }
+    public Action? ToggleFullScreen { get; set; }
+
+    public bool FullScreen
+    {
+        get => IsFullScreen?.Invoke() ?? false;
+        set { if (value != FullScreen) ToggleFullScreen?.Invoke(); }
+    }
+
     /// <summary>--lang first, then the POSIX locale variables in their order of precedence, then .NET's culture.</summary>
     public static string LanguageFor(string? langOption, Func<string, string?> environment, string uiCulture)
     {

@@ -145,8 +145,7 @@ public static class Program
         }
         if (automated && !Interrupted)
         {
-            window.Draw(runtime);
-            window.SaveScreenshot(options.Screenshot!);
+            window.SaveScreenshot(runtime, options.Screenshot!);
         }
         return 0;
     }
@@ -158,10 +157,15 @@ public static class Program
             Log.Info($"Asked to start in {options.PlayMode} world {options.PlayWorld}" + (options.PlayLevel is { } l ? $" level {l}" : ""));
 
         var prefs = new JsonFilePreferenceStore(dataDir);
-        var services = new DesktopServices(options.Lang, Environment.GetEnvironmentVariable);
-        Log.Info($"Language {services.SystemLanguage}");
-
         var automated = options.Screenshot != null || script != null;
+        // The command line wins over the language chosen in the settings, which wins over the system's.
+        var services = new DesktopServices(options.Lang ?? SavedLanguage(prefs), Environment.GetEnvironmentVariable);
+        Log.Info($"Language {services.SystemLanguage}");
+        // Scripted and screenshot runs are repeatable: they ignore where the player left the window.
+        var placement = automated ? null : WindowPlacement.Load(prefs);
+        var width = options.SizeGiven || placement == null ? options.Width : placement.Value.Width;
+        var height = options.SizeGiven || placement == null ? options.Height : placement.Value.Height;
+        var fullscreen = options.Fullscreen || (!automated && prefs.GetInt(StackServe.Game.State.PrefKeys.Fullscreen) == 1);
         var noDisplay = DisplayProbe.WhyNoDisplay();
         if (noDisplay != null)
         {
@@ -169,7 +173,7 @@ public static class Program
             Console.Error.WriteLine($"stackserve: cannot open a window: {noDisplay}");
             return 1;
         }
-        using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen, automated, options.Verbose);
+        using var window = GameWindow.Open(width, height, fullscreen, automated, options.Verbose, placement is { } saved && !options.SizeGiven ? saved : null);
         if (window == null)
         {
             var display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -179,9 +183,12 @@ public static class Program
             return 1;
         }
         (services.ScreenWidth, services.ScreenHeight) = window.MonitorSize;
+        services.IsFullScreen = () => window.IsFullscreen;
+        services.ToggleFullScreen = window.ToggleFullscreen;
 
         if (!options.Verbose) AlsaQuiet.Apply();
         using var audio = new RaylibAudioBackend(StackServe.Desktop.Synthesis.SoundBank.Render);
+        audio.SynthesizeAhead(StackServe.Desktop.Synthesis.SoundBank.ClipNames);
         var host = new StackServe.Desktop.Host.DesktopHostApp { ChannelOverride = Host.ChannelFile.Read(dataDir) };
         var runtime = GameApp.Create(new RuntimeOptions
         {
@@ -201,6 +208,9 @@ public static class Program
             var mode = options.PlayMode == "career" ? QuickStartMode.Career : QuickStartMode.TimeAttack;
             QuickStart.Arm(runtime, mode, options.PlayWorld.Value, options.PlayLevel ?? 1);
         }
+        if (options.ShowFps) FpsOverlay.BuildOnFirstScene(runtime);
+        var stats = options.FrameStats != null ? new FrameStats(options.FrameStats, runtime, window.Renderer) : null;
+        if (stats != null) window.FrameShown = stats.FrameShown;
         GameApp.Boot(runtime);
 
         var code = 0;
@@ -212,17 +222,28 @@ public static class Program
         }
         finally
         {
+            if (!automated)
+            {
+                window.Placement.Store(prefs);
+                prefs.SetInt(StackServe.Game.State.PrefKeys.Fullscreen, window.IsFullscreen ? 1 : 0);
+            }
             runtime.Quit();
+            stats?.Write();
         }
         Log.Info(Interrupted ? "Stack & Serve stopped by a signal; progress saved" : "Stack & Serve closed");
         return code;
     }
+
+    static string? SavedLanguage(IPreferenceStore prefs) =>
+        prefs.GetString(StackServe.Game.State.PrefKeys.Language) is var l and ("en" or "zh") ? l : null;
 
     static bool ListsBundles(string? channel) =>
         channel != null && StackServe.Desktop.Host.DesktopHostApp.BundlePathsIn(channel) != "[]";
 
     static void RunInteractive(Runtime runtime, GameWindow window, RaylibAudioBackend audio)
     {
+        // The log names every pressed button, so a player's report of a lost click can be traced.
+        runtime.ButtonPressed += b => Log.Info($"Pressed {b.Node.PathName}");
         while (!window.CloseRequested && !runtime.QuitRequested && !Interrupted)
         {
             window.ForwardInput(runtime);
@@ -246,8 +267,7 @@ public static class Program
             window.Draw(runtime);
         }
         if (Interrupted) return;
-        window.Draw(runtime);
-        window.SaveScreenshot(file);
+        window.SaveScreenshot(runtime, file);
         Log.Info($"Screenshot saved to {Path.GetFullPath(file)}");
     }
 

@@ -3,6 +3,15 @@ using StackServe.Desktop.Art;
 
 // Writes contact sheets of each world's pictures so they can be reviewed by eye:
 //   dotnet run --project tools/WorldGallery -- [output folder]
+//   dotnet run --project tools/WorldGallery -- --layers [file.png]   every layer at order-bubble size
+if (args.Length > 0 && args[0] == "--layers")
+{
+    string file = Path.GetFullPath(args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "layers-at-bubble-size.png"));
+    Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+    Save(LayerSheet(), file);
+    Console.WriteLine($"Layer sheet written to {file}");
+    return;
+}
 string outDir = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "world-gallery");
 Directory.CreateDirectory(outDir);
 
@@ -108,6 +117,30 @@ static SKBitmap Foods(int world)
         Put(c, world, "kitchen/ingredientButton", bx, by, 120, 120);
         Put(c, world, $"side/{s + 1}", bx + 16, by + 14, 88, 88);
     }
+    return sheet;
+}
+
+// One row per world, one column per layer: the layer stacked between patty and top bun as the
+// order bubble shows it in a 1280 × 720 window (slabs 120 × 33, a step of 20), over a piece of
+// the bubble, and below it the button icon at its size in that window.
+static SKBitmap LayerSheet()
+{
+    const int cellW = 136, cellH = 150, margin = 8;
+    var sheet = new SKBitmap(margin * 2 + 14 * cellW, margin * 2 + 3 * cellH);
+    using var c = new SKCanvas(sheet);
+    Backdrop(c, sheet.Width, sheet.Height);
+    using var bubble = new SKPaint { Color = new SKColor(0xFF, 0xFB, 0xF2), IsAntialias = true };
+    for (int world = 1; world <= 3; world++)
+        for (int layer = 1; layer <= 14; layer++)
+        {
+            float x = margin + (layer - 1) * cellW, y = margin + (world - 1) * cellH;
+            c.DrawRoundRect(x + 2, y + 2, cellW - 4, 92, 14, 14, bubble);
+            int[] stack = layer switch { 1 => new[] { 1, 3, 2 }, 2 => new[] { 1, 3, 2 }, 3 => new[] { 1, 3, 2 }, _ => new[] { 1, 3, layer, 2 } };
+            for (int i = 0; i < stack.Length; i++)
+                Put(c, world, $"ingredient/{stack[i]}", x + 8, y + 52 - i * 20, 120, 33);
+            Put(c, world, "kitchen/ingredientButton", x + 38, y + 96, 60, 50);
+            Put(c, world, $"ingredientIcon/{layer}", x + 46, y + 99, 44, 44);
+        }
     return sheet;
 }
 

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Renders every screen of the game, in English and Chinese, into docs/screens/.
-#   tools/gallery/render.sh [SCRIPT-NAME...]     (default: every tools/gallery/scripts/*.txt)
+#   tools/gallery/render.sh [SCRIPT-NAME...]     (default: every tools/gallery/scripts/*.txt and
+#                                                 the layer contact sheet)
 # GALLERY_SIZE (default 1920x1080) sets the window; GALLERY_OUT (default docs/screens) the folder.
 # Review other sizes into a scratch folder: GALLERY_SIZE=1280x720 GALLERY_OUT=/tmp/s720 render.sh
 # Each script's "# args:" line holds its extra command-line options; "{lang}" in a screenshot
@@ -75,4 +76,8 @@ for name in "${names[@]}"; do
         done
     done
 done
+# The layer contact sheet is drawn straight from the pictures, with no window (whole runs only).
+if (($# == 0)); then
+    dotnet run --project "$root/tools/WorldGallery" -v q -- --layers "$out/layers-at-bubble-size.png" >/dev/null || failed=1
+fi
 exit $failed

@@ -10,7 +10,7 @@ public static partial class UiArt
         "play", "pause", "home", "restart", "next", "settings", "shop", "info", "sound", "music", "off", "back",
         "left", "right", "close", "gift", "video", "undo", "submit", "lock", "clock", "freeze", "addTime", "hint",
         "tipMaster", "happyTime", "trophy", "chef", "check", "cross", "career", "timeAttack", "championship",
-        "mail", "privacy", "moreGames", "logout", "exit", "break",
+        "mail", "privacy", "moreGames", "logout", "exit", "break", "minus", "plus",
     };
 
     /// <summary>A glyph in a 100×100 space: the white silhouette, optional ink details drawn on it, optional tint.</summary>
@@ -165,6 +165,8 @@ public static partial class UiArt
             case "close": return new(Union(Thick(17, 26, 26, 74, 74), Thick(17, 74, 26, 26, 74)));
             case "cross": return new(Union(Thick(21, 22, 22, 78, 78), Thick(21, 78, 22, 22, 78)));
             case "check": return new(Thick(17, 18, 52, 40, 74, 82, 28));
+            case "minus": return new(Thick(20, 20, 50, 80, 50));
+            case "plus": return new(Union(Thick(20, 20, 50, 80, 50), Thick(20, 50, 20, 50, 80)));
             case "gift":
             {
                 var bowL = Oval(new SKRect(26, 14, 50, 34)); bowL.Transform(SKMatrix.CreateRotationDegrees(25, 38, 24));

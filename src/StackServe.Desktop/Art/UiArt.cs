@@ -20,10 +20,11 @@ public static partial class UiArt
         var keys = new List<string>
         {
             "panel", "panelHeader", "panelInset", "coin", "star", "starEmpty", "bar/back", "bar/fill", "clockFace",
-            "bubble", "hintArrow", "pointer", "tip/base", "tip/pile1", "tip/pile2", "tip/pile3", "ice", "smoke",
+            "bubble", "ticket", "hintArrow", "pointer", "tip/base", "tip/pile1", "tip/pile2", "tip/pile3", "ice", "smoke",
             "sweat", "sparkle", "confetti", "logo", "menuBackground", "splashBackground", "loadingCover",
             "worldCard/1", "worldCard/2", "worldCard/3", "levelButton", "levelButtonLocked", "podium/1", "podium/2",
             "podium/3", "dailyDay", "shopPack/1", "shopPack/2", "shopPack/3", "shopPack/4", "shopRemoveAds", "dim",
+            "focusRing",
         };
         foreach (var c in ButtonColors) { keys.Add("button/" + c); keys.Add("round/" + c); }
         foreach (var i in IconNames) keys.Add("icon/" + i);
@@ -51,6 +52,7 @@ public static partial class UiArt
             "bar/fill" => () => BarFill(canvas, width, height),
             "clockFace" => () => ClockFace(canvas, width, height),
             "bubble" => () => Bubble(canvas, width, height),
+            "ticket" => () => Ticket(canvas, width, height),
             "hintArrow" => () => HintArrow(canvas, width, height),
             "pointer" => () => Pointer(canvas, width, height),
             "tip/base" => () => Tip(canvas, width, height, 0),
@@ -81,6 +83,7 @@ public static partial class UiArt
             "shopPack/4" => () => ShopPack(canvas, width, height, 4),
             "shopRemoveAds" => () => RemoveAds(canvas, width, height),
             "dim" => () => Dim(canvas, width, height),
+            "focusRing" => () => FocusRing(canvas, width, height),
             _ => null,
         };
         if (draw == null) return false;
@@ -303,6 +306,21 @@ public static partial class UiArt
         c.DrawRect(0, 0, w, h, p);
     }
 
+    /// <summary>The controller's focus: a glowing gold ring with a dark edge, readable on any background.</summary>
+    private static void FocusRing(SKCanvas c, float w, float h)
+    {
+        var line = Math.Clamp(Math.Min(w, h) * 0.07f, 4f, 14f);
+        var r = Math.Min(w, h) * 0.22f;
+        var rect = new SKRect(line * 1.5f, line * 1.5f, w - line * 1.5f, h - line * 1.5f);
+        using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = line * 2.4f,
+            Color = Hex(0xFFD34D, 110), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, line * 0.6f) };
+        c.DrawRoundRect(rect, r, r, glow);
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = line * 1.5f, Color = Hex(0x4A2408, 230) };
+        c.DrawRoundRect(rect, r, r, edge);
+        using var gold = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = line, Color = Hex(0xFFD54A) };
+        c.DrawRoundRect(rect, r, r, gold);
+    }
+
     // ---------------------------------------------------------------- coins, stars, bars
 
     private static void CoinPicture(SKCanvas c, float w, float h)
@@ -486,6 +504,48 @@ public static partial class UiArt
             c.Restore();
             Outline(c, all, ol);
         }
+    }
+
+    /// <summary>
+    /// An order slip clipped to the kitchen's rail: the time-attack order, which has no customer to
+    /// speak it. Its paper covers the same area as the bubble's round part; the lower edge is torn.
+    /// </summary>
+    private static void Ticket(SKCanvas c, float w, float h)
+    {
+        float ol = Stroke(w, h);
+        float s = Math.Min(w, h);
+        float bottom = h - ol - h * 0.12f;
+        var paper = new SKRect(ol + w * 0.03f, ol + h * 0.05f, w - ol - w * 0.03f, bottom);
+        using var path = new SKPath();
+        path.MoveTo(paper.Left, paper.Top);
+        path.LineTo(paper.Right, paper.Top);
+        path.LineTo(paper.Right, paper.Bottom);
+        const int teeth = 9;
+        float tooth = paper.Width / teeth;
+        for (int i = 0; i < teeth; i++)
+        {
+            float x = paper.Right - i * tooth;
+            path.LineTo(x - tooth / 2, paper.Bottom - s * 0.035f);
+            path.LineTo(x - tooth, paper.Bottom);
+        }
+        path.Close();
+        Shadow(c, path, s * 0.04f, s * 0.025f, 0.3f);
+        Shape(c, path, Hex(0xFFFDF6), Hex(0xF4ECDD), 0);
+        c.Save();
+        c.ClipPath(path, SKClipOperation.Intersect, true);
+        // a red band along the top and faint ruled lines below it
+        using (var band = new SKPaint { Color = Hex(0xE4483E), IsAntialias = true })
+            c.DrawRect(0, 0, w, paper.Top + h * 0.13f, band);
+        using (var rule = new SKPaint { Color = WithAlpha(Hex(0x9FB8D8), 0.45f), StrokeWidth = Math.Max(1, s * 0.006f), IsAntialias = true })
+            for (float y = paper.Top + h * 0.22f; y < paper.Bottom - h * 0.04f; y += h * 0.085f)
+                c.DrawLine(paper.Left, y, paper.Right, y, rule);
+        c.Restore();
+        Outline(c, path, ol);
+        // the clip that holds it to the rail
+        var clip = new SKRect(w / 2 - s * 0.12f, ol, w / 2 + s * 0.12f, paper.Top + h * 0.045f);
+        using var clipPath = RoundRect(clip, s * 0.03f);
+        Shape(c, clipPath, Hex(0xE2E6EC), Hex(0x9AA3AE), 0);
+        Outline(c, clipPath, ol * 0.8f);
     }
 
     // ---------------------------------------------------------------- arrows and hand

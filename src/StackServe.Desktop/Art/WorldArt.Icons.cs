@@ -450,7 +450,7 @@ public static partial class WorldArt
                 using var flesh = Oval(x, y, 16.5f, 11);
                 Fill(c, flesh, Hex(0xD6F2A0));
                 using var hollow = Oval(x, y, 10, 6.5f);
-                Fill(c, hollow, Hex(0x9DCB5A));
+                Fill(c, hollow, Shade(t.Jalapeno, -0.5f));
                 foreach (var (sx, sy) in new[] { (-4f, -1f), (0f, 2f), (4f, -1f), (0f, -3f) }) Fill(c, Oval(x + sx, y + sy, 2.2f, 1.5f), Hex(0xFFF6CF));
                 Outline(c, top, 2.5f);
                 Outline(c, body, IconLine);
@@ -461,8 +461,9 @@ public static partial class WorldArt
     private static void IconAvocado(Theme t, SKCanvas c)
     {
         c.Save();
-        c.Translate(60, 58);
-        c.RotateDegrees(-18);
+        c.Translate(48, 50);
+        c.RotateDegrees(-22);
+        c.Scale(0.86f);
         using var skin = new SKPath();
         skin.MoveTo(0, -46);
         skin.CubicTo(20, -46, 24, -22, 32, -2);
@@ -485,5 +486,29 @@ public static partial class WorldArt
         IconShape(t, c, pit, Hex(0xB0683A), Hex(0x6A3418), 3);
         Shine(c, pit, new SKRect(-9, 5, 1, 13), 150);
         c.Restore();
+        // two slices in front, as they lie on the burger
+        foreach (var (x, y, rot) in new[] { (62f, 94f, -10f), (90f, 84f, -32f) })
+        {
+            c.Save();
+            c.Translate(x, y);
+            c.RotateDegrees(rot);
+            using var slice = new SKPath();
+            slice.MoveTo(-26, 6);
+            slice.CubicTo(-20, -14, 20, -14, 26, 6);
+            slice.CubicTo(14, 9, -14, 9, -26, 6);
+            slice.Close();
+            using (var fp = VGrad(-10, 8, new[] { Shade(t.Avocado, 0.2f), Shade(t.Avocado, 0.5f), t.AvocadoInner }, new[] { 0f, 0.4f, 1f })) c.DrawPath(slice, fp);
+            c.Save();
+            c.ClipPath(slice, antialias: true);
+            using (var peel = new SKPath())
+            {
+                peel.MoveTo(-26, 6);
+                peel.CubicTo(-20, -14, 20, -14, 26, 6);
+                Stroke(c, peel, t.AvocadoSkin, 13);
+            }
+            c.Restore();
+            Outline(c, slice, 3);
+            c.Restore();
+        }
     }
 }

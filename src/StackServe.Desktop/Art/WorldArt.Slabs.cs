@@ -231,20 +231,27 @@ public static partial class WorldArt
         }
     }
 
+    // The green layers part by more than hue: pickles are big khaki crinkle coins, jalapeños a row
+    // of small emerald rings with an open centre, avocado a fan of long slices with a near-black skin.
     private static void SlabPickles(Theme t, SKCanvas c)
     {
         float[] xs = { 36, 84, 134, 183 };
         for (int i = 0; i < xs.Length; i++)
         {
             float x = xs[i], y = 30 + (i % 2 == 0 ? 1 : -1);
-            using var disc = Scallop(x, y, 27, 11.5f, 14, 0.07f);
-            FoodShape(t, c, disc, Shade(t.Pickle, 0.1f), Shade(t.Pickle, -0.25f), outline: 0);
-            using var inner = Oval(x, y - 0.5f, 20, 7.2f);
+            using var disc = Scallop(x, y, 27, 12, 16, 0.1f);
+            FoodShape(t, c, disc, Shade(t.Pickle, -0.05f), Shade(t.Pickle, -0.35f), outline: 0);
+            using var inner = Oval(x, y - 0.5f, 19, 7.4f);
             Fill(c, inner, t.PickleInner);
-            for (int k = 0; k < 7; k++)
+            // crinkle-cut ridges across the face
+            c.Save();
+            c.ClipPath(inner, antialias: true);
+            for (int k = -3; k <= 3; k++) LineSeg(c, x + k * 6, y - 8, x + k * 6 - 2, y + 8, Shade(t.PickleInner, -0.18f).WithAlpha(150), 1.6f);
+            c.Restore();
+            for (int k = 0; k < 6; k++)
             {
-                float a = k * MathF.PI * 2 / 7 + 0.3f;
-                Fill(c, Oval(x + MathF.Cos(a) * 12, y - 0.5f + MathF.Sin(a) * 3.8f, 1.9f, 1.2f), Hex(0xF4F7C8));
+                float a = k * MathF.PI * 2 / 6 + 0.3f;
+                Fill(c, Oval(x + MathF.Cos(a) * 11, y - 0.5f + MathF.Sin(a) * 3.6f, 1.8f, 1.1f), Shade(t.PickleInner, 0.45f));
             }
             Outline(c, disc, 2.8f);
         }
@@ -358,20 +365,20 @@ public static partial class WorldArt
 
     private static void SlabJalapenos(Theme t, SKCanvas c)
     {
-        (float x, float y, float rot)[] rings = { (24, 31, -18), (56, 28, 14), (88, 32, -10), (120, 28, 20), (152, 31, -16), (184, 29, 12), (204, 32, -8) };
+        (float x, float y, float rot)[] rings = { (22, 31, -18), (52, 28, 14), (82, 32, -10), (112, 28, 20), (142, 31, -16), (171, 28, 12), (199, 31, -8) };
         foreach (var (x, y, rot) in rings)
         {
             c.Save();
             c.Translate(x, y);
             c.RotateDegrees(rot);
-            using var disc = Oval(0, 0, 17, 11);
-            FoodShape(t, c, disc, Shade(t.Jalapeno, 0.1f), Shade(t.Jalapeno, -0.35f), outline: 0);
-            using var flesh = Oval(0, -0.3f, 12.5f, 7.6f);
-            Fill(c, flesh, Hex(0xE2F6B0));
-            using var hollow = Oval(0, -0.3f, 8, 4.4f);
-            Fill(c, hollow, Shade(t.Jalapeno, -0.1f));
-            foreach (var (sx, sy) in new[] { (-4f, -0.8f), (0f, 1.2f), (4f, -0.6f), (1f, -2.2f) })
-                Fill(c, Oval(sx, sy, 1.7f, 1.2f), Hex(0xFFF6CF));
+            // a ring: thick glossy skin, a thin pale wall and a dark open centre holding the seeds
+            using var disc = Oval(0, 0, 15.5f, 11);
+            FoodShape(t, c, disc, Shade(t.Jalapeno, 0.05f), Shade(t.Jalapeno, -0.4f), outline: 0);
+            using (var wall = Oval(0, -0.3f, 10.5f, 7)) Fill(c, wall, Hex(0xE6F5C0));
+            using (var hollow = Oval(0, -0.3f, 7.5f, 4.6f)) Fill(c, hollow, Shade(t.Jalapeno, -0.5f));
+            foreach (var (sx, sy) in new[] { (-3.5f, -0.6f), (0f, 1.4f), (3.5f, -0.4f) })
+                Fill(c, Oval(sx, sy, 1.8f, 1.3f), Hex(0xFFF3C4));
+            Shine(c, disc, new SKRect(-10, -10, 4, -6.5f), 150);
             Outline(c, disc, 2.6f);
             c.Restore();
         }
@@ -379,30 +386,31 @@ public static partial class WorldArt
 
     private static void SlabAvocado(Theme t, SKCanvas c)
     {
-        float[] xs = { 32, 70, 110, 150, 188 };
-        for (int i = 0; i < xs.Length; i++)
+        // four long slices fanned out from the left, each a half-moon with its skin along the top
+        (float x, float y, float rot)[] slices = { (40, 32, -10), (86, 30, -4), (132, 31, 2), (178, 30, 8) };
+        foreach (var (x, y, rot) in slices)
         {
             c.Save();
-            c.Translate(xs[i], 31 + (i % 2 == 0 ? 1 : -1));
-            c.RotateDegrees(i % 2 == 0 ? -12 : -6);
-            // a crescent slice: dark skin on the outer curve, pale flesh towards the pit side
+            c.Translate(x, y);
+            c.RotateDegrees(rot);
             using var slice = new SKPath();
-            slice.MoveTo(-30, 4);
-            slice.CubicTo(-20, -16, 20, -16, 30, 0);
-            slice.CubicTo(18, 6, -16, 8, -30, 4);
+            slice.MoveTo(-33, 6);
+            slice.CubicTo(-26, -17, 26, -17, 33, 6);
+            slice.CubicTo(18, 9, -18, 9, -33, 6);
             slice.Close();
-            Shadow(c, slice, 0, 2, 1.5f, 55);
-            using (var flesh = VGrad(-12, 6, Shade(t.Avocado, 0.3f), t.AvocadoInner)) c.DrawPath(slice, flesh);
+            Shadow(c, slice, 0, 2, 1.5f, 60);
+            using (var flesh = VGrad(-12, 8, new[] { Shade(t.Avocado, 0.2f), Shade(t.Avocado, 0.5f), t.AvocadoInner }, new[] { 0f, 0.4f, 1f }))
+                c.DrawPath(slice, flesh);
             c.Save();
             c.ClipPath(slice, antialias: true);
             using (var skin = new SKPath())
             {
-                skin.MoveTo(-30, 4);
-                skin.CubicTo(-20, -16, 20, -16, 30, 0);
-                Stroke(c, skin, Shade(t.Avocado, -0.45f), 7);
+                skin.MoveTo(-33, 6);
+                skin.CubicTo(-26, -17, 26, -17, 33, 6);
+                Stroke(c, skin, t.AvocadoSkin, 17);
             }
             c.Restore();
-            RimLight(t, c, slice);
+            // no neon rim: on the dark skin it would read as a purple vegetable
             Outline(c, slice, 2.8f);
             c.Restore();
         }

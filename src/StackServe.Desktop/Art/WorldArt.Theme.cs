@@ -12,7 +12,7 @@ public static partial class WorldArt
         public SKColor BunLight, BunDark, BunCut, Seed, SeedAlt;
         public SKColor PattyLight, PattyDark, Char;
         public SKColor Cheese, CheeseDark, Lettuce, LettuceDark, Tomato, TomatoDark;
-        public SKColor Bacon, BaconFat, Mushroom, MushroomInner, Ketchup, Jalapeno, Avocado, AvocadoInner;
+        public SKColor Bacon, BaconFat, Mushroom, MushroomInner, Ketchup, Jalapeno, Avocado, AvocadoInner, AvocadoSkin;
         public SKColor Onion, OnionInner, Pickle, PickleInner;
         /// <summary>Neon rim light over foods (night market only).</summary>
         public SKColor? Rim;
@@ -29,8 +29,8 @@ public static partial class WorldArt
             Cheese = Hex(0xFFD23A), CheeseDark = Hex(0xF2A516), Lettuce = Hex(0x8EE04A), LettuceDark = Hex(0x3FA22C),
             Tomato = Hex(0xF4483A), TomatoDark = Hex(0xB8221C),
             Bacon = Hex(0xD9473F), BaconFat = Hex(0xFFC3B4), Mushroom = Hex(0xA8703F), MushroomInner = Hex(0xF0D7AE),
-            Ketchup = Hex(0xE3231E), Jalapeno = Hex(0x2FA83A), Avocado = Hex(0x4E8A2A), AvocadoInner = Hex(0xDDEB7A),
-            Onion = Hex(0xA65AB8), OnionInner = Hex(0xF7F0FA), Pickle = Hex(0x7E9A2E), PickleInner = Hex(0xD2E08A),
+            Ketchup = Hex(0xE3231E), Jalapeno = Hex(0x169A3C), Avocado = Hex(0x5E9A2C), AvocadoInner = Hex(0xEEF08C), AvocadoSkin = Hex(0x263A12),
+            Onion = Hex(0xA65AB8), OnionInner = Hex(0xF7F0FA), Pickle = Hex(0x6E7A22), PickleInner = Hex(0xC8BE5A),
         };
 
         private static readonly Theme Diner = Make(t =>

@@ -38,6 +38,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     readonly Func<string, float[]?> _render;
+    // Clips being synthesized on worker threads ahead of their first play.
+    readonly Dictionary<string, Task<float[]?>> _ahead = new(StringComparer.Ordinal);
     readonly Dictionary<string, Clip?> _clips = new(StringComparer.Ordinal);
     readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
     readonly List<AudioSource> _gone = new();
@@ -88,7 +90,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             {
                 EnsureAlias(voice, clip);
                 voice.Streaming = false;
-                Raylib.SetSoundVolume(voice.Alias, source.Volume);
+                Raylib.SetSoundVolume(voice.Alias, source.EffectiveVolume);
                 Raylib.PlaySound(voice.Alias);
             }
             else
@@ -96,7 +98,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 EnsureStream(voice);
                 voice.Streaming = true;
                 voice.Position = start;
-                Raylib.SetAudioStreamVolume(voice.Stream, source.Volume);
+                Raylib.SetAudioStreamVolume(voice.Stream, source.EffectiveVolume);
                 Feed(voice);
                 Raylib.PlayAudioStream(voice.Stream);
             }
@@ -152,11 +154,30 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>
+    /// Synthesizes the clips on worker threads, so a first play (the menu music takes a fifth of a
+    /// second to compute) does not stall a frame. A play that comes before its clip is ready waits for it.
+    /// </summary>
+    public void SynthesizeAhead(IEnumerable<string> names)
+    {
+        if (!IsReady) return;
+        foreach (var name in names)
+        {
+            if (_clips.ContainsKey(name) || _ahead.ContainsKey(name)) continue;
+            var render = _render;
+            _ahead[name] = Task.Run(() => render(name));
+        }
+    }
+
     Clip? GetClip(string name)
     {
         if (_clips.TryGetValue(name, out var clip)) return clip;
         float[]? samples;
-        try { samples = _render(name); }
+        try
+        {
+            if (_ahead.Remove(name, out var ahead)) samples = ahead.GetAwaiter().GetResult();
+            else samples = _render(name);
+        }
         catch (Exception e)
         {
             Log.Error($"Synthesizing the sound \"{name}\" failed: {e.Message}");

@@ -13,6 +13,7 @@ public sealed class SpriteCache : IDisposable
 {
     public const float Tolerance = 0.15f;
     public const int MaxSide = 4096;
+    const int OccluderMinPixels = 256 * 256;
 
     readonly Dictionary<string, List<GpuTexture>> _byKey = new(StringComparer.Ordinal);
     readonly HashSet<string> _missing = new(StringComparer.Ordinal);
@@ -85,7 +86,12 @@ public sealed class SpriteCache : IDisposable
             return null;
         }
         Rasterized++;
-        return new GpuTexture(GpuTexture.Upload(bitmap));
+        // Large pictures note their opaque band, so the renderer can skip what they cover.
+        var (start, end) = width * height >= OccluderMinPixels ? GpuTexture.OpaqueRows(bitmap) : (0, 0);
+        return new GpuTexture(GpuTexture.Upload(bitmap))
+        {
+            OpaqueRowStart = start, OpaqueRowEnd = end, Visible = GpuTexture.VisibleBox(bitmap),
+        };
     }
 
     /// <summary>Frees copies not drawn since <paramref name="olderThan"/>.</summary>

@@ -5,8 +5,8 @@ using StackServe.Platform;
 namespace StackServe.Desktop.Rendering;
 
 /// <summary>
-/// A render texture the size of the output. The game is drawn into it, then it is shown on the
-/// window or written to a PNG; it works the same in a hidden window.
+/// A render texture the size of the output, for screenshots: the frame is drawn into it and
+/// written to a PNG; it works the same in a hidden window.
 /// </summary>
 public sealed class OffscreenTarget : IDisposable
 {
@@ -30,14 +30,6 @@ public sealed class OffscreenTarget : IDisposable
         Raylib.BeginTextureMode(_texture);
         renderer.Render(runtime, width, height);
         Raylib.EndTextureMode();
-    }
-
-    /// <summary>Draws the texture over the current target (render textures are stored upside down).</summary>
-    public void Blit(int width, int height)
-    {
-        if (!_loaded) return;
-        Raylib.DrawTexturePro(_texture.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(0, 0, width, height),
-            Vector2.Zero, 0, Color.White);
     }
 
     public void SavePng(string file)

@@ -53,6 +53,9 @@ public sealed class Renderer : IDisposable
     int _disabledDepth;
     long _frame;
     float _scale = 1;
+    RectI _canvasArea;
+    Node? _chipCover, _chipCoverNext;
+    bool _chipsShown = true;
     uint _white;
 
     // One texture per group nesting depth, all the size of the target, so the viewport, the
@@ -91,9 +94,21 @@ public sealed class Renderer : IDisposable
         return (s, new Vector2((width - canvas.X * s) / 2, (height - canvas.Y * s) / 2));
     }
 
+    // What the last frame drew, for --frame-stats: one thread draws, so plain statics will do.
+    static int _quads, _textureRuns;
+    static uint _lastTexture;
+    static double _filled;
+    public int LastQuads { get; private set; }
+    public int LastTextureRuns { get; private set; }
+    /// <summary>Pixels the last frame's quads covered, overlaps counted each time.</summary>
+    public double LastFilledPixels { get; private set; }
+
     public void Render(Runtime runtime, int width, int height)
     {
         _frame++;
+        _quads = _textureRuns = 0;
+        _lastTexture = uint.MaxValue;
+        _filled = 0;
         if (!_shaderTried) LoadShader();
         _white = Rlgl.GetTextureIdDefault();
         var canvas = runtime.CanvasSize;
@@ -113,21 +128,49 @@ public sealed class Renderer : IDisposable
         _scissorDepth = 0;
         PushScissor(area);
 
+        _canvasArea = area;
+        _chipCover = _chipCoverNext;
+        _chipCoverNext = null;
+        _chipsShown = _chipCover == null;
         var toPixels = new Matrix3x2(s, 0, 0, -s, offset.X, offset.Y + canvas.Y * s);
+        _occluders.Clear();
+        _seq = 0;
+        for (var i = 0; i < _roots.Count; i++) CollectOccluders(_roots[i], toPixels, 1f, true);
+        _seq = 0;
         for (var i = 0; i < _roots.Count; i++) DrawNode(_roots[i], toPixels, 1f);
 
         PopScissor();
+        LastQuads = _quads;
+        LastTextureRuns = _textureRuns;
+        LastFilledPixels = _filled;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
 
-        if (_frame % 60 == 0)
+        if (!ReferenceEquals(runtime.ActiveScene, _scene))
         {
-            var old = _frame - EvictAfterFrames;
-            _sprites.Evict(old);
-            _texts.Evict(old);
-            _badges.Evict(old);
+            _scene = runtime.ActiveScene;
+            _sceneShownAt = _frame;
         }
+        if (_frame == _sceneShownAt + SettleFrames)
+        {
+            // The new scene has drawn everything it shows at rest; what the last scene alone used goes now,
+            // rather than lingering for the usual eviction delay and piling up across scenes.
+            Evict(_frame - 2);
+            MemoryTrim.AfterSceneChange();
+        }
+        else if (_frame % 60 == 0) Evict(_frame - EvictAfterFrames);
+    }
+
+    const int SettleFrames = 45;
+    Scene? _scene;
+    long _sceneShownAt;
+
+    void Evict(long olderThan)
+    {
+        _sprites.Evict(olderThan);
+        _texts.Evict(olderThan);
+        _badges.Evict(olderThan);
     }
 
     /// <summary>
@@ -184,19 +227,138 @@ public sealed class Renderer : IDisposable
         if (!_hasDisabledShader) Log.Warning("The grey-out shader did not compile; disabled buttons are only darkened");
     }
 
-    void DrawNode(Node node, Matrix3x2 parent, float parentAlpha)
+    static Matrix3x2 NodeMatrix(Node node, in Matrix3x2 parent)
     {
-        if (!node.ActiveSelf || node.IsDestroyed) return;
-        var alpha = parentAlpha * node.Alpha;
-        if (alpha <= 0.002f) return;
-
         var lp = node.LocalPosition;
         var ls = node.LocalScale;
         var local = Matrix3x2.CreateScale(ls.X, ls.Y);
         if (node.Rotation != 0) local *= Matrix3x2.CreateRotation(node.Rotation * MathF.PI / 180f);
         local.M31 = lp.X;
         local.M32 = lp.Y;
-        var m = local * parent;
+        return local * parent;
+    }
+
+    // ---- covered pictures ----------------------------------------------------------------
+    // Large opaque pictures (the kitchen's walls and counter) hide most of the backgrounds drawn
+    // before them. A pass ahead of drawing notes, in drawing order, the pixel band each such picture
+    // covers; a large picture then draws only the rows no later picture covers. Software GL pays for
+    // every filled pixel, and three background layers alone were almost twice the window.
+
+    readonly record struct Occluder(int Seq, float X0, float X1, float Top, float Bottom);
+    readonly List<Occluder> _occluders = new();
+    int _seq;
+    // Pictures smaller than this share of the target are drawn whole.
+    const float CullMinShare = 0.1f;
+
+    void CollectOccluders(Node node, Matrix3x2 parent, float parentAlpha, bool clean)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        var alpha = parentAlpha * node.Alpha;
+        if (alpha <= 0.002f) return;
+        _seq++; // numbered as DrawNode numbers them
+        var m = NodeMatrix(node, parent);
+        PImage? image = null;
+        var comps = node.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            if (c is PImage im && image == null) image = im;
+            else if (c is Mask { Enabled: true }) clean = false; // its children are clipped: not a safe cover
+            else if (c is Button { IsPressed: true }) clean = false; // drawn shrunk while held
+        }
+        if (clean && image is { Enabled: true, Sprite: not null, Fill: FillMethod.None } && alpha >= 0.999f
+            && image.Color.A >= 0.999f && AxisAligned(m))
+            AddOccluder(image, m, node.LocalRect);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) CollectOccluders(children[i], m, alpha, clean);
+    }
+
+    static bool AxisAligned(in Matrix3x2 m) => m.M12 == 0 && m.M21 == 0 && m.M11 > 0 && m.M22 < 0;
+
+    void AddOccluder(PImage image, in Matrix3x2 m, RectF rect)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        var tex = SpriteFor(image, m, ref rect);
+        if (tex == null || tex.OpaqueRowEnd <= tex.OpaqueRowStart) return;
+        var top = Vec.Transform(rect.X, rect.YMax, m);
+        var bottom = Vec.Transform(rect.XMax, rect.Y, m);
+        var h = bottom.Y - top.Y;
+        // Rounded inwards: only whole pixels the picture surely paints opaque.
+        var bandTop = MathF.Ceiling(top.Y + h * tex.OpaqueRowStart / tex.Height);
+        var bandBottom = MathF.Floor(top.Y + h * tex.OpaqueRowEnd / tex.Height);
+        if (bandBottom - bandTop < 4) return;
+        _occluders.Add(new Occluder(_seq, MathF.Ceiling(top.X), MathF.Floor(bottom.X), bandTop, bandBottom));
+    }
+
+    /// <summary>
+    /// Draws a plain picture without the rows later opaque pictures cover; false when it must be
+    /// drawn whole (small, turned, or nothing covers it).
+    /// </summary>
+    bool DrawUncovered(uint id, in Matrix3x2 m, RectF r, float u0, float v0, float u1, float v1, Color c, int seq)
+    {
+        if (_occluders.Count == 0 || !AxisAligned(m)) return false;
+        var tl = Vec.Transform(r.X, r.YMax, m);
+        var br = Vec.Transform(r.XMax, r.Y, m);
+        var x0 = MathF.Floor(tl.X);
+        var x1 = MathF.Ceiling(br.X);
+        var top = tl.Y;
+        var bottom = br.Y;
+        if ((x1 - x0) * (bottom - top) < CullMinShare * _targetWidth * _targetHeight) return false;
+        var covered = false;
+        for (var i = 0; i < _occluders.Count && !covered; i++)
+        {
+            var o = _occluders[i];
+            covered = o.Seq > seq && o.X0 <= x0 && o.X1 >= x1 && o.Bottom > top && o.Top < bottom;
+        }
+        if (!covered) return false;
+
+        // Walk down the picture, drawing each stretch until the next covering band.
+        var h = bottom - top;
+        var y = top;
+        while (y < bottom)
+        {
+            var next = bottom;
+            var skipTo = y;
+            for (var i = 0; i < _occluders.Count; i++)
+            {
+                var o = _occluders[i];
+                if (o.Seq <= seq || o.X0 > x0 || o.X1 < x1 || o.Bottom <= y || o.Top >= bottom) continue;
+                if (o.Top <= y) skipTo = MathF.Max(skipTo, o.Bottom);
+                else next = MathF.Min(next, o.Top);
+            }
+            if (skipTo > y)
+            {
+                y = skipTo;
+                continue;
+            }
+            var f0 = (y - top) / h;
+            var f1 = (next - top) / h;
+            Quad(id, m, r.X, r.YMax - r.Height * f1, r.XMax, r.YMax - r.Height * f0,
+                u0, v0 + (v1 - v0) * f0, u1, v0 + (v1 - v0) * f1, c);
+            y = next;
+        }
+        return true;
+    }
+
+    GpuTexture? SpriteFor(PImage image, in Matrix3x2 m, ref RectF rect)
+    {
+        var sprite = image.Sprite!;
+        var pw = (int)MathF.Ceiling(rect.Width * MathF.Max(_scale, ScaleX(m)));
+        var ph = (int)MathF.Ceiling(rect.Height * MathF.Max(_scale, ScaleY(m)));
+        var tex = _sprites.Get(sprite.Key, pw, ph, _frame);
+        if (tex != null && image.PreserveAspect && sprite.Width > 0 && sprite.Height > 0) rect = FitAspect(rect, sprite.Width / sprite.Height);
+        return tex;
+    }
+
+    void DrawNode(Node node, Matrix3x2 parent, float parentAlpha)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        var alpha = parentAlpha * node.Alpha;
+        if (alpha <= 0.002f) return;
+        var seq = ++_seq;
+
+        var m = NodeMatrix(node, parent);
         var rect = node.LocalRect;
 
         PImage? image = null;
@@ -222,6 +384,8 @@ public sealed class Renderer : IDisposable
                 case Shadow sh when shadow == null && sh.Enabled: shadow = sh; break;
             }
         }
+
+        NoteChipCover(node, image, m, rect);
 
         var group = node.Alpha > GroupMinAlpha && node.Alpha < GroupMaxAlpha && _groupDepth < MaxGroupDepth
                     && HasActiveChild(node);
@@ -249,7 +413,7 @@ public sealed class Renderer : IDisposable
 
         var tint = _disabledDepth > 0 && !_hasDisabledShader ? 0.6f : 1f;
         if (image != null && image.Enabled)
-            DrawImage(image, m, rect, alpha, tint, label == null ? outline : null, label == null ? shadow : null);
+            DrawImage(image, m, rect, alpha, tint, label == null ? outline : null, label == null ? shadow : null, seq);
         if (label != null && label.Enabled && label.Text.Length > 0)
             DrawLabel(label, m, rect, alpha, tint, outline, shadow);
 
@@ -263,7 +427,7 @@ public sealed class Renderer : IDisposable
         for (var i = 0; i < children.Count; i++) DrawNode(children[i], m, alpha);
         if (masked) PopScissor();
 
-        if (shortcut != null && shortcut.Hint.Length > 0 && (button == null || button.Enabled))
+        if (shortcut != null && shortcut.Hint.Length > 0 && _chipsShown && (button == null || button.Enabled))
             DrawBadge(shortcut.Hint, m, rect, alpha, tint);
 
         if (disabled) EndDisabled();
@@ -356,21 +520,18 @@ public sealed class Renderer : IDisposable
     static float ScaleX(in Matrix3x2 m) => Vec.Length(m.M11, m.M12);
     static float ScaleY(in Matrix3x2 m) => Vec.Length(m.M21, m.M22);
 
-    void DrawImage(PImage image, in Matrix3x2 m, RectF rect, float alpha, float tint, Outline? outline, Shadow? shadow)
+    void DrawImage(PImage image, in Matrix3x2 m, RectF rect, float alpha, float tint, Outline? outline, Shadow? shadow, int seq)
     {
         var color = image.Color;
         var a = color.A * alpha;
         if (a <= 0.002f || rect.Width <= 0 || rect.Height <= 0) return;
         var id = _white;
-        var sprite = image.Sprite;
-        if (sprite != null)
+        GpuTexture? tex = null;
+        if (image.Sprite != null)
         {
-            var pw = (int)MathF.Ceiling(rect.Width * MathF.Max(_scale, ScaleX(m)));
-            var ph = (int)MathF.Ceiling(rect.Height * MathF.Max(_scale, ScaleY(m)));
-            var tex = _sprites.Get(sprite.Key, pw, ph, _frame);
+            tex = SpriteFor(image, m, ref rect);
             if (tex == null) return;
             id = tex.Texture.Id;
-            if (image.PreserveAspect && sprite.Width > 0 && sprite.Height > 0) rect = FitAspect(rect, sprite.Width / sprite.Height);
         }
         if (shadow != null)
         {
@@ -386,7 +547,25 @@ public sealed class Renderer : IDisposable
             DrawFilled(image, id, m, Shifted(rect, new Vector2(d.X, -d.Y)), oc);
             DrawFilled(image, id, m, Shifted(rect, -d), oc);
         }
-        DrawFilled(image, id, m, rect, Premul(color, alpha, tint));
+        var c = Premul(color, alpha, tint);
+        if (image.Fill != FillMethod.None)
+        {
+            DrawFilled(image, id, m, rect, c);
+            return;
+        }
+        // Only the box of texels that show: transparent margins cost fill and change nothing.
+        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        if (tex?.Visible is { } box)
+        {
+            if (box.X1 <= box.X0 || box.Y1 <= box.Y0) return;
+            u0 = (float)box.X0 / tex.Width;
+            u1 = (float)box.X1 / tex.Width;
+            v0 = (float)box.Y0 / tex.Height;
+            v1 = (float)box.Y1 / tex.Height;
+            rect = new RectF(rect.X + rect.Width * u0, rect.YMax - rect.Height * v1, rect.Width * (u1 - u0), rect.Height * (v1 - v0));
+        }
+        if (DrawUncovered(id, m, rect, u0, v0, u1, v1, c, seq)) return;
+        Quad(id, m, rect.X, rect.Y, rect.XMax, rect.YMax, u0, v0, u1, v1, c);
     }
 
     static RectF Shifted(RectF r, Vector2 d) => new(r.X + d.X, r.Y + d.Y, r.Width, r.Height);
@@ -535,6 +714,11 @@ public sealed class Renderer : IDisposable
         var bl = Vec.Transform(x0, y0, m);
         var br = Vec.Transform(x1, y0, m);
         var tr = Vec.Transform(x1, y1, m);
+        _quads++;
+        if (id != _lastTexture) _textureRuns++;
+        _lastTexture = id;
+        // Twice the area of the quad's two triangles (shoelace), a fair count of the pixels it fills.
+        _filled += MathF.Abs((br.X - tl.X) * (tr.Y - bl.Y) - (tr.X - bl.X) * (br.Y - tl.Y)) / 2;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
@@ -554,6 +738,21 @@ public sealed class Renderer : IDisposable
     /// <summary>A textured quad in target pixels (y down): (x0, top) to (x1, bottom), v0 the top row.</summary>
     static void PixelQuad(uint id, float x0, float top, float x1, float bottom, float u0, float v0, float u1, float v1, Color c) =>
         Quad(id, Matrix3x2.Identity, x0, bottom, x1, top, u0, v0, u1, v1, c);
+
+    /// <summary>
+    /// Key chips show only above the last picture that covers the whole canvas and catches the
+    /// pointer (a popup's dim, a menu's backdrop): keys do not reach the controls under it either,
+    /// so a popup over a popup shows only its own keys. The cover is the one found in the frame
+    /// before, so finding it costs no extra walk of the tree.
+    /// </summary>
+    void NoteChipCover(Node node, PImage? image, in Matrix3x2 m, RectF rect)
+    {
+        if (!_chipsShown && node == _chipCover) _chipsShown = true;
+        if (image is not { Enabled: true, RaycastTarget: true }) return;
+        var b = Bounds(m, rect);
+        var a = _canvasArea;
+        if (b.X <= a.X + 1 && b.Y <= a.Y + 1 && b.X + b.W >= a.X + a.W - 1 && b.Y + b.H >= a.Y + a.H - 1) _chipCoverNext = node;
+    }
 
     static RectI Bounds(in Matrix3x2 m, RectF r)
     {

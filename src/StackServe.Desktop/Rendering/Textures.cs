@@ -19,6 +19,70 @@ public sealed class GpuTexture
     /// <summary>Width of the drawn thing in design units when the cache decides it (key badges).</summary>
     public float DesignWidth { get; init; }
     public bool Unloaded { get; private set; }
+    /// <summary>
+    /// The longest run of rows that are opaque across the whole width, [start, end) with a texel
+    /// trimmed off each side so filtering never blends in a neighbour; empty when end &lt;= start.
+    /// </summary>
+    public int OpaqueRowStart { get; init; }
+    public int OpaqueRowEnd { get; init; }
+    /// <summary>
+    /// The texels that are not fully transparent, grown by one so filtering at the edge is kept;
+    /// drawing only this box fills no pixel that would stay unchanged. Null for the whole texture.
+    /// </summary>
+    public (int X0, int Y0, int X1, int Y1)? Visible { get; init; }
+
+    /// <summary>The box of texels with any alpha, one texel larger each side; null when it is the whole bitmap.</summary>
+    public static unsafe (int X0, int Y0, int X1, int Y1)? VisibleBox(SKBitmap bitmap)
+    {
+        if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.RowBytes != bitmap.Width * 4) return null;
+        int w = bitmap.Width, h = bitmap.Height;
+        var pixels = new ReadOnlySpan<uint>((void*)bitmap.GetPixels(), w * h);
+        int x0 = w, y0 = h, x1 = -1, y1 = -1;
+        for (var y = 0; y < h; y++)
+        {
+            var row = pixels.Slice(y * w, w);
+            var first = row.IndexOfAnyExcept(0u); // premultiplied: any alpha makes the word non-zero
+            if (first < 0) continue;
+            var last = row.LastIndexOfAnyExcept(0u);
+            if (y0 == h) y0 = y;
+            y1 = y;
+            x0 = Math.Min(x0, first);
+            x1 = Math.Max(x1, last);
+        }
+        if (y1 < 0) return (0, 0, 0, 0);
+        var box = (Math.Max(0, x0 - 1), Math.Max(0, y0 - 1), Math.Min(w, x1 + 2), Math.Min(h, y1 + 2));
+        return box == (0, 0, w, h) ? null : box;
+    }
+
+    /// <summary>The longest run of fully opaque rows of a premultiplied RGBA bitmap, trimmed by a row each side.</summary>
+    public static unsafe (int Start, int End) OpaqueRows(SKBitmap bitmap)
+    {
+        if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.RowBytes != bitmap.Width * 4) return (0, 0);
+        var w = bitmap.Width;
+        var pixels = new ReadOnlySpan<uint>((void*)bitmap.GetPixels(), w * bitmap.Height);
+        int bestStart = 0, bestLength = 0, runStart = 0;
+        for (var y = 0; y <= bitmap.Height; y++)
+        {
+            var opaque = y < bitmap.Height && RowOpaque(pixels.Slice(y * w, w));
+            if (opaque) continue;
+            if (y - runStart > bestLength)
+            {
+                bestStart = runStart;
+                bestLength = y - runStart;
+            }
+            runStart = y + 1;
+        }
+        return bestLength > 2 ? (bestStart + 1, bestStart + bestLength - 1) : (0, 0);
+    }
+
+    static bool RowOpaque(ReadOnlySpan<uint> row)
+    {
+        // RGBA8888 in memory: alpha is the top byte of each little-endian word.
+        const uint Alpha = 0xFF000000;
+        for (var i = 0; i < row.Length; i++)
+            if ((row[i] & Alpha) != Alpha) return false;
+        return true;
+    }
 
     public void Unload()
     {

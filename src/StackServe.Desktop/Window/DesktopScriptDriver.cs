@@ -45,8 +45,7 @@ public sealed class DesktopScriptDriver : IScriptDriver
 
     public void Screenshot(string file)
     {
-        _window.Draw(Runtime);
-        _window.SaveScreenshot(file);
+        _window.SaveScreenshot(Runtime, file);
         Log.Info($"Screenshot saved to {Path.GetFullPath(file)}");
     }
 

@@ -9,8 +9,8 @@ namespace StackServe.Desktop.Window;
 
 /// <summary>
 /// The raylib window: input into the runtime (pointer in design coordinates, keys, wheel, focus),
-/// fullscreen toggling, and the frame drawn offscreen then shown, so a screenshot is exactly what
-/// the window shows.
+/// fullscreen toggling, and the frame drawn straight to the window; a screenshot draws the same
+/// frame once more into an offscreen target and reads that back.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -22,14 +22,23 @@ public sealed class GameWindow : IDisposable
     readonly Renderer _renderer;
     readonly OffscreenTarget _target = new();
     readonly bool _automated;
+    readonly X11ButtonEvents? _buttons;
+    readonly GamepadReader _pad = new();
+    readonly List<KeyboardKey> _pressedScratch = new();
+    readonly List<KeyboardKey> _held = new();
+    readonly List<(bool Press, Vector2 At)> _clickScratch = new();
     bool _focused = true;
-    bool _enterHeldForToggle;
+    bool _buttonDown;
+    WindowPlacement? _windowed;
+    KeyboardKey _enterHeldForToggle = KeyboardKey.Null;
     Vector2 _lastMouse;
 
     GameWindow(Renderer renderer, bool automated)
     {
         _renderer = renderer;
         _automated = automated;
+        _buttons = X11ButtonEvents.TryOpen(out var why);
+        if (_buttons == null) Log.Info($"Mouse buttons are read once a frame ({why}): a click shorter than a frame may be missed");
     }
 
     public Renderer Renderer => _renderer;
@@ -38,10 +47,12 @@ public sealed class GameWindow : IDisposable
     /// Opens the window; null when there is no display to open it on. Automated runs (screenshots,
     /// scripts) ignore focus changes and run as fast as they can.
     /// </summary>
-    public static GameWindow? Open(int width, int height, bool fullscreen, bool automated, bool verbose)
+    public static GameWindow? Open(int width, int height, bool fullscreen, bool automated, bool verbose, WindowPlacement? place = null)
     {
         Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow;
+        // Keep running while minimized (raylib would otherwise block in its event wait), so the game
+        // sees the focus loss and pauses instead of freezing mid-level.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (!automated) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
@@ -51,6 +62,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(480, 270);
         SetIcon();
         var window = new GameWindow(new Renderer(), automated);
+        if (place is { } p) window.Place(p);
         if (fullscreen) window.ToggleFullscreen();
         window._focused = automated || Raylib.IsWindowFocused();
         return window;
@@ -97,79 +109,166 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Hands the input raylib gathered since the last frame to the runtime.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen) _windowed = CurrentPlacement();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>The window's place on the screen when windowed (in full screen: the one it goes back to).</summary>
+    public WindowPlacement Placement => IsFullscreen && _windowed is { } w ? w : CurrentPlacement();
+
+    static WindowPlacement CurrentPlacement()
+    {
+        var p = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Moves and sizes the window, kept whole on its monitor.</summary>
+    public void Place(WindowPlacement saved)
+    {
+        var (mw, mh) = MonitorSize;
+        var p = saved.ClampTo(mw, mh);
+        Raylib.SetWindowSize(p.Width, p.Height);
+        Raylib.SetWindowPosition(p.X, p.Y);
+    }
+
+    /// <summary>Hands the input gathered since the last frame to the runtime, in order.</summary>
     public void ForwardInput(Runtime runtime)
     {
         if (!_automated)
         {
-            var focused = Raylib.IsWindowFocused();
+            // Minimized or hidden is a focus loss too: a running level pauses with its menu.
+            var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden();
             if (focused != _focused)
             {
                 _focused = focused;
+                Log.Info(focused ? "The window has the focus again" : "The window lost the focus (another window, minimized or hidden)");
                 runtime.SetPaused(!focused);
             }
         }
 
+        ForwardKeys(runtime);
+        ForwardPointer(runtime);
+        _pad.Forward(runtime);
+    }
+
+    /// <summary>
+    /// raylib queues every key press, so a tap shorter than a frame is a press whose key is already
+    /// up again: it reaches the game as a press and its release.
+    /// </summary>
+    void ForwardKeys(Runtime runtime)
+    {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        if (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))
+        _pressedScratch.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressedScratch.Add((KeyboardKey)k);
+
+        // Keys held last frame that are up now, or were pressed anew (so went up in between).
+        for (var i = _held.Count - 1; i >= 0; i--)
         {
-            ToggleFullscreen();
-            _enterHeldForToggle = true;
+            var key = _held[i];
+            if (Raylib.IsKeyDown(key) && !_pressedScratch.Contains(key)) continue;
+            _held.RemoveAt(i);
+            if (key == _enterHeldForToggle) { _enterHeldForToggle = KeyboardKey.Null; continue; }
+            if (GameKeyOf(key) is var g and not GameKey.None) runtime.KeyUp(g);
         }
 
-        for (var i = 0; i < KeyMap.Length; i++)
+        for (var i = 0; i < _pressedScratch.Count; i++)
         {
-            var (key, game) = KeyMap[i];
-            var isEnter = key is KeyboardKey.Enter or KeyboardKey.KpEnter;
-            if (isEnter && _enterHeldForToggle)
+            var key = _pressedScratch[i];
+            var down = Raylib.IsKeyDown(key) && _pressedScratch.LastIndexOf(key) == i;
+            if (key == KeyboardKey.F11) ToggleFullscreen();
+            if (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter)
             {
-                if (Raylib.IsKeyReleased(key)) _enterHeldForToggle = false;
-                continue;
+                ToggleFullscreen();
+                if (down) { _held.Add(key); _enterHeldForToggle = key; }
+                continue; // the toggle's Enter is not the popup's Enter
             }
-            if (Raylib.IsKeyPressed(key)) runtime.KeyDown(game);
-            if (Raylib.IsKeyReleased(key)) runtime.KeyUp(game);
+            var game = GameKeyOf(key);
+            if (game == GameKey.None) continue;
+            runtime.KeyDown(game);
+            if (down) _held.Add(key);
+            else runtime.KeyUp(game);
         }
+    }
 
+    void ForwardPointer(Runtime runtime)
+    {
         var canvas = runtime.CanvasSize;
         var mouse = Raylib.GetMousePosition();
-        var design = _renderer.ToDesign(mouse, canvas);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) runtime.PointerDown(design);
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left) && mouse != _lastMouse) runtime.PointerDrag(design);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) runtime.PointerUp(design);
+        if (_buttons != null)
+        {
+            _clickScratch.Clear();
+            _buttons.Drain(_clickScratch);
+            foreach (var (press, at) in _clickScratch)
+            {
+                var p = _renderer.ToDesign(at, canvas);
+                if (press) { runtime.PointerDown(p); _buttonDown = true; }
+                else { runtime.PointerUp(p); _buttonDown = false; }
+            }
+            if (_clickScratch.Count == 0 && _buttonDown && mouse != _lastMouse)
+                runtime.PointerDrag(_renderer.ToDesign(mouse, canvas));
+        }
+        else
+        {
+            var design = _renderer.ToDesign(mouse, canvas);
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) runtime.PointerDown(design);
+            else if (Raylib.IsMouseButtonDown(MouseButton.Left) && mouse != _lastMouse) runtime.PointerDrag(design);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) runtime.PointerUp(design);
+        }
         _lastMouse = mouse;
 
         var wheel = Raylib.GetMouseWheelMove();
         // Wheel up shows what is above: the content moves down.
-        if (wheel != 0) runtime.Scroll(design, -wheel * WheelStep);
+        if (wheel != 0) runtime.Scroll(_renderer.ToDesign(mouse, canvas), -wheel * WheelStep);
     }
 
-    /// <summary>Draws the frame offscreen and shows it.</summary>
+    static GameKey GameKeyOf(KeyboardKey key)
+    {
+        for (var i = 0; i < KeyMap.Length; i++)
+            if (KeyMap[i].Key == key) return KeyMap[i].Game;
+        return GameKey.None;
+    }
+
+    /// <summary>Draws the frame on the window.</summary>
     public void Draw(Runtime runtime)
     {
         var w = Raylib.GetRenderWidth();
         var h = Raylib.GetRenderHeight();
         if (Raylib.IsWindowMinimized() || w <= 0 || h <= 0)
         {
-            // Nothing to see; still end the frame so events keep coming.
-            Raylib.BeginDrawing();
-            Raylib.EndDrawing();
+            // Nothing to see: take the events without presenting an empty frame, so the first frame
+            // after a restore is a drawn one, and idle instead of spinning.
+            Raylib.PollInputEvents();
+            Thread.Sleep(33);
             return;
         }
-        _target.Render(_renderer, runtime, w, h);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Renderer.Letterbox);
-        _target.Blit(w, h);
+        _renderer.Render(runtime, w, h);
         Raylib.EndDrawing();
+        FrameShown?.Invoke();
     }
 
-    /// <summary>Saves the last drawn frame as a PNG (parent folders are created).</summary>
-    public void SaveScreenshot(string file) => _target.SavePng(file);
+    /// <summary>Called after every frame reaches the window (frame statistics).</summary>
+    public Action? FrameShown { get; set; }
+
+    /// <summary>
+    /// Draws the current frame into an offscreen target of the window's size and saves it as a PNG
+    /// (parent folders are created). The window's own back buffer cannot be read back reliably.
+    /// </summary>
+    public void SaveScreenshot(Runtime runtime, string file)
+    {
+        var w = Math.Max(1, Raylib.GetRenderWidth());
+        var h = Math.Max(1, Raylib.GetRenderHeight());
+        _target.Render(_renderer, runtime, w, h);
+        _target.SavePng(file);
+    }
 
     public void Dispose()
     {
+        _buttons?.Dispose();
         _target.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();

@@ -24,7 +24,7 @@ public sealed class ScriptFailure : Exception
 
 /// <summary>
 /// Runs a script, one command a line ('#' starts a comment): wait SECONDS, wait-for PATH SECONDS,
-/// click PATH, key NAME, expect-text PATH TEXT, expect-match PATH REGEX, expect-active PATH,
+/// click PATH, key NAME, pad BUTTON (a controller button: up, a, start, x, lb, rt ...), expect-text PATH TEXT, expect-match PATH REGEX, expect-active PATH,
 /// expect-inactive PATH, screenshot FILE, quit.
 /// </summary>
 public sealed class ScriptRunner
@@ -39,7 +39,7 @@ public sealed class ScriptRunner
         var lines = text.Replace("\r\n", "\n").Split('\n');
         var known = new HashSet<string>(StringComparer.Ordinal)
         {
-            "wait", "wait-for", "click", "key", "expect-text", "expect-match", "expect-active", "expect-inactive", "screenshot", "quit",
+            "wait", "wait-for", "click", "key", "pad", "expect-text", "expect-match", "expect-active", "expect-inactive", "screenshot", "quit",
         };
         for (var i = 0; i < lines.Length; i++)
         {
@@ -107,6 +107,17 @@ public sealed class ScriptRunner
                 _driver.Frame();
                 break;
             }
+            case "pad":
+            {
+                var name = args.Trim();
+                if (!Enum.TryParse<PadButton>(PadAlias(name), true, out var pad) || pad == PadButton.None || !Enum.IsDefined(pad))
+                    throw new ScriptFailure(line, $"unknown controller button \"{name}\"");
+                _driver.Runtime.PadDown(pad);
+                _driver.Frame();
+                _driver.Runtime.PadUp(pad);
+                _driver.Frame();
+                break;
+            }
             case "expect-text":
             {
                 var (path, text) = SplitPath(args);
@@ -158,6 +169,15 @@ public sealed class ScriptRunner
 
     private static bool TryNumber(string s, out double value) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value >= 0 && double.IsFinite(value);
+
+    private static string PadAlias(string name) => name.ToLowerInvariant() switch
+    {
+        "lb" => nameof(PadButton.LeftShoulder),
+        "rb" => nameof(PadButton.RightShoulder),
+        "lt" => nameof(PadButton.LeftTrigger),
+        "rt" => nameof(PadButton.RightTrigger),
+        _ => name.All(char.IsLetter) ? name : "",
+    };
 
     public static GameKey? ParseKey(string name) => name.ToLowerInvariant() switch
     {

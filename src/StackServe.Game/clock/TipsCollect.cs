@@ -1,5 +1,6 @@
 using StackServe.Game.Kitchen;
 using StackServe.Game.State;
+using StackServe.Game.Menus;
 using StackServe.Platform;
 using static StackServe.Game.Play.PlayLookup;
 
@@ -28,7 +29,7 @@ public sealed class TipsCollect : Component
             LevelGenerator.numberOfTips--;
             Sound?.Play_TipsCollect();
         }
-        Log.Info("smanjen, ukupno ih ima " + LevelGenerator.numberOfTips);
+        Log.Info(NumberedText.Of("smanjen, ukupno ih ima ", LevelGenerator.numberOfTips));
         LevelGenerator.PlayCollectAnimation(this);
     }
 

@@ -35,10 +35,12 @@ public static partial class GamePlayContent
         Anim(coins, Rest("CoinsIdle", "CoinsText"), NotEnoughCoins());
 
         BuildClock(ctx, Box(header, "LevelTimerHolder", 180, 0, 520, 120));
-        BuildPowerUps(ctx, Box(header, "PowerUpsHolder", 560, 0, 300, 130));
+        BuildPowerUps(ctx, Box(header, "PowerUpsHolder", 560, -14, 300, 130));
 
         var mm = ctx.Menus;
-        var pause = Btn(header, "ButtonPause", "round/orange", 860, 0, 100, 100, () =>
+        // The key chips poke out above their buttons' top corners, so these buttons sit low
+        // enough for the chips to stay whole inside the canvas.
+        var pause = Btn(header, "ButtonPause", "round/orange", 860, -6, 100, 100, () =>
         {
             mm.PlayButtonSound();
             mm.SettingandPause();
@@ -136,7 +138,10 @@ public static partial class GamePlayContent
         var add = Btn(holder, "AddTimeImage", "round/green", 65, 12, 96, 96, lt.AddTime, "addTime");
         add.AddComponent(new KeyShortcut { Key = GameKey.X, Hint = "X" });
         PriceTag(add, "500");
-        Img(add, "LockedAddTime", Sprites.Ui("icon/lock", 46, 46), 32, -30, 46, 46);
+        // On the face, clear of the price below it.
+        Img(add, "LockedAddTime", Sprites.Ui("icon/lock", 46, 46), 26, -10, 46, 46);
+        LockedNote.Add(freeze, LockedNote.OpensAtLevel(11), GameKey.Z);
+        LockedNote.Add(add, LockedNote.OpensAtLevel(21), GameKey.X);
 
         // Locked until their level: grey and not tappable.
         foreach (var b in new[] { freeze, add })

@@ -90,9 +90,9 @@ public static partial class GamePlayContent
 
         var powers = Box(c, "PowerslHolder", 0, -30, 780, 250);
         var lg = ctx.Kitchen;
-        BoostEntry(powers, "HintPower", -260, ("Hints", "提示"), "hint", "1000", GameKey.D1, () => lg.ActivateHintPowerUp());
-        BoostEntry(powers, "TipMasterPower", 0, ("Tip Master", "小费大师"), "tipMaster", "1500", GameKey.D2, () => lg.ActivateTipMasterPowerUp());
-        BoostEntry(powers, "HappyTimePower", 260, ("Happy Time", "快乐时光"), "happyTime", "800", GameKey.D3, () => lg.ActivateHappyTimePowerUp());
+        BoostEntry(powers, "HintPower", -260, ("Hints", "提示"), "hint", "1000", GameKey.D1, 8, () => lg.ActivateHintPowerUp());
+        BoostEntry(powers, "TipMasterPower", 0, ("Tip Master", "小费大师"), "tipMaster", "1500", GameKey.D2, 32, () => lg.ActivateTipMasterPowerUp());
+        BoostEntry(powers, "HappyTimePower", 260, ("Happy Time", "快乐时光"), "happyTime", "800", GameKey.D3, 48, () => lg.ActivateHappyTimePowerUp());
 
         var play = Btn(p.Body, "ButtonPlay", "button/green", 0, -218, 400, 96, () =>
         {
@@ -111,9 +111,9 @@ public static partial class GamePlayContent
 
     /// <summary>
     /// A boost of the goal popup: 0 the button, 1 its icon, 2 the price, 3 the lock, 4 the bought
-    /// mark. Locked at first: grey, not tappable, lock shown.
+    /// mark; 5 the note that says when it opens. Locked at first: grey, not tappable, lock shown.
     /// </summary>
-    private static void BoostEntry(Node holder, string name, float x, (string English, string Chinese) caption, string icon, string price, GameKey key, Action buy)
+    private static void BoostEntry(Node holder, string name, float x, (string English, string Chinese) caption, string icon, string price, GameKey key, int opensAt, Action buy)
     {
         var entry = Box(holder, name, x, 0, 230, 250);
         var button = Button(entry, "Button", Sprites.Ui("round/yellow", 140, 140), 0, 0, 140, 140, buy);
@@ -128,6 +128,7 @@ public static partial class GamePlayContent
         Img(entry, "Lock", Sprites.Ui("icon/lock", 58, 58), 50, -44, 58, 58);
         var bought = Img(entry, "Bought", Sprites.Ui("icon/check", 66, 66), 52, 52, 66, 66);
         bought.SetActive(false);
+        LockedNote.Add(entry, LockedNote.OpensAtLevel(opensAt), key, 0, 0, 140, 140);
     }
 
     private static void BuildUnlockedPopUp(Ctx ctx)

@@ -8,13 +8,18 @@ namespace StackServe.Game.Content;
 /// Scene dressing of the play scene that depends on the mode and the moment: the championship has
 /// no customer orders, so its order bubble is put away; elsewhere the bubble only shows while it
 /// holds an order (before the first customer, and in time attack before play, it would be an
-/// empty speech bubble hanging in the room) and pops in when one arrives.
+/// empty speech bubble hanging in the room) and, in the career, once its customer stands at the
+/// counter: the next order waits while the last customer leaves and the next one walks in.
 /// </summary>
 public sealed class GamePlayDressing : Component
 {
     private const float FadeSeconds = 0.2f;
 
+    /// <summary>How far into the customer's walk-in the bubble starts to pop in.</summary>
+    private const float ArrivedAt = 0.25f;
+
     private Node? _bubble;
+    private Animator? _customer;
     private Node? _sides;
     private Vector2 _sidesAt;
     private Image[] _orderSlots = Array.Empty<Image>();
@@ -33,7 +38,13 @@ public sealed class GamePlayDressing : Component
         }
         // Time attack has no customers: the order stands where the customer would, instead of
         // speaking for nobody beside an empty counter.
-        if (GlobalVariables.GameplayMode == 2) _bubble.AnchoredPosition = new Vector2(-545, _bubble.AnchoredPosition.Y);
+        // On a ticket, not in a speech bubble with its tail pointing at nobody.
+        if (GlobalVariables.GameplayMode == 2)
+        {
+            _bubble.AnchoredPosition = new Vector2(-545, _bubble.AnchoredPosition.Y);
+            if (_bubble.GetComponent<Image>() is { } back) back.Sprite = Sprites.Ui("ticket", 400, 520);
+        }
+        else _customer = Runtime.Find("CharacterHolder")?.FindChild("AnimationHolder")?.GetComponent<Animator>();
         var slots = new List<Image>();
         foreach (var holder in new[] { "MainMealOrder", "SideFoodOrder" })
             if (_bubble.FindChild(holder) is { } h)
@@ -43,7 +54,7 @@ public sealed class GamePlayDressing : Component
         _burgerSlots = slots.Where(i => i.Node.Parent?.Name == "MainMealOrder").ToArray();
         _sides = _bubble.FindChild("SideFoodOrder");
         if (_sides != null) _sidesAt = _sides.AnchoredPosition;
-        Apply(HasOrder() ? 1 : 0);
+        Apply(Shows() ? 1 : 0);
         PlaceSides();
     }
 
@@ -51,7 +62,7 @@ public sealed class GamePlayDressing : Component
     {
         if (_bubble == null) return;
         PlaceSides();
-        var target = HasOrder() ? 1f : 0f;
+        var target = Shows() ? 1f : 0f;
         if (_shown == target) return;
         var step = Time.DeltaTime / FadeSeconds;
         Apply(target > _shown ? MathF.Min(1, _shown + step) : MathF.Max(0, _shown - step));
@@ -72,6 +83,19 @@ public sealed class GamePlayDressing : Component
         if (_sides.AnchoredPosition == at) return;
         _sides.AnchoredPosition = at;
         _sides.LocalScale = new Vector3(scale, scale, 1);
+    }
+
+    private bool Shows() => HasOrder() && CustomerAtCounter();
+
+    private bool CustomerAtCounter()
+    {
+        if (_customer == null) return true;
+        return _customer.CurrentStateName switch
+        {
+            CustomerFigure.Idle or CustomerFigure.Nervous or CustomerFigure.Mad => true,
+            CustomerFigure.Arriving => _customer.StateTime >= ArrivedAt,
+            _ => false,
+        };
     }
 
     private bool HasOrder()

@@ -35,6 +35,7 @@ public static class LaunchScenes
         Survivors.AddSoundManager(scene);
         Survivors.AddBridgeReceiver(scene);
         Survivors.AddAdsManager(scene);
+        PadLayer.AddTo(scene);
 
         var canvas = Canvas(scene, "PrivacyCanvas");
         FillImage(canvas, "Background", Sprites.Ui("splashBackground", 1920, 1080));

@@ -13,8 +13,8 @@ public static partial class MainSceneContent
 {
     public const int Levels = 60, Columns = 5, RowsInView = 3;
     public const float RowStep = 294, ColumnStep = 270, LevelWidth = 210, LevelHeight = 220;
-    /// <summary>Scroll range of the grid: the top row shown at the first, the last row at the top at the second.</summary>
-    public const float ScrollTop = -1745, ScrollBottom = 1489;
+    /// <summary>Scroll range of the grid: the first row at the top of the view, then the last row at its bottom.</summary>
+    public const float ScrollTop = -1745, ScrollBottom = ScrollTop + RowStep * (Levels / Columns - RowsInView);
     public const float ViewHeight = RowsInView * RowStep;
     /// <summary>Content y of the first row, so that it sits at the top of the view at <see cref="ScrollTop"/>.</summary>
     private const float FirstRowY = ViewHeight / 2 - RowStep / 2 - ScrollTop;
@@ -127,6 +127,7 @@ public static partial class MainSceneContent
         var locked = Image(button, "Locked", Sprites.Ui("levelButtonLocked", LevelWidth, LevelHeight), 0, 0, LevelWidth, LevelHeight);
         Image(locked, "LockIcon", Sprites.Ui("icon/lock", 92, 92), 0, 16, 92, 92);
         Text(locked, "Number", number, 0, -68, 120, 56, 40, Cream, bold: true, outline: Brown);
+        if (level > 1) LockedNote.Answer(locked, ($"Level {level} opens when you finish level {level - 1}", $"完成第{level - 1}关后开启第{level}关"));
 
         var video = RoundButton(button, "ButtonVideo", "purple", RewardBadges.Icon, 74, 82, 74, () =>
         {

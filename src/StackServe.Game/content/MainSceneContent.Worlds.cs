@@ -34,17 +34,19 @@ public static partial class MainSceneContent
 
         BuildCarousel(holder, manager);
 
+        // An arrow brings the card on its side into the middle: the right one turns the ring
+        // leftwards to the next world, the left one back to the previous world.
         Shortcut(RoundButton(holder, "ButtonLeft", "orange", "left", -860, 60, 130, () =>
         {
             manager.LeftandRightbtn();
             manager.PlayWorldChooseSound();
-            manager.MoveLeftWorld();
+            manager.MoveRightWorld();
         }), GameKey.Left, "←");
         Shortcut(RoundButton(holder, "ButtonRight", "orange", "right", 860, 60, 130, () =>
         {
             manager.LeftandRightbtn();
             manager.PlayWorldChooseSound();
-            manager.MoveRightWorld();
+            manager.MoveLeftWorld();
         }), GameKey.Right, "→");
 
         BuildModeRow(holder, manager);

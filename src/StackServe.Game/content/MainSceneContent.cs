@@ -1,5 +1,6 @@
 using System.Numerics;
 using StackServe.Game.Sounds;
+using StackServe.Game.Localization;
 using StackServe.Game.Menus;
 using StackServe.Platform;
 using static StackServe.Game.Content.Panels;
@@ -91,6 +92,7 @@ public static partial class MainSceneContent
             var settings = popUps.FindChild("PopUpSettings");
             manager.ShowPopUpMenu(settings);
             settings?.GetComponent<SoundSettings>()?.InitialiseSoundSettings();
+            settings?.GetComponent<SettingsPanel>()?.Refresh();
             manager.ChangePopUpType(4);
         }), GameKey.G, "G");
 
@@ -218,15 +220,43 @@ public static partial class MainSceneContent
 
     private static Node BuildSettings(Node popUps, MenuManager manager)
     {
-        var popup = PopUp(popUps, "PopUpSettings", 820, 560);
+        var popup = PopUp(popUps, "PopUpSettings", 1160, 820);
         popup.AddComponent(new SoundSettings());
+        var panel = popup.AddComponent(new SettingsPanel
+        {
+            Chosen = Sprites.Ui("button/green", 250, 96),
+            NotChosen = Sprites.Ui("button/grey", 250, 96),
+        });
         var body = popup.FindChild("AnimationHolder/Body")!;
-        Header(body, "HeaderHolder", 600, "SETTINGS", "设置", 240);
-        Shortcut(SwitchButton(body, "ButtonSound", "sound", "SoundOnOff", "SOUND", "音效", -160,
+        Header(body, "HeaderHolder", 600, "SETTINGS", "设置", 345);
+
+        Shortcut(SwitchButton(body, "ButtonSound", "sound", "SoundOnOff", -455, 175,
             () => popup.GetComponent<SoundSettings>()?.SoundOnOff()), GameKey.S, "S");
-        Shortcut(SwitchButton(body, "ButtonMusic", "music", "MusicOnOff", "MUSIC", "音乐", 160,
+        RowCaption(body, "SoundCaption", "SOUND", "音效", 175);
+        (panel.SoundBar, panel.SoundPercent) = VolumeRow(body, "Sound", 175, panel, false, GameKey.D1, GameKey.D2);
+
+        Shortcut(SwitchButton(body, "ButtonMusic", "music", "MusicOnOff", -455, 25,
             () => popup.GetComponent<SoundSettings>()?.MusicOnOff()), GameKey.M, "M");
-        Shortcut(RoundButton(body, "ButtonClose", "red", "close", 355, 225, 100, () =>
+        RowCaption(body, "MusicCaption", "MUSIC", "音乐", 25);
+        (panel.MusicBar, panel.MusicPercent) = VolumeRow(body, "Music", 25, panel, true, GameKey.D3, GameKey.D4);
+
+        RowCaption(body, "LanguageCaption", "LANGUAGE", "语言", -125);
+        var english = Shortcut(PillButton(body, "ButtonEnglish", "green", "English", "English", 80, -125, 250, 96, null,
+            () => panel.SetLanguage(Language.English)), GameKey.E, "E");
+        var chinese = Shortcut(PillButton(body, "ButtonChinese", "grey", "中文", "中文", 340, -125, 250, 96, null,
+            () => panel.SetLanguage(Language.Chinese)), GameKey.C, "C");
+        panel.EnglishButton = english.GetComponent<Image>();
+        panel.ChineseButton = chinese.GetComponent<Image>();
+
+        RowCaption(body, "FullScreenCaption", "FULL SCREEN", "全屏", -270);
+        var full = Shortcut(PillButton(body, "ButtonFullScreen", "blue", "OFF", "关", 210, -270, 510, 96, null, panel.ToggleFullScreen),
+            GameKey.F, "F");
+        // Its text says the current state; the panel writes it in the current language.
+        var fullText = full.FindChild("Text")!;
+        fullText.GetComponent<LanguageTextComponent>()!.Enabled = false;
+        panel.FullScreenText = fullText.GetComponent<Label>();
+
+        Shortcut(RoundButton(body, "ButtonClose", "red", "close", 525, 355, 100, () =>
         {
             manager.PlayButtonSound();
             manager.ClosePopUpMenu(popup);
@@ -235,12 +265,32 @@ public static partial class MainSceneContent
         return popup;
     }
 
-    private static Node SwitchButton(Node body, string name, string icon, string offMark, string english, string chinese, float x, Action onClick)
+    private static void RowCaption(Node body, string name, string english, string chinese, float y) =>
+        Localized(Text(body, name, english, -215, y, 320, 70, 40, Ink, TextAlign.Left, bold: true), english, chinese);
+
+    /// <summary>A volume slider: a step down, a bar that takes a press where it lands, a step up and the percentage.</summary>
+    private static (Image Bar, Label Percent) VolumeRow(Node body, string name, float y, SettingsPanel panel, bool music, GameKey down, GameKey up)
     {
-        var button = RoundButton(body, name, "blue", icon, x, 10, 190, onClick);
-        var off = Image(button, offMark, Sprites.Ui("icon/off", 150, 150), 0, 0, 150, 150);
+        Shortcut(RoundButton(body, name + "Down", "orange", "minus", -45, y, 90, () => panel.StepVolume(music, -1)), down, KeyHint(down));
+        var back = UiBuild.Button(body, name + "Slider", Sprites.Ui("bar/back", 330, 56), 160, y, 330, 56,
+            () => panel.SetVolumeAtPress(music));
+        var fill = Image(back, "Fill", Sprites.Ui("bar/fill", 314, 40), 0, 0, 314, 40, new Color4(0.36f, 0.78f, 0.32f));
+        var image = fill.GetComponent<Image>()!;
+        image.Fill = FillMethod.Horizontal;
+        image.FillAmount = 1;
+        Shortcut(RoundButton(body, name + "Up", "green", "plus", 370, y, 90, () => panel.StepVolume(music, 1)), up, KeyHint(up));
+        var percent = Text(body, name + "Percent", "100 %", 485, y, 130, 60, 38, Ink, bold: true);
+        return (image, percent.GetComponent<Label>()!);
+    }
+
+    private static string KeyHint(GameKey key) => key >= GameKey.D0 && key <= GameKey.D9 ? ((int)(key - GameKey.D0)).ToString() : key.ToString();
+
+    /// <summary>A round mute switch: its mark shows when the sound is off.</summary>
+    private static Node SwitchButton(Node body, string name, string icon, string offMark, float x, float y, Action onClick)
+    {
+        var button = RoundButton(body, name, "blue", icon, x, y, 120, onClick);
+        var off = Image(button, offMark, Sprites.Ui("icon/off", 96, 96), 0, 0, 96, 96);
         off.GetComponent<Image>()!.Enabled = false;
-        Localized(Text(button, "Caption", english, 0, -135, 260, 56, 38, Ink, bold: true), english, chinese);
         return button;
     }
 

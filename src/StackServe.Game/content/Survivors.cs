@@ -18,6 +18,7 @@ public static class Survivors
             {
                 Clip = new AudioClip(entry.Name, entry.Length),
                 Loop = entry.Loop,
+                IsMusic = entry.Name is "menuMusic" or "gameplayMusic",
             });
             source.Volume = entry.Volume;
             Assign(manager, entry.Name, source);

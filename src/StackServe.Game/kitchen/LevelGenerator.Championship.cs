@@ -1,6 +1,8 @@
 using System.Collections;
 using StackServe.Game.Bridge;
+using StackServe.Game.Menus;
 using StackServe.Game.State;
+using StackServe.Game.Localization;
 using StackServe.Platform;
 using static StackServe.Game.Play.PlayLookup;
 
@@ -154,10 +156,11 @@ public sealed partial class LevelGenerator
         GlobalVariables.coins = CoinBalance.Add(GlobalVariables.coins, reward);
         Coins = CoinBalance.Add(Coins, reward);
 
+        var you = LanguageManager.mLanguage == Language.Chinese ? "你" : "YOU";
         for (var p = 1; p <= 3; p++)
         {
             var label = anim == null ? null : Descendant(anim, "Name" + p)?.Need<Label>();
-            var name = p == place ? "YOU" : GetRandomName();
+            var name = p == place ? you : GetRandomName();
             if (label != null) label.Text = name;
         }
 

@@ -1,4 +1,5 @@
 using StackServe.Game.State;
+using StackServe.Game.Menus;
 using StackServe.Platform;
 using static StackServe.Game.Play.PlayLookup;
 
@@ -93,7 +94,7 @@ public sealed partial class LevelGenerator
             ingredientsList.Add(layer);
             SetSlot(MainMealOrder, p, IngredientsSprites[layer - 1]);
         }
-        foreach (var layer in ingredientsList) Log.Info("Ingredient List " + layer);
+        foreach (var layer in ingredientsList) Log.Info(NumberedText.Of("Ingredient List ", layer));
         if (hintsPowerActive || tutorial) SetArrow(hintHolder, 0, true);
         lastIngredient = 99;
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using StackServe.Game.Clock;
 using StackServe.Game.State;
+using StackServe.Game.Menus;
 using StackServe.Platform;
 using static StackServe.Game.Play.PlayLookup;
 
@@ -13,7 +14,7 @@ public sealed partial class LevelGenerator
 
     public void AddPointsToScore(int amount)
     {
-        Log.Info("POZIVA SE AddPointsToScore " + amount);
+        Log.Info(NumberedText.Of("POZIVA SE AddPointsToScore ", amount));
         var goal = Career ? LevelGoal() : 0;
         if (Career && score < goal && score + amount >= goal) PlayState("GoalHolder", "GoalReach");
         score += amount;
@@ -60,7 +61,7 @@ public sealed partial class LevelGenerator
         var characters = CharacterParser.ListOfCharacters;
         if (currentCharacter >= 0 && currentCharacter < characters.Count) amount = characters[currentCharacter].maxTip;
         else Log.Error($"The customer list has no type {currentCharacter}");
-        Log.Info("tipAmount " + amount);
+        Log.Info(NumberedText.Of("tipAmount ", amount));
         if (tip != null)
         {
             tip.tipsAmount = amount;

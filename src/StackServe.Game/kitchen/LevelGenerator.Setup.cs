@@ -377,6 +377,7 @@ public sealed partial class LevelGenerator
             var text = entry.GetChild(2).Need<Label>();
             if (text != null) text.Color = Color4.White;
             entry.GetChild(3).SetActive(false);
+            entry.FindChild("LockedNote")?.SetActive(false);
             var b = first.Need<Button>();
             if (b != null) b.Interactable = true;
         }
@@ -392,6 +393,7 @@ public sealed partial class LevelGenerator
         if (img != null) img.Color = Color4.White;
         var b = n.Need<Button>();
         if (b != null) b.Interactable = true;
+        n.FindChild("LockedNote")?.SetActive(false);
     }
 
     private static void SetSprite(string path, Sprite? sprite) => SetSprite(Need(path), sprite);

@@ -99,8 +99,9 @@ public sealed class LevelGridFocus : Component
         var target = level;
         if (level.GetComponent<Button>() is not { Interactable: true })
         {
+            // The topmost of its buttons: the video button lies over the locked face.
             target = null;
-            for (var i = 0; i < level.ChildCount; i++)
+            for (var i = level.ChildCount - 1; i >= 0; i--)
             {
                 var c = level.GetChild(i);
                 if (c.ActiveSelf && c.GetComponent<Button>() != null) { target = c; break; }

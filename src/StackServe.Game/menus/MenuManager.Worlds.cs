@@ -206,7 +206,9 @@ public sealed partial class MenuManager
             }
         }
         var content = Runtime.Current.Find("Content");
-        if (content != null) content.AnchoredPosition = new Vector2(0, -1745 + 294 * (lastOpen / 5));
+        // The last rows come into view without scrolling past the grid's end.
+        var y = Math.Min(-1745 + 294 * (lastOpen / 5), Content.MainSceneContent.ScrollBottom);
+        if (content != null) content.AnchoredPosition = new Vector2(0, y);
     }
 
     public void LoadLevel(int lvl)

@@ -1,4 +1,5 @@
 using System.Collections;
+using StackServe.Game.State;
 using StackServe.Platform;
 
 namespace StackServe.Game.Sounds;
@@ -43,8 +44,16 @@ public sealed class SoundManager : Component
             musicOn = prefs.GetInt("MusicOn", musicOn);
             soundOn = prefs.GetInt("SoundOn", soundOn);
         }
+        ApplyVolumes();
         Runtime.Services.SleepTimeout = -1;
     }
+
+    /// <summary>The saved volume of effects or music in percent, 100 when never set.</summary>
+    public static int SavedVolume(string key) => Math.Clamp(Runtime.Current.Prefs.GetInt(key, 100), 0, 100);
+
+    /// <summary>Applies the saved volumes to every source.</summary>
+    public static void ApplyVolumes() =>
+        Runtime.Current.SetVolumes(SavedVolume(PrefKeys.SoundVolume) / 100f, SavedVolume(PrefKeys.MusicVolume) / 100f);
 
     // A source without a clip is skipped silently; a switched-off effect is neither started nor
     // stopped, so a sound that was playing when its switch went off plays to its end.

@@ -78,6 +78,24 @@ public static class PrefKeys
     /// <summary>int: sound-effect switch (see the sound manager for its default).</summary>
     public const string SoundOn = "SoundOn";
 
+    /// <summary>int: effects volume in percent (0-100, default 100); "SoundOn" still mutes them.</summary>
+    public const string SoundVolume = "SoundVolume";
+
+    /// <summary>int: music volume in percent (0-100, default 100); "MusicOn" still mutes it.</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>string: the language the player chose in the settings, "en" or "zh"; absent: the system's.</summary>
+    public const string Language = "Language";
+
+    /// <summary>int: 1 when the desktop window was full screen at the last exit or switch.</summary>
+    public const string Fullscreen = "Fullscreen";
+
+    /// <summary>int: the desktop window's position and size in screen pixels at the last exit (windowed).</summary>
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+
     /// <summary>int: launch count, raised by the splash, reset by the start-up offer check.</summary>
     public const string AppStartedNumber = "appStartedNumber";
 

@@ -74,9 +74,13 @@ public sealed class Animator : Component
         FireEvents(-1, 0, includeEnd: true);
     }
 
+    private static readonly List<string> _boolScratch = new();
+
     protected override void OnEnable()
     {
-        foreach (var key in _bools.Keys.ToList()) _bools[key] = false;
+        _boolScratch.Clear();
+        _boolScratch.AddRange(_bools.Keys); // copied into a kept list: writing while enumerating the keys is not allowed
+        foreach (var key in _boolScratch) _bools[key] = false;
         if (DefaultState != null && _states.ContainsKey(DefaultState)) Play(DefaultState);
     }
 

@@ -15,6 +15,10 @@ public sealed class AudioSource : Component
     public float PlaybackTime { get; set; }
     public bool Paused { get; private set; }
 
+    /// <summary>Music follows the player's music volume, everything else the effects volume.</summary>
+    public bool IsMusic { get; set; }
+
+    /// <summary>The source's own level (its mix, a fade); the player's volume is applied on top.</summary>
     public float Volume
     {
         get => _volume;
@@ -23,9 +27,12 @@ public sealed class AudioSource : Component
             _volume = Math.Clamp(value, 0f, 1f);
             // Set while the object is still being built, the volume may have no runtime to reach.
             var runtime = Node?.Owner ?? (Runtime.HasCurrent ? Runtime.Current : null);
-            runtime?.Audio.SetVolume(this, _volume);
+            runtime?.Audio.SetVolume(this, EffectiveVolume);
         }
     }
+
+    /// <summary>What the speaker plays: the source's level times the player's volume for its kind.</summary>
+    public float EffectiveVolume => _volume * (Runtime.HasCurrent ? Runtime.Current.VolumeOf(IsMusic) : 1f);
 
     public void Play()
     {

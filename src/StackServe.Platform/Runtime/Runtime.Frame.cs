@@ -11,8 +11,7 @@ public sealed partial class Runtime
         Input.BeginFrame();
 
         RunStarts();
-        ProcessPointer();
-        ProcessShortcuts();
+        ProcessInput();
 
         var count = _components.Count;
         for (var i = 0; i < count; i++)
@@ -107,6 +106,20 @@ public sealed partial class Runtime
             try { c.RunPause(paused); }
             catch (Exception e) { Log.Error($"{c.GetType().Name} pause on \"{c.Node.PathName}\" failed: {e}"); }
         }
+    }
+
+    private float _effectsVolume = 1f, _musicVolume = 1f;
+
+    /// <summary>The player's volume (0 to 1) for music or for the effects.</summary>
+    public float VolumeOf(bool music) => music ? _musicVolume : _effectsVolume;
+
+    /// <summary>Sets the player's volumes and applies them to every source at once, playing or not.</summary>
+    public void SetVolumes(float effects, float music)
+    {
+        _effectsVolume = Math.Clamp(effects, 0f, 1f);
+        _musicVolume = Math.Clamp(music, 0f, 1f);
+        foreach (var s in _sources)
+            if (!s.IsDestroyed) Audio.SetVolume(s, s.EffectiveVolume);
     }
 
     /// <summary>Asks the host program to end the process after this frame.</summary>

@@ -19,7 +19,8 @@ public sealed partial class Runtime
         if (!node.ActiveSelf || node.IsDestroyed) return;
         if (node.GetComponent<Mask>() != null && !node.ContainsWorldPoint(point)) return;
         if (CatchesPointer(node) && node.ContainsWorldPoint(point)) hit = node;
-        foreach (var c in node.Children) HitTestIn(c, point, ref hit);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) HitTestIn(children[i], point, ref hit);
     }
 
     private static bool CatchesPointer(Node node)

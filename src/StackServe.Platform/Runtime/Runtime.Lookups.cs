@@ -17,15 +17,35 @@ public sealed partial class Runtime
     /// </summary>
     public Node? Find(string nameOrPath)
     {
-        var slash = nameOrPath.IndexOf('/');
-        var first = slash < 0 ? nameOrPath : nameOrPath[..slash];
-        var rest = slash < 0 ? null : nameOrPath[(slash + 1)..];
-        foreach (var root in AllRoots())
+        var (first, rest) = SplitPath(nameOrPath);
+        if (ActiveScene != null)
         {
-            var hit = FindIn(root, first, rest);
+            var roots = ActiveScene.RootList;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var hit = FindIn(roots[i], first, rest);
+                if (hit != null) return hit;
+            }
+        }
+        for (var i = 0; i < _persistent.Count; i++)
+        {
+            var hit = FindIn(_persistent[i], first, rest);
             if (hit != null) return hit;
         }
         return null;
+    }
+
+    // The game looks up the same few paths every frame; split each once.
+    private readonly Dictionary<string, (string First, string? Tail)> _splitPaths = new(StringComparer.Ordinal);
+
+    private (string First, string? Tail) SplitPath(string nameOrPath)
+    {
+        var slash = nameOrPath.IndexOf('/');
+        if (slash < 0) return (nameOrPath, null);
+        if (_splitPaths.TryGetValue(nameOrPath, out var split)) return split;
+        split = (nameOrPath[..slash], nameOrPath[(slash + 1)..]);
+        if (_splitPaths.Count < 4096) _splitPaths[nameOrPath] = split;
+        return split;
     }
 
     /// <summary>Like <see cref="Find"/>, logging an error naming what was missing.</summary>
@@ -45,9 +65,10 @@ public sealed partial class Runtime
             var hit = node.FindChild(rest);
             if (hit != null && hit.ActiveInHierarchy) return hit;
         }
-        foreach (var c in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var r = FindIn(c, first, rest);
+            var r = FindIn(children[i], first, rest);
             if (r != null) return r;
         }
         return null;

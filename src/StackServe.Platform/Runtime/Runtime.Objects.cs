@@ -52,7 +52,9 @@ public sealed partial class Runtime
             }
             c.IsDestroyed = true;
         }
-        foreach (var ch in node.Children) MarkDestroyed(ch);
+        // Indexed: a foreach over the read-only list would allocate an enumerator per node.
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) MarkDestroyed(children[i]);
         node.IsDestroyed = true;
         if (_pressedButton != null && _pressedButton.Node == node) _pressedButton = null;
     }

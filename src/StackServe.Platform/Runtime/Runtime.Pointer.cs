@@ -5,19 +5,19 @@ namespace StackServe.Platform;
 // Pointer routing: presses, releases, drags and scrolls reach the topmost object that catches them.
 public sealed partial class Runtime
 {
-    private readonly List<(bool Down, Vector2 Pos)> _pointerQueue = new();
-    private readonly List<(Vector2 Pos, float Delta)> _scrollQueue = new();
     private Button? _pressedButton;
     private ScrollView? _dragView;
     private Vector2 _dragLast;
     private float _dragDistance;
 
-    public void PointerDown(Vector2 canvasPoint) => _pointerQueue.Add((true, canvasPoint));
-    public void PointerUp(Vector2 canvasPoint) => _pointerQueue.Add((false, canvasPoint));
-    public void Scroll(Vector2 canvasPoint, float delta) => _scrollQueue.Add((canvasPoint, delta));
+    public void PointerDown(Vector2 canvasPoint) => Input.Queue(new InputEvent(InputEventKind.PointerDown, GameKey.None, PadButton.None, canvasPoint, 0));
+    public void PointerUp(Vector2 canvasPoint) => Input.Queue(new InputEvent(InputEventKind.PointerUp, GameKey.None, PadButton.None, canvasPoint, 0));
+    public void Scroll(Vector2 canvasPoint, float delta) => Input.Queue(new InputEvent(InputEventKind.Scroll, GameKey.None, PadButton.None, canvasPoint, delta));
 
     /// <summary>Pointer moved while held (drags scroll views).</summary>
-    public void PointerDrag(Vector2 canvasPoint)
+    public void PointerDrag(Vector2 canvasPoint) => Input.Queue(new InputEvent(InputEventKind.PointerDrag, GameKey.None, PadButton.None, canvasPoint, 0));
+
+    private void Drag(Vector2 canvasPoint)
     {
         if (_dragView == null) return;
         var d = canvasPoint - _dragLast;
@@ -31,32 +31,12 @@ public sealed partial class Runtime
         if (_dragDistance > 14) _dragView.ScrollBy(d.Y);
     }
 
-    private void ProcessPointer()
-    {
-        if (_pointerQueue.Count > 0)
-        {
-            var events = _pointerQueue.ToArray();
-            _pointerQueue.Clear();
-            foreach (var (down, pos) in events)
-            {
-                if (down) Press(pos);
-                else Release(pos);
-            }
-        }
-        if (_scrollQueue.Count > 0)
-        {
-            foreach (var (pos, delta) in _scrollQueue.ToArray())
-            {
-                var target = HitTest(pos);
-                var view = NearestInParents<ScrollView>(target);
-                view?.ScrollBy(delta);
-            }
-            _scrollQueue.Clear();
-        }
-    }
+    /// <summary>Where the last press landed, in canvas points (a slider reads where it was pressed).</summary>
+    public Vector2 LastPressPosition { get; private set; }
 
     private void Press(Vector2 pos)
     {
+        LastPressPosition = pos;
         var target = HitTest(pos);
         var button = NearestInParents<Button>(target);
         SelectedObject = button?.Node ?? target;

@@ -11,8 +11,8 @@ namespace StackServe.Platform;
 /// <remarks>
 /// The parts: scene loading (Runtime.Scenes), the frame (Runtime.Frame), the lifecycle calls
 /// (Runtime.Lifecycle), creating and destroying objects (Runtime.Objects), look-ups
-/// (Runtime.Lookups), pointer and key routing (Runtime.Pointer, Runtime.Keys), hit-testing and
-/// draw order (Runtime.HitTesting, Runtime.DrawOrder).
+/// (Runtime.Lookups), the frame's input (Runtime.Input) and its routing (Runtime.Pointer,
+/// Runtime.Keys), hit-testing and draw order (Runtime.HitTesting, Runtime.DrawOrder).
 /// </remarks>
 public sealed partial class Runtime
 {
@@ -58,6 +58,11 @@ public sealed partial class Runtime
 
     /// <summary>Raised after every scene load, with the new scene.</summary>
     public event Action<Scene>? SceneLoaded;
+
+    /// <summary>A button was pressed (by the pointer, a key or the controller), before its handlers run.</summary>
+    public event Action<Button>? ButtonPressed;
+
+    internal void NotifyPressed(Button button) => ButtonPressed?.Invoke(button);
 
     /// <summary>The UI object selected by the last press (the pressed control).</summary>
     public Node? SelectedObject { get; set; }

@@ -8,4 +8,5 @@ public sealed class FixedServices : IPlatformServices
     public int ScreenWidth { get; set; } = 1920;
     public int ScreenHeight { get; set; } = 1080;
     public int SleepTimeout { get; set; } = 30;
+    public bool FullScreen { get; set; }
 }

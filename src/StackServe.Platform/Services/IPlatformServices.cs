@@ -10,4 +10,7 @@ public interface IPlatformServices
     int ScreenHeight { get; }
     /// <summary>Seconds before the screen sleeps; -1 = never.</summary>
     int SleepTimeout { get; set; }
+
+    /// <summary>Whether the game fills the screen; hosts without a window keep it off.</summary>
+    bool FullScreen { get => false; set { } }
 }

@@ -12,16 +12,16 @@ public class UiArtTests
         "play", "pause", "home", "restart", "next", "settings", "shop", "info", "sound", "music", "off", "back",
         "left", "right", "close", "gift", "video", "undo", "submit", "lock", "clock", "freeze", "addTime", "hint",
         "tipMaster", "happyTime", "trophy", "chef", "check", "cross", "career", "timeAttack", "championship",
-        "mail", "privacy", "moreGames", "logout", "exit", "break",
+        "mail", "privacy", "moreGames", "logout", "exit", "break", "minus", "plus",
     };
 
     private static readonly string[] Plain =
     {
         "panel", "panelHeader", "panelInset", "coin", "star", "starEmpty", "bar/back", "bar/fill", "clockFace",
-        "bubble", "hintArrow", "pointer", "tip/base", "tip/pile1", "tip/pile2", "tip/pile3", "ice", "smoke", "sweat",
+        "bubble", "ticket", "hintArrow", "pointer", "tip/base", "tip/pile1", "tip/pile2", "tip/pile3", "ice", "smoke", "sweat",
         "sparkle", "confetti", "logo", "menuBackground", "splashBackground", "loadingCover", "worldCard/1",
         "worldCard/2", "worldCard/3", "levelButton", "levelButtonLocked", "podium/1", "podium/2", "podium/3",
-        "dailyDay", "shopPack/1", "shopPack/2", "shopPack/3", "shopPack/4", "shopRemoveAds", "dim",
+        "dailyDay", "shopPack/1", "shopPack/2", "shopPack/3", "shopPack/4", "shopRemoveAds", "dim", "focusRing",
     };
 
     /// <summary>The vocabulary of docs/ART-KEYS.md, written out independently of the drawing code.</summary>

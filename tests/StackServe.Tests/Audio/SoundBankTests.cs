@@ -138,4 +138,14 @@ public class SoundBankTests
         }
         Assert.Throws<ArgumentNullException>(() => SoundBank.Render(null!));
     }
+
+    [Fact]
+    public void Clips_synthesized_at_once_on_worker_threads_match_those_made_alone()
+    {
+        // The window synthesizes every clip ahead on the thread pool; shared state would garble them.
+        var names = SoundBank.ClipNames;
+        var together = names.AsParallel().WithDegreeOfParallelism(8).Select(n => (n, s: SoundBank.Render(n))).ToArray();
+        foreach (var (name, samples) in together)
+            Assert.True(samples.AsSpan().SequenceEqual(SoundBank.Render(name)), $"{name} differs when made beside the others");
+    }
 }

@@ -27,6 +27,7 @@ public class GamePlayDressingTests
         using var host = Boot(mode);
         var bubble = host.Runtime.Find("OrderHolder")!;
         Assert.Equal(0, bubble.Alpha);
+        host.Runtime.Find("CharacterHolder/AnimationHolder")!.GetComponent<Animator>()!.Play(CustomerFigure.Idle);
 
         var slot = host.Runtime.Find(holder)!.GetChild(1).GetComponent<Image>()!;
         slot.Sprite = Sprites.Ingredient(1, 3);
@@ -42,6 +43,24 @@ public class GamePlayDressingTests
     }
 
     [Fact]
+    public void TheCareerBubbleWaitsForItsCustomerToReachTheCounter()
+    {
+        using var host = Boot(1);
+        var bubble = host.Runtime.Find("OrderHolder")!;
+        var customer = host.Runtime.Find("CharacterHolder/AnimationHolder")!.GetComponent<Animator>()!;
+        customer.Play(CustomerFigure.HappyDeparting); // the last customer still leaving
+        host.Runtime.Find("MainMealOrder")!.GetChild(0).GetComponent<Image>()!.Sprite = Sprites.Ingredient(1, 1);
+        host.Advance(0.5);
+        Assert.Equal(0, bubble.Alpha);
+
+        customer.Play(CustomerFigure.Arriving);
+        host.Frames(2);
+        Assert.Equal(0, bubble.Alpha); // still walking in
+        host.Advance(0.6);
+        Assert.Equal(1, bubble.Alpha);
+    }
+
+    [Fact]
     public void TimeAttackBubbleStandsInTheCustomersPlace()
     {
         float BubbleX(int mode)
@@ -54,6 +73,14 @@ public class GamePlayDressingTests
 
         Assert.True(BubbleX(1) > customerX + 200, "beside the customer in the career");
         Assert.InRange(BubbleX(2), customerX - 60, customerX + 60);
+        // with nobody to speak it, the order is a ticket, not a speech bubble
+        string? Back(int mode)
+        {
+            using var host = Boot(mode);
+            return host.Runtime.Find("OrderHolder")!.GetComponent<Image>()!.Sprite?.Key;
+        }
+        Assert.Equal(Sprites.Ui("bubble", 400, 520).Key, Back(1));
+        Assert.Equal(Sprites.Ui("ticket", 400, 520).Key, Back(2));
     }
 
     [Fact]

@@ -174,7 +174,8 @@ public class GamePlaySceneTests
         Assert.Equal(3, powers.ChildCount);
         foreach (var entry in powers.Children)
         {
-            Assert.Equal(5, entry.ChildCount);
+            Assert.Equal(6, entry.ChildCount);
+            Assert.Equal("LockedNote", entry.GetChild(5).Name);
             var button = entry.GetChild(0).GetComponent<Button>()!;
             Assert.False(button.Interactable);
             Assert.True(button.HandlerCount > 0);
@@ -290,7 +291,8 @@ public class GamePlaySceneTests
                 // Every button of a popup can be pressed from the keyboard and shows which key.
                 var buttons = new List<Button>();
                 popup.GetComponentsInChildren(buttons, includeInactive: true);
-                foreach (var b in buttons)
+                // (a locked control's note answers the key whose chip the control shows)
+                foreach (var b in buttons.Where(b => b.Node.Name != LockedNote.Name))
                     Assert.True(b.Node.Components.OfType<KeyShortcut>().Any(k => k.Hint.Length > 0), $"{b.Node.PathName} has no key hint");
             }
             popup.SetActive(true);

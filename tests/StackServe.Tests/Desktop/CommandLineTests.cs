@@ -12,6 +12,7 @@ public class CommandLineTests
         { "--version", o => o.Version },
         { "--data-dir /tmp/x", o => o.DataDir == "/tmp/x" },
         { "--data-dir=/tmp/y", o => o.DataDir == "/tmp/y" },
+        { "--data-dir=--odd", o => o.DataDir == "--odd" },
         { "--lang zh", o => o.Lang == "zh" },
         { "--lang en", o => o.Lang == "en" },
         { "--seed -42", o => o.Seed == -42 },
@@ -21,6 +22,8 @@ public class CommandLineTests
         { "--screenshot out/s.png --after 2.5", o => o.Screenshot == "out/s.png" && o.After == 2.5 },
         { "--after 0 --screenshot s.png", o => o.After == 0 },
         { "--script run.txt", o => o.Script == "run.txt" },
+        { "--show-fps", o => o.ShowFps && !o.Verbose },
+        { "--frame-stats /tmp/f.txt --show-fps", o => o.FrameStats == "/tmp/f.txt" && o.ShowFps },
         { "--play career:2:17", o => o.PlayMode == "career" && o.PlayWorld == 2 && o.PlayLevel == 17 },
         { "--play career:1:1", o => o.PlayWorld == 1 && o.PlayLevel == 1 },
         { "--play career:3:60", o => o.PlayWorld == 3 && o.PlayLevel == 60 },
@@ -63,6 +66,8 @@ public class CommandLineTests
     [InlineData("--seed 1 --seed 2", "given twice")]
     [InlineData("--verbose=yes", "takes no value")]
     [InlineData("--data-dir=", "needs a value")]
+    [InlineData("--screenshot --after 3", "--screenshot needs a value")]
+    [InlineData("--script --seed 1", "--script needs a value")]
     public void Bad_command_lines_are_refused_with_a_reason(string line, string reason)
     {
         var outcome = CommandLine.Parse(Split(line));
@@ -73,7 +78,7 @@ public class CommandLineTests
     [Fact]
     public void The_usage_documents_every_option()
     {
-        foreach (var flag in new[] { "--help", "--version", "--data-dir", "--lang", "--seed", "--size", "--fullscreen", "--verbose", "--screenshot", "--after", "--script", "--play" })
+        foreach (var flag in new[] { "--help", "--version", "--data-dir", "--lang", "--seed", "--size", "--fullscreen", "--verbose", "--screenshot", "--after", "--script", "--play", "--show-fps", "--frame-stats" })
             Assert.Contains(flag, CommandLine.Usage);
         Assert.Contains("start straight in a level", CommandLine.Usage);
     }
@@ -90,9 +95,9 @@ public class CommandLineTests
         if (error != null)
         {
             Assert.StartsWith("stackserve: " + error, stderr);
-            Assert.Contains("Usage: stackserve", stderr);
+            Assert.Contains("Usage: dotnet run --project src/StackServe.Desktop -- [options]", stderr);
         }
-        else if (args[0] == "--help") Assert.Contains("Usage: stackserve", stdout);
+        else if (args[0] == "--help") Assert.Contains("Usage: dotnet run --project src/StackServe.Desktop -- [options]", stdout);
         else Assert.Matches(@"^Stack & Serve \d+\.\d+\.\d+", stdout);
     }
 

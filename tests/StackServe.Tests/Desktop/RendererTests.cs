@@ -77,6 +77,13 @@ public class RendererTests : IClassFixture<HiddenWindowFixture>
     /// <summary>"test/halves": left half red, right half blue, with a green band along the top.</summary>
     static bool PaintTestPicture(string key, SKCanvas canvas, float w, float h)
     {
+        if (key == "test/corner")
+        {
+            // Transparent but for a blue square in the top-right quarter.
+            using var blue = new SKPaint { Color = SKColors.Blue };
+            canvas.DrawRect(w * 0.6f, h * 0.1f, w * 0.3f, h * 0.3f, blue);
+            return true;
+        }
         if (key != "test/halves") return false;
         using var paint = new SKPaint();
         paint.Color = SKColors.Red;
@@ -202,6 +209,39 @@ public class RendererTests : IClassFixture<HiddenWindowFixture>
     }
 
     [WindowFact]
+    public void Key_chips_hide_under_a_cover_that_takes_the_pointer_and_show_on_it()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var play = check.Node("Play");
+        var b = play.WorldBounds;
+        // the chip sits over the button's top-right corner
+        var (cx, cy) = (b.XMax - 12, b.YMax - 12);
+        using (var open = check.Frame(PngPath("chips-open")))
+            Assert.False(IsNear(RenderCheckScene.Orange, At(open, cx, cy)), "the chip shows on an open button");
+
+        // A clear layer over the whole canvas that takes the pointer, as a popup's dim does.
+        var cover = UiBuild.FillImage(play.Parent!, "Cover", null, Color4.Clear, catchesPointer: true);
+        check.Runtime.Step(1 / 60.0);
+        check.Frame(PngPath("chips-covered")).Dispose(); // the cover is found in this frame
+        using (var covered = check.Frame(PngPath("chips-covered")))
+            Near(RenderCheckScene.Orange, At(covered, cx, cy), "no chip under the cover");
+
+        // A button on the cover shows its chip again.
+        var top = UiBuild.Button(cover, "OnTop", null, play.AnchoredPosition.X, play.AnchoredPosition.Y, play.SizeDelta.X, play.SizeDelta.Y);
+        top.GetComponent<StackServe.Platform.Image>()!.Color = RenderCheckScene.Orange;
+        top.AddComponent(new KeyShortcut { Key = GameKey.D2, Hint = "2" });
+        check.Runtime.Step(1 / 60.0);
+        check.Frame(PngPath("chips-on-cover")).Dispose();
+        using (var onTop = check.Frame(PngPath("chips-on-cover")))
+            Assert.False(IsNear(RenderCheckScene.Orange, At(onTop, cx, cy)), "the chip of the control on the cover shows");
+    }
+
+    static bool IsNear(Color4 expected, SKColor actual, int tolerance = 12) =>
+        Math.Abs(actual.Red - expected.R * 255) <= tolerance && Math.Abs(actual.Green - expected.G * 255) <= tolerance
+        && Math.Abs(actual.Blue - expected.B * 255) <= tolerance;
+
+    [WindowFact]
     public void A_fading_node_with_children_fades_as_one_layer_nested_or_masked()
     {
         _window.EnsureOpen();
@@ -317,6 +357,71 @@ public class RendererTests : IClassFixture<HiddenWindowFixture>
             if (c.Red < 140 && c.Green < 110) ink++;
         }
         return (double)ink / all;
+    }
+
+    [WindowFact]
+    public void A_picture_with_clear_margins_shows_its_content_where_it_lies_and_nothing_around_it()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var n = UiBuild.Box(check.Node("Canvas"), "Corner", 0, 0, 800, 600);
+        var image = n.AddComponent(new StackServe.Platform.Image { Sprite = new Sprite("test/corner", 800, 600) });
+        var b = n.WorldBounds;
+        using var f = check.Frame(PngPath("corner"));
+        image.Enabled = false;
+        using var without = check.Frame(PngPath("corner-without"));
+        // The square spans 60-90 % across and 10-40 % down from the top (y grows up on the canvas).
+        Near(new Color4(0, 0, 1), At(f, b.X + b.Width * 0.75f, b.YMax - b.Height * 0.25f), "the square");
+        Near(new Color4(0, 0, 1), At(f, b.X + b.Width * 0.62f, b.YMax - b.Height * 0.38f), "the square's lower left");
+        foreach (var (x, y, what) in new[]
+                 {
+                     (0.55f, 0.25f, "left of the square"), (0.75f, 0.45f, "below the square"),
+                     (0.75f, 0.05f, "above the square"), (0.25f, 0.75f, "the opposite corner"),
+                 })
+        {
+            var px = b.X + b.Width * x;
+            var py = b.YMax - b.Height * y;
+            var back = At(without, px, py);
+            Near(new Color4(back.Red / 255f, back.Green / 255f, back.Blue / 255f), At(f, px, py), what, 3);
+        }
+        Assert.DoesNotContain(check.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [WindowFact]
+    public void A_picture_under_a_later_opaque_one_shows_wherever_that_one_is_not_opaque_over_it()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var canvas = check.Node("Canvas");
+        Node Picture(string name, float y, float w, float h)
+        {
+            var n = UiBuild.Box(canvas, name, 0, y, w, h);
+            n.AddComponent(new StackServe.Platform.Image { Sprite = new Sprite("test/halves", w, h) });
+            return n;
+        }
+        // A large back picture, and a band across its middle drawn after it, wider than it.
+        var back = Picture("Back", 0, 1600, 900).WorldBounds;
+        var cover = Picture("Cover", -100, 1700, 300);
+        var band = cover.WorldBounds;
+        var left = back.X + 40;
+        var inBand = band.YMax - 15; // the cover's green top stripe, over the back's red left half
+
+        using (var f = check.Frame(PngPath("cover-opaque")))
+        {
+            Near(new Color4(0, 1, 0), At(f, left, back.YMax - 10), "the back's own top stripe above the band");
+            Near(new Color4(1, 0, 0), At(f, left, band.YMax + 20), "the back just above the band");
+            Near(new Color4(1, 0, 0), At(f, left, band.Y - 20), "the back just below the band");
+            Near(new Color4(0, 0, 1), At(f, back.XMax - 40, back.Y + 20), "the back's right half below the band");
+            Near(new Color4(0, 1, 0), At(f, left, inBand), "the cover's stripe");
+        }
+        cover.Alpha = 0.5f;
+        using (var f = check.Frame(PngPath("cover-half")))
+            Near(new Color4(0.5f, 0.5f, 0), At(f, left, inBand), "a half-clear cover over the back", 16);
+        cover.Alpha = 1;
+        cover.AnchoredPosition = new Vector2(0, -700); // moved below the back
+        using (var f = check.Frame(PngPath("cover-moved")))
+            Near(new Color4(1, 0, 0), At(f, left, inBand), "the back where the cover was");
+        Assert.DoesNotContain(check.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [WindowFact]

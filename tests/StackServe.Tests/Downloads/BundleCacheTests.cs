@@ -75,23 +75,37 @@ public class BundleCacheTests : IDisposable
         Assert.Contains("404", missing.Error);
     }
 
-    public static TheoryData<string, byte[], string> BadBundles => new()
+    // Only names go through discovery: xunit serializes theory data element by element, and the
+    // two oversized payloads alone took a minute and gigabytes of memory to enumerate.
+    public static TheoryData<string, string> BadBundles => new()
     {
-        { "not gzip", Encoding.UTF8.GetBytes("{\"scenes\":[]}"), "not gzip" },
-        { "bomb", Gzip(new byte[(int)BundleCache.MaxManifestBytes + 1]), "larger than" },
-        { "not json", Gzip(Encoding.UTF8.GetBytes("scenes: [a]")), "not valid JSON" },
-        { "not an object", Gzip(Encoding.UTF8.GetBytes("[1,2]")), "not a JSON object" },
-        { "scene not text", Gzip(Encoding.UTF8.GetBytes("{\"scenes\":[3]}")), "not a string" },
-        { "texts not object", Gzip(Encoding.UTF8.GetBytes("{\"texts\":[\"a\"]}")), "not an object" },
-        { "too big", new byte[BundleCache.MaxCompressedBytes + 1], "larger than" },
+        { "not gzip", "not gzip" },
+        { "bomb", "larger than" },
+        { "not json", "not valid JSON" },
+        { "not an object", "not a JSON object" },
+        { "scene not text", "not a string" },
+        { "texts not object", "not an object" },
+        { "too big", "larger than" },
+    };
+
+    static byte[] BadBundle(string name) => name switch
+    {
+        "not gzip" => Encoding.UTF8.GetBytes("{\"scenes\":[]}"),
+        "bomb" => Gzip(new byte[(int)BundleCache.MaxManifestBytes + 1]),
+        "not json" => Gzip(Encoding.UTF8.GetBytes("scenes: [a]")),
+        "not an object" => Gzip(Encoding.UTF8.GetBytes("[1,2]")),
+        "scene not text" => Gzip(Encoding.UTF8.GetBytes("{\"scenes\":[3]}")),
+        "texts not object" => Gzip(Encoding.UTF8.GetBytes("{\"texts\":[\"a\"]}")),
+        "too big" => new byte[BundleCache.MaxCompressedBytes + 1],
+        _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
     [Theory]
     [MemberData(nameof(BadBundles))]
-    public async Task BadBundlesAreReportedAndNeverCached(string name, byte[] data, string error)
+    public async Task BadBundlesAreReportedAndNeverCached(string name, string error)
     {
         var cache = new BundleCache(CacheDir);
-        var path = WriteFile(name.Replace(' ', '_') + ".bundle", data);
+        var path = WriteFile(name.Replace(' ', '_') + ".bundle", BadBundle(name));
         var r = await cache.Fetch(path, 1);
         Assert.False(r.Ok);
         Assert.Contains(error, r.Error);

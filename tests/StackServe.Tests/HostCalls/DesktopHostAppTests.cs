@@ -70,6 +70,7 @@ public sealed class DesktopHostAppTests : IDisposable
     [Theory]
     [InlineData(false, "only on this computer")]
     [InlineData(true, "只在这台电脑上")]
+    [InlineData(true, "《汉堡叠叠乐》")]
     public void The_privacy_text_is_answered_in_the_language_of_the_process(bool chinese, string part)
     {
         LanguageManager.mLanguage = chinese ? Language.Chinese : Language.English;
@@ -78,6 +79,8 @@ public sealed class DesktopHostAppTests : IDisposable
         Assert.Null(text);
         Step();
         Assert.Contains(part, text);
+        // The game goes by its own title in each language.
+        if (chinese) Assert.DoesNotContain("Stack & Serve", text);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class LayerTests
     [
         new("Localization", ["Localization"]),
         new("State", ["State"], "Localization"),
-        new("Sounds", ["Sounds"]),
+        new("Sounds", ["Sounds"], "State", "Localization"),
         new("Bridge", ["Bridge"], "State", "Localization"),
         new("Menus", ["Menus"], "Bridge", "Sounds", "State", "Localization"),
         new("Play", ["Play", "Kitchen", "Clock"], "Menus", "Bridge", "Sounds", "State", "Localization"),

@@ -23,7 +23,7 @@ public class LevelGridTests
         { Table((0, 0, "0")), -1745, 0 },
         { Table((0, 11, "3"), (12, 24, "2"), (25, 36, "1"), (37, 37, "0")), 313, 37 },
         { Table((0, 4, "3"), (5, 5, "0"), (20, 20, "0")), -1745 + 294 * 4, 20 },
-        { Table((0, 58, "2"), (59, 59, "0")), 1489, 59 },
+        { Table((0, 58, "2"), (59, 59, "0")), -1745 + 294 * 9, 59 }, // the last row at the bottom, no further
     };
 
     [Theory]
@@ -62,6 +62,29 @@ public class LevelGridTests
         Assert.Equal(focused, focus.Focused);
         Assert.True(host.IsActive(Grid + "Content/FocusFrame"));
         Assert.Equal(host.Need(Levels + "Level" + (focused + 1)).AnchoredPosition, host.Need(Grid + "Content/FocusFrame").AnchoredPosition);
+    }
+
+    [Fact]
+    public void TheWheelStopsWithTheLastRowAtTheBottomOfTheView()
+    {
+        using var host = Launch(PrefsWithWorld1(Table((0, 59, "1"))));
+        OpenGrid(host);
+        var view = host.Need(Grid);
+        var content = host.Need(Grid + "Content");
+        for (var i = 0; i < 40; i++)
+        {
+            host.Runtime.Scroll(view.WorldCenter, 120);
+            host.Frame();
+        }
+        var bottom = view.WorldBounds.Y;
+        var lastRow = host.Need(Levels + "Level58").WorldBounds;
+        Assert.InRange(lastRow.Y - bottom, 0, MainSceneContent.RowStep - MainSceneContent.LevelHeight);
+        for (var i = 0; i < 40; i++)
+        {
+            host.Runtime.Scroll(view.WorldCenter, -120);
+            host.Frame();
+        }
+        Assert.Equal(MainSceneContent.ScrollTop, content.AnchoredPosition.Y, 2);
     }
 
     [Fact]

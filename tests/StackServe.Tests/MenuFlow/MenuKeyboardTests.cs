@@ -33,6 +33,8 @@ public class MenuKeyboardTests
         {
             // The level grid is played with the arrow keys and Enter through its focus.
             if (b.Node.PathName.Contains("/LevelsHolder/", StringComparison.Ordinal)) continue;
+            // A volume bar is stepped by the keys of the − and + beside it.
+            if (b.Node.Name.EndsWith("Slider", StringComparison.Ordinal)) continue;
             var k = b.Node.GetComponent<KeyShortcut>();
             Assert.True(k != null, $"{b.Node.PathName} has no key");
             Assert.False(string.IsNullOrWhiteSpace(k!.Hint), $"{b.Node.PathName} shows no key hint");

@@ -36,13 +36,13 @@ public class VideoUnlockRestartTests
     [Theory]
     [InlineData(1, PrefKeys.NumberOfWorldUnlocked2)]
     [InlineData(2, PrefKeys.NumberOfWorldUnlocked3)]
-    public void AWorldOpenedByAVideo_StaysOpenAfterARestart(int lefts, string key)
+    public void AWorldOpenedByAVideo_StaysOpenAfterARestart(int rights, string key)
     {
         var prefs = new MemoryPreferenceStore();
         using (var host = Launch(prefs))
         {
             OpenChooser(host);
-            for (var i = 0; i < lefts; i++) { host.Click(Chooser + "ButtonLeft"); host.Advance(0.6); }
+            for (var i = 0; i < rights; i++) { host.Click(Chooser + "ButtonRight"); host.Advance(0.6); }
             host.Click(Chooser + "ButtonPlayWorld");
             host.Click(Confirm + "ButtonYes");
             Assert.True(HostMessages.Deliver("callMsg", "ok"));
@@ -53,7 +53,7 @@ public class VideoUnlockRestartTests
         using var again = Launch(prefs);
         Assert.Equal(1, prefs.GetInt(key));
         OpenChooser(again);
-        for (var i = 0; i < lefts; i++) { again.Click(Chooser + "ButtonLeft"); again.Advance(0.6); }
+        for (var i = 0; i < rights; i++) { again.Click(Chooser + "ButtonRight"); again.Advance(0.6); }
         again.Click(Chooser + "ButtonPlayWorld");
         again.Advance(0.6);
         Assert.DoesNotContain(again.HostApp.Calls, c => c.Method == ClientIde.TestVideo);

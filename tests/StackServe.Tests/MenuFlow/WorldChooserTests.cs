@@ -20,7 +20,7 @@ public class WorldChooserTests
     private static string CardOf(int world) => world switch { 1 => "World1", 2 => "World2", _ => "World3" };
 
     [Fact]
-    public void Carousel_SixLeftsComeBackToWorld1_AndRightsUndoThem()
+    public void Carousel_SixRightArrowsComeBackToWorld1_AndLeftArrowsUndoThem()
     {
         using var host = Launch();
         OpenChooser(host);
@@ -30,7 +30,8 @@ public class WorldChooserTests
         var lefts = new[] { (2, "WorldsMove1"), (0, "WorldsMove2"), (1, "WorldsMove3"), (2, "WorldsMove1"), (0, "WorldsMove2"), (1, "WorldsMove3") };
         foreach (var (world, state) in lefts)
         {
-            host.Click(Chooser + "ButtonLeft");
+            Assert.True(host.Need(Chooser + "WorldsHolder/" + CardOf(world)).AnchoredPosition.X > 100, "the right arrow brings the card on the right");
+            host.Click(Chooser + "ButtonRight");
             Assert.Equal(world, GlobalVariables.numberOfWorldSelected);
             Assert.Equal(state, carousel.CurrentStateName);
             host.Advance(MainSceneContent.CarouselSeconds + 0.1);
@@ -40,7 +41,8 @@ public class WorldChooserTests
         var rights = new[] { (0, "WorldsMove3Reverse"), (2, "WorldsMove2Reverse"), (1, "WorldsMove1Reverse"), (0, "WorldsMove3Reverse"), (2, "WorldsMove2Reverse"), (1, "WorldsMove1Reverse") };
         foreach (var (world, state) in rights)
         {
-            host.Key(GameKey.Right);
+            Assert.True(host.Need(Chooser + "WorldsHolder/" + CardOf(world)).AnchoredPosition.X < -100, "the left arrow brings the card on the left");
+            host.Key(GameKey.Left);
             Assert.Equal(world, GlobalVariables.numberOfWorldSelected);
             Assert.Equal(state, carousel.CurrentStateName);
             host.Advance(MainSceneContent.CarouselSeconds + 0.1);
@@ -54,8 +56,8 @@ public class WorldChooserTests
     {
         using var host = Launch();
         OpenChooser(host);
-        host.Click(Chooser + "ButtonLeft");
-        host.Click(Chooser + "ButtonLeft");
+        host.Click(Chooser + "ButtonRight");
+        host.Click(Chooser + "ButtonRight");
         host.Back();
         host.Advance(1.6);
         GlobalVariables.numberOfWorldSelected = 2; // as if set elsewhere while the chooser was closed
@@ -75,7 +77,7 @@ public class WorldChooserTests
         var manager = Manager(host);
         OpenChooser(host);
         if (mode == 2) host.Click(Modes + "TimeAttackDeselected");
-        host.Click(Chooser + "ButtonLeft");
+        host.Click(Chooser + "ButtonRight");
         host.Advance(0.6);
         Assert.True(manager.ad2!.ActiveSelf);
 
@@ -125,7 +127,7 @@ public class WorldChooserTests
         using var host = Launch();
         OpenChooser(host);
         host.Click(Chef);
-        host.Click(Chooser + "ButtonLeft");
+        host.Click(Chooser + "ButtonRight");
         host.Click(Chooser + "ButtonPlayWorld");
         host.Advance(1.5);
 

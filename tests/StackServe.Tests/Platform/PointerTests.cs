@@ -54,6 +54,37 @@ public class PointerTests
     }
 
     [Fact]
+    public void EveryPressAndReleaseOfOneFrameActsInTheOrderTheyHappened()
+    {
+        var clicks = new List<string>();
+        using var f = Make(clicks);
+        var pressed = new List<string>();
+        f.Runtime.ButtonPressed += b => pressed.Add(b.Node.Name);
+        var play = new Vector2(960, 540);
+        var away = new Vector2(100, 100);
+        // Two instant clicks, a press dragged off and let go (no click), and two taps of Enter, all
+        // gathered between the same two frames.
+        f.Runtime.PointerDown(play);
+        f.Runtime.PointerUp(play);
+        f.Runtime.PointerDown(play);
+        f.Runtime.PointerUp(play);
+        f.Runtime.PointerDown(play);
+        f.Runtime.PointerUp(away);
+        f.Runtime.KeyDown(GameKey.Enter);
+        f.Runtime.KeyUp(GameKey.Enter);
+        f.Runtime.KeyDown(GameKey.Enter);
+        f.Runtime.KeyUp(GameKey.Enter);
+        f.Frames(1);
+        Assert.Equal(new[] { "play", "play", "play", "play" }, clicks);
+        Assert.Equal(4, pressed.Count);
+        Assert.True(f.Runtime.Input.WasPressed(GameKey.Enter) && f.Runtime.Input.WasReleased(GameKey.Enter));
+        Assert.Equal(10, f.Runtime.Input.Events.Count);
+        f.Frames(1);
+        Assert.Empty(f.Runtime.Input.Events);
+        Assert.False(f.Runtime.Input.WasPressed(GameKey.Enter));
+    }
+
+    [Fact]
     public void OnlyInteractableButtonsReactAndAPressNeedsItsReleaseOnTheSameTarget()
     {
         var clicks = new List<string>();

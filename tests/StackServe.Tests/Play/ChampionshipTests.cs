@@ -106,6 +106,17 @@ public sealed class ChampionshipTests
         Assert.False(f.Host.Prefs.HasKey("ChefTimer"));
     }
 
+    [Fact]
+    public void ThePodiumCallsThePlayerYouInTheirLanguage()
+    {
+        using var f = Championship();
+        StackServe.Game.Localization.LanguageManager.mLanguage = StackServe.Game.Localization.Language.Chinese;
+        f.Rt.Random.FloatOverride = (_, _) => 0.7f; // second place
+        f.TapSide(2);
+        f.Kitchen.SubmitMeal();
+        Assert.Equal("你", f.Text("Name2"));
+    }
+
     [Theory]
     [InlineData(0.2f, 1, 500)]
     [InlineData(0.7f, 2, 100)]

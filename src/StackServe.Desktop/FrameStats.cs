@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using StackServe.Platform;
+
+namespace StackServe.Desktop;
+
+/// <summary>
+/// What --frame-stats writes when the game ends, for tools/framebench: wall-clock moments of the
+/// first window frame and of each scene's first frame, and the frames, wall time and CPU time
+/// from two seconds after the last scene load to the end, with the peak resident memory.
+/// Times are Unix milliseconds so the measuring script can set them against its own launch time.
+/// </summary>
+public sealed class FrameStats
+{
+    const double SettleSeconds = 2;
+
+    readonly string _file;
+    readonly List<(string Scene, long At)> _scenes = new();
+    string? _pendingScene;
+    long _firstFrameAt;
+    long _lastLoadTicks;
+    long _windowStartTicks;
+    TimeSpan _windowStartCpu;
+    int _frames;
+
+    readonly Rendering.Renderer _renderer;
+
+    public FrameStats(string file, Runtime runtime, Rendering.Renderer renderer)
+    {
+        _file = file;
+        _renderer = renderer;
+        runtime.SceneLoaded += s => _pendingScene = s.Name;
+        _lastLoadTicks = Stopwatch.GetTimestamp();
+    }
+
+    static long Now => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
+    /// <summary>Called after each frame has been shown.</summary>
+    public void FrameShown()
+    {
+        var ticks = Stopwatch.GetTimestamp();
+        if (_firstFrameAt == 0) _firstFrameAt = Now;
+        if (_pendingScene != null)
+        {
+            _scenes.Add((_pendingScene, Now));
+            _pendingScene = null;
+            _lastLoadTicks = ticks;
+            _windowStartTicks = 0;
+            return;
+        }
+        if (_windowStartTicks == 0)
+        {
+            if (Stopwatch.GetElapsedTime(_lastLoadTicks, ticks).TotalSeconds < SettleSeconds) return;
+            _windowStartTicks = ticks;
+            _windowStartCpu = Process.GetCurrentProcess().TotalProcessorTime;
+            _frames = 0;
+            return;
+        }
+        _frames++;
+    }
+
+    public void Write()
+    {
+        var b = new StringBuilder();
+        var inv = CultureInfo.InvariantCulture;
+        b.Append(inv, $"first_frame_unix_ms {_firstFrameAt}\n");
+        foreach (var (scene, at) in _scenes) b.Append(inv, $"scene {scene} {at}\n");
+        if (_windowStartTicks != 0 && _frames > 0)
+        {
+            var wall = Stopwatch.GetElapsedTime(_windowStartTicks).TotalSeconds;
+            var cpu = (Process.GetCurrentProcess().TotalProcessorTime - _windowStartCpu).TotalMilliseconds;
+            b.Append(inv, $"steady_frames {_frames}\nsteady_seconds {wall:F3}\nsteady_fps {_frames / wall:F2}\n");
+            b.Append(inv, $"cpu_ms_per_frame {cpu / _frames:F3}\n");
+        }
+        b.Append(inv, $"last_frame_quads {_renderer.LastQuads}\nlast_frame_texture_runs {_renderer.LastTextureRuns}\n");
+        b.Append(inv, $"last_frame_filled_pixels {_renderer.LastFilledPixels:F0}\n");
+        b.Append(inv, $"peak_rss_kib {PeakRssKib()}\n");
+        try { File.WriteAllText(_file, b.ToString()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write the frame statistics to {_file}: {e.Message}");
+        }
+    }
+
+    /// <summary>VmHWM of /proc/self/status; 0 where there is no such file.</summary>
+    public static long PeakRssKib()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), inv);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
+        return 0;
+    }
+
+    static readonly CultureInfo inv = CultureInfo.InvariantCulture;
+}

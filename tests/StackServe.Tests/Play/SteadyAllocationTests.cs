@@ -1,0 +1,81 @@
+using StackServe.Game.App;
+using StackServe.Game.Kitchen;
+using StackServe.Tests.EndToEnd;
+using Xunit.Abstractions;
+
+namespace StackServe.Tests.Play;
+
+[CollectionDefinition(nameof(AllocationPin), DisableParallelization = true)]
+public sealed class AllocationPin;
+
+/// <summary>
+/// What a played level's frames allocate once the kitchen has settled (orders, served meals, tips
+/// and customers coming and going). Runs alone because the
+/// allocation counter is per thread but the log sinks are shared.
+/// </summary>
+[Collection(nameof(AllocationPin))]
+public sealed class SteadyAllocationTests
+{
+    const long SteadyBudgetBytes = 210_000;
+    readonly ITestOutputHelper _output;
+    public SteadyAllocationTests(ITestOutputHelper output) => _output = output;
+
+    [Theory]
+    [InlineData(1, 12)]
+    [InlineData(2, 5)]
+    [InlineData(3, 5)]
+    public void The_frames_of_a_played_level_stay_within_the_allocation_budget_after_the_first_orders(int world, int level)
+    {
+        using var host = Clicker.Start(QuickStartMode.Career, world, level, seed: 5);
+        Assert.True(host.WaitFor("Canvas/PopUps/PopUpGoal/AnimationHolder/Body/ButtonPlay", 15));
+        host.Advance(0.6);
+        host.Click("Canvas/PopUps/PopUpGoal/AnimationHolder/Body/ButtonPlay");
+        var rt = host.Runtime;
+        host.LogSink.Lines.Capacity = 1 << 16; // the test's own record of the log must not count
+        var kitchen = rt.Find("LevelGenerator")!.GetComponent<LevelGenerator>()!;
+        var ingredients = rt.Find("IngredientsHolder")!;
+        var sides = rt.Find("SideFoodsHolder")!;
+
+        // The first seconds meet every kind of order, customer and tip once.
+        const int warmFrames = 20 * 60;
+        long steadyBytes = 0;
+        int allocatingFrames = 0, steadyFrames = 0, served = 0;
+        for (var frame = 0; frame < 64 * 60; frame++)
+        {
+            if (frame % 8 == 0) served += QueueNextClick(kitchen, ingredients, sides, rt) ? 1 : 0;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            rt.Step(HeadlessHost.FrameSeconds);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (frame < warmFrames || !LevelGenerator.gameActive) continue;
+            steadyFrames++;
+            steadyBytes += bytes;
+            if (bytes > 0) allocatingFrames++;
+        }
+        _output.WriteLine($"{served} clicks; {allocatingFrames} of {steadyFrames} steady frames allocated {steadyBytes} B");
+        Assert.True(served > 30, $"only {served} clicks landed; the level was not really played");
+        Assert.True(steadyFrames > 20 * 60, $"only {steadyFrames} steady frames");
+        // The aim is nothing at all; what is left is on the frames that take a click or answer one
+        // a few frames later, mostly each served customer's tip built afresh from its template.
+        // The budget stops it growing back.
+        Assert.True(steadyBytes <= SteadyBudgetBytes, $"{steadyBytes} B allocated in steady play, over the {SteadyBudgetBytes} B budget");
+        Assert.Empty(host.UnexpectedErrors);
+    }
+
+    // Presses the next right food through the pointer queue, as the window does, without building paths.
+    static bool QueueNextClick(LevelGenerator k, Node ingredients, Node sides, Runtime rt)
+    {
+        if (!LevelGenerator.gameActive) return false;
+        Node? holder = null;
+        if (k.numberofMainMealOrders == 1 && !k.mainFoodFoodChecked && k.currentIndexOfIngredient < k.ingredientsList.Count)
+            holder = ingredients.GetChild(k.ingredientsList[k.currentIndexOfIngredient] - 1);
+        else if (!k.sideFoodChecked && k.sideFoodOrders.Count > 0)
+            holder = sides.GetChild(k.sideFoodOrders[0] - 1);
+        if (holder == null || holder.ChildCount == 0) return false;
+        var button = holder.GetChild(0);
+        if (button.GetComponent<Button>() is not { Interactable: true } || !button.ActiveInHierarchy) return false;
+        var p = button.WorldCenter;
+        rt.PointerDown(p);
+        rt.PointerUp(p);
+        return true;
+    }
+}
