@@ -25,14 +25,15 @@ public sealed class AudioSource : Component
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            // Set while the object is still being built, the volume may have no runtime to reach.
-            var runtime = Node?.Owner ?? (Runtime.HasCurrent ? Runtime.Current : null);
-            runtime?.Audio.SetVolume(this, EffectiveVolume);
+            ReachableRuntime?.Audio.SetVolume(this, EffectiveVolume);
         }
     }
 
     /// <summary>What the speaker plays: the source's level times the player's volume for its kind.</summary>
-    public float EffectiveVolume => _volume * (Runtime.HasCurrent ? Runtime.Current.VolumeOf(IsMusic) : 1f);
+    public float EffectiveVolume => _volume * (ReachableRuntime?.VolumeOf(IsMusic) ?? 1f);
+
+    // Set while the object is still being built, a volume may have no runtime to reach yet.
+    private Runtime? ReachableRuntime => Node?.Owner ?? (Runtime.HasCurrent ? Runtime.Current : null);
 
     public void Play()
     {

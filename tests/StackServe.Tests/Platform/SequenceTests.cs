@@ -140,4 +140,18 @@ public class SequenceTests
         f.Seconds(1);
         Assert.Single(t.Journal);
     }
+
+    [Fact]
+    public void AComponentsSequencesAndCallsRunInTheRuntimeOfItsNodeEvenWhenANewerOneExists()
+    {
+        var (f, t) = Make();
+        using var _ = f;
+        var newer = new Runtime(); // now the latest runtime
+        t.StartSequence(nameof(Ticker.Count), t.Count("a", 1));
+        t.Schedule(nameof(Ticker.Ping), t.Ping, 0.5f);
+        Assert.Equal(0, newer.Sequences.ActiveCount);
+        Assert.True(t.IsScheduled(nameof(Ticker.Ping)));
+        f.Seconds(1.1);
+        Assert.Equal(new[] { "a0@0.00", "ping@0.50", "aend@1.00" }, t.Journal);
+    }
 }
