@@ -16,7 +16,9 @@ public sealed class FrameStats
     const double SettleSeconds = 2;
 
     readonly string _file;
-    readonly List<(string Scene, long At)> _scenes = new();
+    readonly List<(string Scene, long At, double FrameMs, int Drawn, int Ahead)> _scenes = new();
+    long _lastFrameTicks;
+    int _lastRasterized, _lastTakenAhead;
     string? _pendingScene;
     long _firstFrameAt;
     long _lastLoadTicks;
@@ -41,9 +43,17 @@ public sealed class FrameStats
     {
         var ticks = Stopwatch.GetTimestamp();
         if (_firstFrameAt == 0) _firstFrameAt = Now;
+        // A scene's first frame: how long it took and how many pictures it rasterized itself
+        // rather than taking them drawn ahead.
+        var frameMs = _lastFrameTicks == 0 ? 0 : Stopwatch.GetElapsedTime(_lastFrameTicks, ticks).TotalMilliseconds;
+        _lastFrameTicks = ticks;
+        var sprites = _renderer.Sprites;
+        var ahead = sprites.TakenAhead - _lastTakenAhead;
+        var drawn = sprites.Rasterized - _lastRasterized - ahead;
+        (_lastRasterized, _lastTakenAhead) = (sprites.Rasterized, sprites.TakenAhead);
         if (_pendingScene != null)
         {
-            _scenes.Add((_pendingScene, Now));
+            _scenes.Add((_pendingScene, Now, frameMs, drawn, ahead));
             _pendingScene = null;
             _lastLoadTicks = ticks;
             _windowStartTicks = 0;
@@ -65,7 +75,8 @@ public sealed class FrameStats
         var b = new StringBuilder();
         var inv = CultureInfo.InvariantCulture;
         b.Append(inv, $"first_frame_unix_ms {_firstFrameAt}\n");
-        foreach (var (scene, at) in _scenes) b.Append(inv, $"scene {scene} {at}\n");
+        foreach (var (scene, at, ms, drawn, ahead) in _scenes)
+            b.Append(inv, $"scene {scene} {at} first_frame_ms {ms:F1} pictures_rasterized {drawn} pictures_drawn_ahead {ahead}\n");
         if (_windowStartTicks != 0 && _frames > 0)
         {
             var wall = Stopwatch.GetElapsedTime(_windowStartTicks).TotalSeconds;

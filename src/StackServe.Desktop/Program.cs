@@ -173,9 +173,14 @@ public static class Program
             Console.Error.WriteLine($"stackserve: cannot open a window: {noDisplay}");
             return 1;
         }
-        using var window = GameWindow.Open(width, height, fullscreen, automated, options.Verbose, placement is { } saved && !options.SizeGiven ? saved : null);
+        // The first scene's pictures are drawn on workers while the window opens, which takes a while.
+        var renderer = new Rendering.Renderer { NextScenes = Rendering.ScenesAhead.After };
+        renderer.DrawAhead(Rendering.ScenesAhead.First, new System.Numerics.Vector2(1920, 1080), width, height);
+        using var window = GameWindow.Open(width, height, fullscreen, automated, options.Verbose,
+            placement is { } saved && !options.SizeGiven ? saved : null, renderer);
         if (window == null)
         {
+            renderer.Dispose();
             var display = Environment.GetEnvironmentVariable("DISPLAY");
             var message = $"cannot open a window (DISPLAY is {(string.IsNullOrEmpty(display) ? "not set" : display)})";
             Log.Error(message);

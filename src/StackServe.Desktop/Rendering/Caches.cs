@@ -53,7 +53,7 @@ public sealed class SpriteCache : IDisposable
                 return t;
             }
         }
-        var made = Rasterize(key, width, height);
+        var made = TakeAhead(key, width, height) is { } drawn ? Finish(drawn) : Rasterize(key, width, height);
         if (made == null) return null;
         made.LastUsedFrame = frame;
         list.Add(made);
@@ -62,36 +62,150 @@ public sealed class SpriteCache : IDisposable
 
     static bool Near(int have, int want) => MathF.Abs(have - want) <= Tolerance * want + 1;
 
-    GpuTexture? Rasterize(string key, int width, int height)
+    // ---- drawn ahead ----------------------------------------------------------------------
+    // Drawing a picture is pure Skia work, so the pictures of a scene about to come are drawn on
+    // worker threads while the current one plays; only the upload waits for the frame that needs them.
+
+    sealed record Drawn(SKBitmap Bitmap, int OpaqueStart, int OpaqueEnd, (int X0, int Y0, int X1, int Y1)? Visible);
+
+    sealed class Ahead(int width, int height, string forScene, Task<Drawn?> work)
     {
-        using var bitmap = GpuTexture.NewBitmap(width, height);
-        bool drawn;
-        using (var canvas = new SKCanvas(bitmap))
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public string ForScene { get; } = forScene;
+        public Task<Drawn?> Work { get; } = work;
+    }
+
+    readonly Dictionary<string, List<Ahead>> _ahead = new(StringComparer.Ordinal);
+
+    /// <summary>Pictures drawn ahead and not yet asked for (or still being drawn).</summary>
+    public int AheadCount
+    {
+        get
         {
-            canvas.Clear(SKColors.Transparent);
-            try { drawn = _draw(key, canvas, width, height); }
-            catch (Exception e)
+            var n = 0;
+            foreach (var list in _ahead.Values) n += list.Count;
+            return n;
+        }
+    }
+
+    /// <summary>Pictures taken from the ones drawn ahead instead of being rasterized on the frame.</summary>
+    public int TakenAhead { get; private set; }
+
+    /// <summary>Starts drawing the key at about that size on a worker, for the scene <paramref name="forScene"/>.</summary>
+    public void DrawAhead(string key, int width, int height, string forScene)
+    {
+        if (_missing.Contains(key)) return;
+        width = Math.Clamp(width, 1, MaxSide);
+        height = Math.Clamp(height, 1, MaxSide);
+        if (_byKey.TryGetValue(key, out var have))
+            foreach (var t in have)
+                if (Near(t.Width, width) && Near(t.Height, height)) return;
+        if (!_ahead.TryGetValue(key, out var list))
+        {
+            list = new List<Ahead>(1);
+            _ahead[key] = list;
+        }
+        foreach (var a in list)
+            if (Near(a.Width, width) && Near(a.Height, height)) return;
+        var draw = _draw;
+        list.Add(new Ahead(width, height, forScene, Task.Run(() => DrawQuietly(draw, key, width, height))));
+    }
+
+    // A drawing that fails here is simply drawn again on the frame, which reports the failure.
+    static Drawn? DrawQuietly(Func<string, SKCanvas, float, float, bool> draw, string key, int width, int height)
+    {
+        try { return Draw(draw, key, width, height); }
+        catch (Exception) { return null; }
+    }
+
+    Drawn? TakeAhead(string key, int width, int height)
+    {
+        if (!_ahead.TryGetValue(key, out var list)) return null;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var a = list[i];
+            if (!Near(a.Width, width) || !Near(a.Height, height)) continue;
+            list.RemoveAt(i);
+            // Waiting for a drawing under way is still sooner than starting it again.
+            var drawn = a.Work.GetAwaiter().GetResult();
+            if (drawn != null) TakenAhead++;
+            return drawn;
+        }
+        return null;
+    }
+
+    /// <summary>Frees the pictures drawn ahead that <paramref name="keep"/> does not keep (by scene they were for).</summary>
+    public void DropAhead(Func<string, bool> keep)
+    {
+        foreach (var list in _ahead.Values)
+        {
+            for (var i = list.Count - 1; i >= 0; i--)
             {
-                Log.Error($"Drawing the picture \"{key}\" failed: {e.Message}");
-                drawn = false;
-                _missing.Add(key);
-                return null;
+                if (keep(list[i].ForScene)) continue;
+                Release(list[i]);
+                list.RemoveAt(i);
             }
-            canvas.Flush();
+        }
+    }
+
+    static void Release(Ahead a) =>
+        a.Work.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.Result?.Bitmap.Dispose(); }, TaskScheduler.Default);
+
+    static Drawn? Draw(Func<string, SKCanvas, float, float, bool> draw, string key, int width, int height)
+    {
+        var bitmap = GpuTexture.NewBitmap(width, height);
+        bool drawn;
+        try
+        {
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(SKColors.Transparent);
+                drawn = draw(key, canvas, width, height);
+                canvas.Flush();
+            }
+        }
+        catch
+        {
+            bitmap.Dispose();
+            throw;
         }
         if (!drawn)
+        {
+            bitmap.Dispose();
+            return null;
+        }
+        var (start, end) = width * height >= OccluderMinPixels ? GpuTexture.OpaqueRows(bitmap) : (0, 0);
+        return new Drawn(bitmap, start, end, GpuTexture.VisibleBox(bitmap));
+    }
+
+    GpuTexture Finish(Drawn drawn)
+    {
+        using var bitmap = drawn.Bitmap;
+        Rasterized++;
+        return new GpuTexture(GpuTexture.Upload(bitmap))
+        {
+            OpaqueRowStart = drawn.OpaqueStart, OpaqueRowEnd = drawn.OpaqueEnd, Visible = drawn.Visible,
+        };
+    }
+
+    GpuTexture? Rasterize(string key, int width, int height)
+    {
+        Drawn? drawn;
+        try { drawn = Draw(_draw, key, width, height); }
+        catch (Exception e)
+        {
+            Log.Error($"Drawing the picture \"{key}\" failed: {e.Message}");
+            _missing.Add(key);
+            return null;
+        }
+        if (drawn == null)
         {
             _missing.Add(key);
             Log.Error($"No drawing for the picture key \"{key}\"");
             return null;
         }
-        Rasterized++;
-        // Large pictures note their opaque band, so the renderer can skip what they cover.
-        var (start, end) = width * height >= OccluderMinPixels ? GpuTexture.OpaqueRows(bitmap) : (0, 0);
-        return new GpuTexture(GpuTexture.Upload(bitmap))
-        {
-            OpaqueRowStart = start, OpaqueRowEnd = end, Visible = GpuTexture.VisibleBox(bitmap),
-        };
+        return Finish(drawn);
     }
 
     /// <summary>Frees copies not drawn since <paramref name="olderThan"/>.</summary>
@@ -113,6 +227,7 @@ public sealed class SpriteCache : IDisposable
         foreach (var list in _byKey.Values)
             foreach (var t in list) t.Unload();
         _byKey.Clear();
+        DropAhead(static _ => false);
     }
 }
 

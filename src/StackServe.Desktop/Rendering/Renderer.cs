@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using StackServe.Game.Bridge;
 using StackServe.Platform;
 using PImage = StackServe.Platform.Image;
 
@@ -152,8 +153,13 @@ public sealed class Renderer : IDisposable
             _scene = runtime.ActiveScene;
             _sceneShownAt = _frame;
         }
+        // A frame later, so a scene's own first frame does not also pay for building the next one.
+        if (_frame == _sceneShownAt + 1) DrawNextScenesAhead(runtime, width, height);
         if (_frame == _sceneShownAt + SettleFrames)
         {
+            var shown = _scene?.Name;
+            var next = shown != null && NextScenes != null ? NextScenes(shown) : [];
+            _sprites.DropAhead(s => Array.IndexOf(next, s) >= 0);
             // The new scene has drawn everything it shows at rest; what the last scene alone used goes now,
             // rather than lingering for the usual eviction delay and piling up across scenes.
             Evict(_frame - 2);
@@ -163,6 +169,62 @@ public sealed class Renderer : IDisposable
     }
 
     const int SettleFrames = 45;
+
+    /// <summary>
+    /// The scenes that may follow a scene (by name), whose pictures are drawn on workers while it
+    /// plays; none when unset.
+    /// </summary>
+    public Func<string, string[]>? NextScenes { get; set; }
+
+    void DrawNextScenesAhead(Runtime runtime, int width, int height)
+    {
+        if (NextScenes == null || _scene == null) return;
+        foreach (var name in NextScenes(_scene.Name))
+        {
+            var definition = runtime.SceneDefinitions.FirstOrDefault(d => d.Name == name);
+            if (definition != null) DrawAhead(definition, runtime.CanvasSize, width, height);
+        }
+    }
+
+    /// <summary>Builds the scene detached and starts drawing its pictures on workers.</summary>
+    public void DrawAhead(SceneDefinition definition, Vector2 canvas, int width, int height)
+    {
+        Scene preview;
+        try { preview = Scene.Detached(definition); }
+        catch (Exception e)
+        {
+            // Only a head start is lost: the scene rasterizes its pictures when it shows.
+            Log.Warning($"Building scene {definition.Name} ahead failed: {e.Message}");
+            return;
+        }
+        DrawAhead(preview.Roots, canvas, width, height, definition.Name);
+    }
+
+    /// <summary>
+    /// Starts drawing, on workers, every picture the trees show at rest, at the size this renderer
+    /// would ask for in a window of that size.
+    /// </summary>
+    public void DrawAhead(IReadOnlyList<Node> roots, Vector2 canvas, int width, int height, string forScene)
+    {
+        var (s, offset) = Fit(canvas, width, height);
+        var toPixels = new Matrix3x2(s, 0, 0, -s, offset.X, offset.Y + canvas.Y * s);
+        for (var i = 0; i < roots.Count; i++) DrawAhead(roots[i], toPixels, s, forScene);
+    }
+
+    void DrawAhead(Node node, Matrix3x2 parent, float scale, string forScene)
+    {
+        if (!node.ActiveSelf) return;
+        var m = NodeMatrix(node, parent);
+        if (node.GetComponent<PImage>() is { Enabled: true, Sprite: { } sprite } && !DownloadedImages.IsDownloadKey(sprite.Key))
+        {
+            var rect = node.LocalRect;
+            var pw = (int)MathF.Ceiling(rect.Width * MathF.Max(scale, ScaleX(m)));
+            var ph = (int)MathF.Ceiling(rect.Height * MathF.Max(scale, ScaleY(m)));
+            if (pw > 0 && ph > 0) _sprites.DrawAhead(sprite.Key, pw, ph, forScene);
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) DrawAhead(children[i], m, scale, forScene);
+    }
     Scene? _scene;
     long _sceneShownAt;
 

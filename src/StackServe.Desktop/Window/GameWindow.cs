@@ -47,7 +47,9 @@ public sealed class GameWindow : IDisposable
     /// Opens the window; null when there is no display to open it on. Automated runs (screenshots,
     /// scripts) ignore focus changes and run as fast as they can.
     /// </summary>
-    public static GameWindow? Open(int width, int height, bool fullscreen, bool automated, bool verbose, WindowPlacement? place = null)
+    /// <param name="renderer">One made before the window, which may already be drawing pictures ahead.</param>
+    public static GameWindow? Open(int width, int height, bool fullscreen, bool automated, bool verbose, WindowPlacement? place = null,
+        Renderer? renderer = null)
     {
         Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         // Keep running while minimized (raylib would otherwise block in its event wait), so the game
@@ -61,7 +63,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(automated ? 0 : 60);
         Raylib.SetWindowMinSize(480, 270);
         SetIcon();
-        var window = new GameWindow(new Renderer(), automated);
+        var window = new GameWindow(renderer ?? new Renderer { NextScenes = ScenesAhead.After }, automated);
         if (place is { } p) window.Place(p);
         if (fullscreen) window.ToggleFullscreen();
         window._focused = automated || Raylib.IsWindowFocused();

@@ -117,6 +117,7 @@ public sealed class AnimEvents : Component
             if (tip != null) tip.counted = true;
             if (LevelGenerator.numberOfTips > 0) LevelGenerator.numberOfTips--;
         }
-        Rt.Destroy(root);
+        if (tip?.kitchen is { IsDestroyed: false } kitchen) kitchen.ReturnTip(tip);
+        else Rt.Destroy(root);
     }
 }

@@ -22,6 +22,8 @@ public sealed class CustomerTimer : Component
     public Node? CorrectHolder;
 
     private readonly WaitSeconds tick = new(1f);
+    // Kept: a method group handed to Schedule is a new delegate on every customer.
+    private Action? _startCustomerTimer, _generateNewOrder;
 
     private static float Patience => LevelGenerator.happyTimePowerActive ? 13 : 12;
 
@@ -62,7 +64,7 @@ public sealed class CustomerTimer : Component
             timerImage.FillAmount = 1;
         }
         CancelScheduled(nameof(StartCustomerTimer));
-        Schedule(nameof(StartCustomerTimer), StartCustomerTimer, 0.7f);
+        Schedule(nameof(StartCustomerTimer), _startCustomerTimer ??= StartCustomerTimer, 0.7f);
     }
 
     /// <summary>Goes on with the time left; a countdown still waiting is replaced, so one runs.</summary>
@@ -122,7 +124,7 @@ public sealed class CustomerTimer : Component
         // The departing customer takes no meal: the buttons stay dead until the next order.
         Need<LevelGenerator>("LevelGenerator")?.DisableInteraction();
         ResetCustomerTimer();
-        Schedule(nameof(GenerateNewOrder), GenerateNewOrder, 0.3f);
+        Schedule(nameof(GenerateNewOrder), _generateNewOrder ??= GenerateNewOrder, 0.3f);
     }
 
     public void GenerateNewOrder() => Need<LevelGenerator>("LevelGenerator")?.GenerateNewOrder();

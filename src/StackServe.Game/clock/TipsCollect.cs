@@ -18,6 +18,12 @@ public sealed class TipsCollect : Component
     public bool booked;
     /// <summary>The tip-master picks this tip up by itself.</summary>
     public bool autoCollect;
+    /// <summary>The kitchen that put the tip out; it takes the tip back when it leaves.</summary>
+    internal LevelGenerator? kitchen;
+    /// <summary>Counts the tip's turns on the counter, so a wait started for one turn skips the next.</summary>
+    internal int uses;
+    /// <summary>Where the picture rests before its flight moves it.</summary>
+    internal System.Numerics.Vector2 pictureRest;
 
     public void Collect()
     {

@@ -1,6 +1,7 @@
 using StackServe.Game.Clock;
 using StackServe.Game.State;
 using StackServe.Platform;
+using StackServe.Game.Menus;
 using static StackServe.Game.Play.PlayLookup;
 
 namespace StackServe.Game.Kitchen;
@@ -137,7 +138,7 @@ public sealed partial class LevelGenerator
         }
         if (TimeAttack) Need<LevelTimer>("LevelTimer")?.AddOrRemoveTime(2);
         DisableInteraction();
-        Schedule(nameof(GenerateNewOrder), GenerateNewOrder, 1f);
+        Schedule(nameof(GenerateNewOrder), _generateNewOrder ??= GenerateNewOrder, 1f);
         FoodDeliveryHolder?.Need<Animator>()?.Play("TrayDeparting");
     }
 
@@ -168,7 +169,8 @@ public sealed partial class LevelGenerator
     {
         Log.Info("ResetSideFood");
         sideFoodChecked = false;
-        sideFoodOrders = new List<int>(sideFoodOrdersBackUp);
+        sideFoodOrders.Clear();
+        sideFoodOrders.AddRange(sideFoodOrdersBackUp);
         for (var k = 0; k < 4; k++)
         {
             SetSlot(DeliverySideFoodHolder, k, empty);
@@ -186,8 +188,8 @@ public sealed partial class LevelGenerator
 
     private void SetInteraction(bool on)
     {
-        Log.Info("maxNumberOfSideFoodOrders " + maxNumberOfSideFoodOrders);
-        Log.Info("GlobalVariables.numberOfUnlockedIngredients " + GlobalVariables.numberOfUnlockedIngredients);
+        Log.Info(NumberedText.Of("maxNumberOfSideFoodOrders ", maxNumberOfSideFoodOrders));
+        Log.Info(NumberedText.Of("GlobalVariables.numberOfUnlockedIngredients ", GlobalVariables.numberOfUnlockedIngredients));
         for (var k = 0; k < maxNumberOfSideFoodOrders; k++)
         {
             var b = EntryButton(sideFoodHintsHolder, k);

@@ -7,6 +7,9 @@ namespace StackServe.Game.Kitchen;
 
 public sealed partial class LevelGenerator
 {
+    // Kept delegates: a method group handed to Schedule is a new delegate on every order.
+    private Action? _generateNewOrder, _newCharacter;
+
     public void GenerateNewOrder()
     {
         // An order drawn after time up (a meal served or a customer gone in the last second) keeps the kitchen dead.
@@ -33,7 +36,7 @@ public sealed partial class LevelGenerator
             SetSlot(MainMealOrder, i, empty);
             SetSlot(DeliveryHolder, i, empty);
         }
-        Schedule(nameof(NewCharacter), NewCharacter, 0.33f);
+        Schedule(nameof(NewCharacter), _newCharacter ??= NewCharacter, 0.33f);
         mealEarningFinal += mealPrice;
         mealPrice = 0;
         currentSideOrder = 0;
@@ -110,7 +113,8 @@ public sealed partial class LevelGenerator
             allPosiblleSideFoodOrders.RemoveAt(at);
             SetSlot(SideFoodOrder, k - 1, SideFoodSprites[k - 1]);
         }
-        sideFoodOrdersBackUp = new List<int>(sideFoodOrders);
+        sideFoodOrdersBackUp.Clear();
+        sideFoodOrdersBackUp.AddRange(sideFoodOrders);
         if (numberOfSideFoodOrders > 0 && sideFoodOrders.Count > 0 && (hintsPowerActive || tutorial))
             SetArrow(sideFoodHintsHolder, sideFoodOrders[0] - 1, true);
     }

@@ -55,7 +55,7 @@ public sealed partial class LevelGenerator
             if (slot < 0) slot = 0;
         }
 
-        var copy = Rt.Instantiate(tips, holder);
+        var copy = TakeTip(holder);
         var tip = copy.Need<TipsCollect>();
         var amount = 0;
         var characters = CharacterParser.ListOfCharacters;
@@ -64,16 +64,13 @@ public sealed partial class LevelGenerator
         Log.Info(NumberedText.Of("tipAmount ", amount));
         if (tip != null)
         {
+            tip.kitchen = this;
             tip.tipsAmount = amount;
             tip.position = slot;
             tip.autoCollect = tipsMasterPowerActive;
         }
         numberOfTips++;
-        if (tipsMasterPowerActive)
-        {
-            var b = copy.GetComponent<Button>();
-            if (b != null) b.Interactable = false;
-        }
+        if (copy.GetComponent<Button>() is { } b) b.Interactable = !tipsMasterPowerActive;
         copy.LocalPosition = tipsPositions[slot];
         if (!tipsTutorial)
         {
@@ -91,7 +88,7 @@ public sealed partial class LevelGenerator
             return;
         }
         var picture = copy.GetChild(0);
-        if (tipsMasterPowerActive) StartSequence(nameof(CleanTips), CleanTips(picture, 1f));
+        if (tipsMasterPowerActive && tip != null) StartSequence(nameof(CleanTips), CleanTips(tip, tip.uses, 1f));
         if (picture.ChildCount >= 4)
         {
             picture.GetChild(1).SetActive(amount > 10);
@@ -103,11 +100,48 @@ public sealed partial class LevelGenerator
         picture.Need<Animator>()?.Play("TipsArriving");
     }
 
-    public IEnumerator CleanTips(Node tips, float time)
+    public IEnumerator CleanTips(TipsCollect tip, int use, float time)
     {
         yield return new WaitSeconds(time);
-        if (tips.IsDestroyed) yield break;
-        CollectTip(tips.Parent?.GetComponent<TipsCollect>());
+        // The same tip may be back on the counter for a later customer by now.
+        if (tip.IsDestroyed || tip.uses != use) yield break;
+        CollectTip(tip);
+    }
+
+    // A tip comes and goes with every served customer; a spent one waits switched off under the
+    // kitchen for the next, so play does not build a new copy of the template each time.
+    private readonly Stack<TipsCollect> _spareTips = new();
+
+    private Node TakeTip(Node holder)
+    {
+        while (_spareTips.Count > 0)
+        {
+            var spare = _spareTips.Pop();
+            if (spare.IsDestroyed) continue;
+            spare.uses++;
+            spare.tipsAmount = 0;
+            spare.position = -1;
+            spare.counted = spare.booked = spare.autoCollect = false;
+            var node = spare.Node;
+            if (node.ChildCount > 0) node.GetChild(0).AnchoredPosition = spare.pictureRest;
+            node.SetParent(holder);
+            node.SetActive(true);
+            return node;
+        }
+        var copy = Rt.Instantiate(tips!, holder);
+        if (copy.GetComponent<TipsCollect>() is { } fresh && copy.ChildCount > 0) fresh.pictureRest = copy.GetChild(0).AnchoredPosition;
+        return copy;
+    }
+
+    /// <summary>Takes a tip that has left the counter back for the next customer.</summary>
+    internal void ReturnTip(TipsCollect tip)
+    {
+        var node = tip.Node;
+        for (var i = node.ChildCount - 1; i >= 0; i--)
+            if (node.GetChild(i).Name == "ArrowTips") Rt.Destroy(node.GetChild(i));
+        node.SetActive(false);
+        node.SetParent(Node);
+        _spareTips.Push(tip);
     }
 
     /// <summary>
@@ -148,11 +182,15 @@ public sealed partial class LevelGenerator
         picture.Need<Animator>()?.Play(bigPile ? "TipsCollected" : "TipsCollectedShort");
     }
 
+    private bool[] _takenSlots = [];
+
     private int FreeTipSlot(Node holder)
     {
-        var taken = new bool[tipsPositions.Length];
-        foreach (var c in holder.Children)
+        var taken = _takenSlots.Length == tipsPositions.Length ? _takenSlots : _takenSlots = new bool[tipsPositions.Length];
+        Array.Clear(taken);
+        for (var k = 0; k < holder.ChildCount; k++)
         {
+            var c = holder.GetChild(k);
             var t = c.GetComponent<TipsCollect>();
             if (t == null || t.counted || c.IsDestroyed) continue;
             if (t.position >= 0 && t.position < taken.Length) taken[t.position] = true;
@@ -164,8 +202,9 @@ public sealed partial class LevelGenerator
 
     private static TipsCollect? OldestTip(Node holder)
     {
-        foreach (var c in holder.Children)
+        for (var k = 0; k < holder.ChildCount; k++)
         {
+            var c = holder.GetChild(k);
             var t = c.GetComponent<TipsCollect>();
             if (t != null && !t.counted && !c.IsDestroyed) return t;
         }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace StackServe.Platform;
 
 // Calls each component's lifecycle steps once and in order as its node is created, activated
@@ -86,23 +88,56 @@ public sealed partial class Runtime
         }
     }
 
+    // Enable and disable handlers may add or remove components and children, so each walk runs
+    // over a copy; the copies are rented because play switches objects on and off every order.
+    private static T[] Copy<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
+    }
+
+    private static void Release<T>(T[] copy) => ArrayPool<T>.Shared.Return(copy, clearArray: true);
+
     private void Activate(Node node)
     {
         if (!node.ActiveSelf) return;
-        foreach (var c in node.ComponentList.ToArray())
+        var components = Copy(node.ComponentList, out var nc);
+        try
         {
-            CallCreate(c);
-            if (c.Enabled) CallEnable(c);
+            for (var i = 0; i < nc; i++)
+            {
+                var c = components[i];
+                CallCreate(c);
+                if (c.Enabled) CallEnable(c);
+            }
         }
-        foreach (var ch in node.Children.ToArray())
-            if (ch.ActiveSelf) Activate(ch);
+        finally { Release(components); }
+        var children = Copy(node.Children, out var nch);
+        try
+        {
+            for (var i = 0; i < nch; i++)
+                if (children[i].ActiveSelf) Activate(children[i]);
+        }
+        finally { Release(children); }
     }
 
     private void Deactivate(Node node)
     {
-        foreach (var c in node.ComponentList.ToArray()) CallDisable(c);
-        foreach (var ch in node.Children.ToArray())
-            if (ch.ActiveSelf) Deactivate(ch);
+        var components = Copy(node.ComponentList, out var nc);
+        try
+        {
+            for (var i = 0; i < nc; i++) CallDisable(components[i]);
+        }
+        finally { Release(components); }
+        var children = Copy(node.Children, out var nch);
+        try
+        {
+            for (var i = 0; i < nch; i++)
+                if (children[i].ActiveSelf) Deactivate(children[i]);
+        }
+        finally { Release(children); }
     }
 
     internal void DetachRoot(Node node)

@@ -24,4 +24,15 @@ public sealed class Scene
     }
 
     public Node AddRoot(string name) => AddRoot(new Node(name));
+
+    /// <summary>
+    /// A scene to build and look at without loading it: its objects are never created, started or
+    /// drawn (the window draws the pictures of a scene that is about to come ahead of time).
+    /// </summary>
+    public static Scene Detached(SceneDefinition definition)
+    {
+        var scene = new Scene(definition.Name, definition.BuildIndex);
+        definition.Build(scene);
+        return scene;
+    }
 }

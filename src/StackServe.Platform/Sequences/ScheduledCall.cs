@@ -1,25 +1,27 @@
 namespace StackServe.Platform;
 
-/// <summary>A handle to a delayed call: cancel this one call, or ask whether it is still to come.</summary>
-public sealed class ScheduledCall
+/// <summary>
+/// A handle to a delayed call: cancel this one call, or ask whether it is still to come. A value,
+/// so scheduling allocates nothing; once the call has run or was cancelled the handle answers
+/// "not pending" and cancels nothing, even after the scheduler reuses the record.
+/// </summary>
+public readonly struct ScheduledCall
 {
-    internal ScheduledCall(Component owner, string name, Action operation, double at)
+    private readonly DelayedCall? _call;
+    private readonly int _generation;
+
+    internal ScheduledCall(DelayedCall call)
     {
-        Owner = owner;
-        Name = name;
-        Operation = operation;
-        At = at;
+        _call = call;
+        _generation = call.Generation;
     }
 
-    public Component Owner { get; }
-    public string Name { get; }
-    internal Action Operation { get; }
-    internal double At { get; }
-    internal bool Done { get; set; }
-
-    /// <summary>False once the call has run or was cancelled.</summary>
-    public bool IsPending => !Done;
+    /// <summary>False once the call has run or was cancelled (and for a default handle).</summary>
+    public bool IsPending => _call != null && _call.Generation == _generation && !_call.Done;
 
     /// <summary>Cancels this call only; others under the same name stay. Harmless after it ran.</summary>
-    public void Cancel() => Done = true;
+    public void Cancel()
+    {
+        if (IsPending) _call!.Done = true;
+    }
 }

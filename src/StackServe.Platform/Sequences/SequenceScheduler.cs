@@ -23,8 +23,12 @@ public sealed class SequenceScheduler
 
     private readonly GameTime _time;
     private readonly List<Running> _running = new();
-    private readonly List<ScheduledCall> _delayed = new();
-    private readonly List<ScheduledCall> _dueScratch = new();
+    private readonly List<DelayedCall> _delayed = new();
+    private readonly List<DelayedCall> _dueScratch = new();
+    // Fired and cancelled calls are kept for the next Schedule: the kitchen schedules several per order.
+    private readonly Stack<DelayedCall> _spareDelayed = new();
+    // Finished sequences' records, for the next start: every customer and tip starts one.
+    private readonly Stack<Running> _spareRunning = new();
 
     internal SequenceScheduler(GameTime time) => _time = time;
 
@@ -47,7 +51,8 @@ public sealed class SequenceScheduler
             handle.IsRunning = false;
             return handle;
         }
-        var r = new Running { Handle = handle };
+        var r = _spareRunning.Count > 0 ? _spareRunning.Pop() : new Running();
+        r.Handle = handle;
         r.Stack.Push(routine);
         _running.Add(r);
         Advance(r);
@@ -95,9 +100,14 @@ public sealed class SequenceScheduler
 
     internal ScheduledCall Schedule(Component owner, string name, Action op, float delay)
     {
-        var call = new ScheduledCall(owner, name, op, _time.Time + delay);
-        _delayed.Add(call);
-        return call;
+        var d = _spareDelayed.Count > 0 ? _spareDelayed.Pop() : new DelayedCall();
+        d.Owner = owner;
+        d.Name = name;
+        d.Operation = op;
+        d.At = _time.Time + delay;
+        d.Done = false;
+        _delayed.Add(d);
+        return new ScheduledCall(d);
     }
 
     internal void CancelScheduled(Component owner, string? name)
@@ -152,7 +162,21 @@ public sealed class SequenceScheduler
             }
             Advance(r);
         }
-        _running.RemoveAll(static r => r.Done);
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var r = _running[i];
+            if (!r.Done) { _running[kept++] = r; continue; }
+            r.Stack.Clear();
+            r.Handle = null!;
+            r.Until = null;
+            r.Done = false;
+            r.ResumeAt = 0;
+            r.RealTime = false;
+            r.YieldFrame = 0;
+            _spareRunning.Push(r);
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     /// <summary>Fires every delayed call that is due, earliest first.</summary>
@@ -170,7 +194,18 @@ public sealed class SequenceScheduler
             try { d.Operation(); }
             catch (Exception e) { Log.Error($"Delayed call {d.Name} on \"{d.Owner.Node.PathName}\" failed: {e}"); }
         }
-        _delayed.RemoveAll(static d => d.Done);
+        var kept = 0;
+        for (var i = 0; i < _delayed.Count; i++)
+        {
+            var d = _delayed[i];
+            if (!d.Done) { _delayed[kept++] = d; continue; }
+            d.Owner = null!;
+            d.Operation = null!;
+            d.Generation++; // handles to the finished call no longer reach the record
+            _spareDelayed.Push(d);
+        }
+        _delayed.RemoveRange(kept, _delayed.Count - kept);
+        _dueScratch.Clear();
     }
 
     private static bool SafeCondition(Running r)

@@ -22,9 +22,11 @@ public class MemoryPreferenceStore : IPreferenceStore
     public float GetFloat(string key, float defaultValue = 0f) => Floats.TryGetValue(key, out var v) ? v : defaultValue;
     public string GetString(string key, string defaultValue = "") => Strings.TryGetValue(key, out var v) ? v : defaultValue;
 
-    public void SetInt(string key, int value) { Remove(key); Ints[key] = value; HasUnsavedChanges = true; }
-    public void SetFloat(string key, float value) { Remove(key); Floats[key] = value; HasUnsavedChanges = true; }
-    public void SetString(string key, string value) { Remove(key); Strings[key] = value ?? ""; HasUnsavedChanges = true; }
+    // A key that already holds the type is written in place: removing and adding again would build
+    // a new tree node, and play writes the coins on every tip.
+    public void SetInt(string key, int value) { if (!Ints.ContainsKey(key)) Remove(key); Ints[key] = value; HasUnsavedChanges = true; }
+    public void SetFloat(string key, float value) { if (!Floats.ContainsKey(key)) Remove(key); Floats[key] = value; HasUnsavedChanges = true; }
+    public void SetString(string key, string value) { if (!Strings.ContainsKey(key)) Remove(key); Strings[key] = value ?? ""; HasUnsavedChanges = true; }
     public void DeleteKey(string key) { if (Remove(key)) HasUnsavedChanges = true; }
 
     private bool Remove(string key) => Ints.Remove(key) | Floats.Remove(key) | Strings.Remove(key);

@@ -540,6 +540,56 @@ public class RendererTests : IClassFixture<HiddenWindowFixture>
         Near(RenderCheckScene.Paper, At(frame, img.WorldCenter.X, img.WorldCenter.Y), "where the missing picture would be");
     }
 
+    // A scene that follows the check scene: two test pictures and a key with no drawing.
+    static void BuildNext(Scene scene)
+    {
+        var canvas = StackServe.Game.Content.UiBuild.Canvas(scene);
+        StackServe.Game.Content.UiBuild.Image(canvas, "Halves", new Sprite("test/halves", 600, 300), -300, 100, 600, 300);
+        StackServe.Game.Content.UiBuild.Image(canvas, "Corner", new Sprite("test/corner", 400, 400), 500, -100, 400, 400);
+        StackServe.Game.Content.UiBuild.Image(canvas, "Nothing", new Sprite("test/none", 100, 100), 0, -400, 100, 100);
+    }
+
+    [WindowFact]
+    public void The_next_scene_is_drawn_ahead_on_workers_and_shows_the_same_pictures_without_rasterizing_them()
+    {
+        _window.EnsureOpen();
+        SKBitmap Show(bool ahead, string png, out Check used)
+        {
+            var check = used = new Check();
+            check.Runtime.RegisterScene(new SceneDefinition("Next", 1, BuildNext));
+            if (ahead) check.Renderer.NextScenes = s => s == "RenderCheck" ? ["Next"] : [];
+            // The check scene shows; on its second frame "Next" starts being drawn ahead.
+            check.Target.Render(check.Renderer, check.Runtime, W, H);
+            if (ahead) Assert.Equal(0, check.Renderer.Sprites.AheadCount);
+            check.Target.Render(check.Renderer, check.Runtime, W, H);
+            if (ahead) Assert.Equal(3, check.Renderer.Sprites.AheadCount);
+            var before = check.Renderer.Sprites.Rasterized;
+            check.Runtime.LoadScene("Next");
+            check.Runtime.Step(1 / 60.0);
+            var frame = check.Frame(PngPath(png));
+            var taken = check.Renderer.Sprites.TakenAhead;
+            Assert.Equal(ahead ? 2 : 0, taken);
+            Assert.Equal(2, check.Renderer.Sprites.Rasterized - before); // the same two pictures either way
+            return frame;
+        }
+        using var plain = Show(false, "next-plain", out var plainCheck);
+        using var drawnAhead = Show(true, "next-ahead", out var aheadCheck);
+        try
+        {
+            Assert.Equal(plain.Bytes, drawnAhead.Bytes);
+            // A key without a drawing fails on the worker quietly and is reported once, on the frame.
+            Assert.Single(aheadCheck.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("test/none"));
+            // Once the scene has settled nothing drawn ahead is left waiting.
+            for (var i = 0; i < 50; i++) aheadCheck.Target.Render(aheadCheck.Renderer, aheadCheck.Runtime, W, H);
+            Assert.Equal(0, aheadCheck.Renderer.Sprites.AheadCount);
+        }
+        finally
+        {
+            plainCheck.Dispose();
+            aheadCheck.Dispose();
+        }
+    }
+
     static Node UiBuildImage(Node parent, Sprite sprite)
     {
         var n = parent.AddChild("Missing");

@@ -139,6 +139,14 @@ public class SequenceTests
         second.Cancel(); // after it ran: nothing to undo
         f.Seconds(1);
         Assert.Single(t.Journal);
+        // The scheduler reuses its records; old handles must not reach the call that took one.
+        var third = t.Schedule(nameof(Ticker.Ping), t.Ping, 0.5f);
+        first.Cancel();
+        second.Cancel();
+        Assert.False(first.IsPending || second.IsPending);
+        Assert.True(third.IsPending);
+        f.Seconds(1);
+        Assert.Equal(new[] { "ping@1.00", "ping@3.50" }, t.Journal);
     }
 
     [Fact]

@@ -80,7 +80,7 @@ public sealed class HookTests
         hooks.StartTipsDeparting();
         Assert.Equal("TipsDeparting", tip.GetChild(0).GetComponent<Animator>()!.CurrentStateName);
         f.Host.Advance(0.6);
-        Assert.True(tip.IsDestroyed);
+        Assert.Empty(f.Tips());
         Assert.Equal(0, LevelGenerator.numberOfTips);
         Assert.Equal(0, LevelGenerator.tipsEarningsFinal);
     }

@@ -110,7 +110,7 @@ public sealed class PlayFixture : IDisposable
         foreach (var k in Kitchen.sideFoodOrders.ToList()) TapSide(k);
     }
 
-    public List<Node> Tips() => Find("Tips").Children.Where(c => !c.IsDestroyed).ToList();
+    public List<Node> Tips() => Find("Tips").Children.Where(c => !c.IsDestroyed && c.ActiveSelf).ToList();
 
     public void Dispose() => Host.Dispose();
 

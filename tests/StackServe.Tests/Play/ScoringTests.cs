@@ -65,17 +65,30 @@ public sealed class ScoringTests
         f.Kitchen.CreateTip();
         Assert.Equal(2, LevelGenerator.numberOfTips);
         var first = f.Tips()[0];
+        var rest = first.GetChild(0).AnchoredPosition;
         f.Tap(first);
         f.Tap(first); // a second tap on a tip on its way out does nothing
         Assert.Equal(1, LevelGenerator.numberOfTips);
         f.Host.Advance(0.6);
-        Assert.True(first.IsDestroyed);
+        Assert.DoesNotContain(first, f.Tips());
+        Assert.False(first.ActiveInHierarchy);
         Assert.Equal(1, LevelGenerator.numberOfTips);
         Assert.Equal(320, LevelGenerator.score);
         Assert.Equal(20, LevelGenerator.tipsEarningsFinal);
-        // The freed place takes the next tip.
+        // The freed place takes the next tip: the same object, back on the counter as new.
         f.Kitchen.CreateTip();
-        Assert.Equal(f.Kitchen.tipsPositions[0], f.Tips()[^1].LocalPosition);
+        var again = f.Tips()[^1];
+        Assert.Same(first, again);
+        Assert.True(again.ActiveInHierarchy);
+        Assert.Equal(f.Kitchen.tipsPositions[0], again.LocalPosition);
+        Assert.Equal(rest, again.GetChild(0).AnchoredPosition); // not where its last flight left it
+        var tip = again.GetComponent<TipsCollect>()!;
+        Assert.False(tip.counted || tip.booked);
+        Assert.Equal((20, 0), (tip.tipsAmount, tip.position));
+        Assert.Equal(2, LevelGenerator.numberOfTips);
+        f.Tap(again);
+        f.Host.Advance(0.6);
+        Assert.Equal((340, 40), (LevelGenerator.score, LevelGenerator.tipsEarningsFinal));
     }
 
     [Fact]
@@ -111,7 +124,7 @@ public sealed class ScoringTests
         f.Host.Advance(0.2);
         Assert.Equal(0, LevelGenerator.numberOfTips);
         f.Host.Advance(0.6);
-        Assert.True(tip.IsDestroyed);
+        Assert.Empty(f.Tips());
         Assert.Equal(0, LevelGenerator.numberOfTips);
         Assert.Equal(25, LevelGenerator.tipsEarningsFinal);
     }

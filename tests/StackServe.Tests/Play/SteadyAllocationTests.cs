@@ -16,7 +16,10 @@ public sealed class AllocationPin;
 [Collection(nameof(AllocationPin))]
 public sealed class SteadyAllocationTests
 {
-    const long SteadyBudgetBytes = 210_000;
+    // What is left, about 17 kB on some 125 of 2,489 frames: a customer's patience countdown and a
+    // tip's coin counter are timed sequences (an iterator and a handle each, started per customer
+    // and per tip), and the score, goal and coin counters show new numbers (a string each time).
+    const long SteadyBudgetBytes = 18_000;
     readonly ITestOutputHelper _output;
     public SteadyAllocationTests(ITestOutputHelper output) => _output = output;
 
@@ -31,7 +34,9 @@ public sealed class SteadyAllocationTests
         host.Advance(0.6);
         host.Click("Canvas/PopUps/PopUpGoal/AnimationHolder/Body/ButtonPlay");
         var rt = host.Runtime;
-        host.LogSink.Lines.Capacity = 1 << 16; // the test's own record of the log must not count
+        // The test's own records of the log and the sounds must not count.
+        host.LogSink.Lines.Capacity = 1 << 16;
+        host.Audio.Recording = false;
         var kitchen = rt.Find("LevelGenerator")!.GetComponent<LevelGenerator>()!;
         var ingredients = rt.Find("IngredientsHolder")!;
         var sides = rt.Find("SideFoodsHolder")!;
@@ -54,9 +59,8 @@ public sealed class SteadyAllocationTests
         _output.WriteLine($"{served} clicks; {allocatingFrames} of {steadyFrames} steady frames allocated {steadyBytes} B");
         Assert.True(served > 30, $"only {served} clicks landed; the level was not really played");
         Assert.True(steadyFrames > 20 * 60, $"only {steadyFrames} steady frames");
-        // The aim is nothing at all; what is left is on the frames that take a click or answer one
-        // a few frames later, mostly each served customer's tip built afresh from its template.
-        // The budget stops it growing back.
+        // Tips are reused, not copied from the template per customer; the budget stops any of
+        // that growing back.
         Assert.True(steadyBytes <= SteadyBudgetBytes, $"{steadyBytes} B allocated in steady play, over the {SteadyBudgetBytes} B budget");
         Assert.Empty(host.UnexpectedErrors);
     }
