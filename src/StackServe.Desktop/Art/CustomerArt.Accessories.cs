@@ -1,4 +1,5 @@
 using SkiaSharp;
+using static StackServe.Desktop.Art.Kit;
 
 namespace StackServe.Desktop.Art;
 
@@ -36,7 +37,7 @@ public static partial class CustomerArt
             case Kind.Teen: Drawstrings(c, l); break;
             case Kind.Office: Tie(c, l); break;
             case Kind.Grand when l.Variant == 1: Pearls(c, l); break;
-            case Kind.Grand: BowTie(c, l.Acc2, Shade(l.Acc2, 0.4f)); break;
+            case Kind.Grand: BowTie(c, l.Acc2, WarmShade(l.Acc2, 0.4f)); break;
             case Kind.Athlete when l.Variant == 0: Whistle(c, l); break;
             case Kind.Athlete: Medal(c, l); break;
             case Kind.Artist: Scarf(c, l); break;
@@ -54,13 +55,13 @@ public static partial class CustomerArt
         crown.MoveTo(14, 44);
         crown.CubicTo(10, -22, 166, -22, 162, 44);
         crown.Close();
-        Shape(c, crown, l.Acc);
+        Toned(c, crown, l.Acc, Ink);
         Inside(c, crown, () =>
         {
-            using var panel = Line(Shade(l.Acc, -0.3f), 2.5f);
+            using var panel = Line(WarmShade(l.Acc, -0.3f), 2.5f);
             c.DrawLine(88, -6, 88, 44, panel);
             using var front = Oval(88, 34, 30, 22);
-            Shape(c, front, l.Acc2, 0.05f, -0.1f, 2.5f);
+            Toned(c, front, l.Acc2, Ink, 0.05f, -0.1f, 2.5f);
             Star(c, 88, 32, 13, l.Acc);
         });
         using var brim = new SKPath();
@@ -68,9 +69,9 @@ public static partial class CustomerArt
         brim.CubicTo(30, 34, 146, 34, 170, 44);
         brim.CubicTo(150, 58, 26, 58, 6, 44);
         brim.Close();
-        Shape(c, brim, Shade(l.Acc, -0.12f), 0.1f, -0.15f);
+        Toned(c, brim, WarmShade(l.Acc, -0.12f), Ink, 0.1f, -0.15f);
         using var button = Oval(88, -7, 8, 5);
-        Shape(c, button, Shade(l.Acc, 0.1f), 0.2f, -0.1f, 2.5f);
+        Toned(c, button, WarmShade(l.Acc, 0.1f), Ink, 0.2f, -0.1f, 2.5f);
     }
 
     private static void Beanie(SKCanvas c, Look l)
@@ -79,10 +80,10 @@ public static partial class CustomerArt
         dome.MoveTo(16, 38);
         dome.CubicTo(10, -26, 166, -26, 160, 38);
         dome.Close();
-        Shape(c, dome, l.Acc);
+        Toned(c, dome, l.Acc, Ink);
         Inside(c, dome, () =>
         {
-            using var rib = Line(Shade(l.Acc, -0.2f), 3);
+            using var rib = Line(WarmShade(l.Acc, -0.2f), 3);
             for (var x = 24f; x < 160; x += 14) c.DrawLine(x, -10, x + 2, 40, rib);
         });
         using var band = new SKPath();
@@ -91,7 +92,7 @@ public static partial class CustomerArt
         band.LineTo(164, 46);
         band.CubicTo(126, 36, 50, 36, 12, 46);
         band.Close();
-        Shape(c, band, l.Acc2);
+        Toned(c, band, l.Acc2, Ink);
         using var pom = new SKPath();
         for (var i = 0; i < 8; i++)
         {
@@ -99,7 +100,7 @@ public static partial class CustomerArt
             pom.AddCircle(88 + MathF.Cos(a) * 9, -12 + MathF.Sin(a) * 9, 9);
         }
         using var pomU = pom.Simplify() ?? new SKPath(pom);
-        Shape(c, pomU, l.Acc2);
+        Toned(c, pomU, l.Acc2, Ink);
     }
 
     private static void Bow(SKCanvas c, Look l)
@@ -112,13 +113,13 @@ public static partial class CustomerArt
             loop.CubicTo(cx + side * 18, cy - 30, cx + side * 44, cy - 22, cx + side * 40, cy);
             loop.CubicTo(cx + side * 44, cy + 22, cx + side * 18, cy + 28, cx, cy);
             loop.Close();
-            Shape(c, loop, l.Acc);
-            using var dot = Solid(l.Acc2);
+            Toned(c, loop, l.Acc, Ink);
+            using var dot = Fill(l.Acc2);
             c.DrawCircle(cx + side * 26, cy - 4, 4, dot);
             c.DrawCircle(cx + side * 20, cy + 8, 3, dot);
         }
         using var knot = Oval(cx, cy, 10, 12);
-        Shape(c, knot, Shade(l.Acc, -0.1f), 0.15f, -0.1f);
+        Toned(c, knot, WarmShade(l.Acc, -0.1f), Ink, 0.15f, -0.1f);
     }
 
     private static void Headphones(SKCanvas c, Look l)
@@ -128,14 +129,14 @@ public static partial class CustomerArt
         band.CubicTo(0, -20, 176, -20, 166, 96);
         using (var o = Line(Ink, 17)) c.DrawPath(band, o);
         using (var b = Line(l.Acc, 10.5f)) c.DrawPath(band, b);
-        using (var hi = Line(Shade(l.Acc, 0.45f), 3)) c.DrawArc(new SKRect(40, 6, 136, 60), 220, 100, false, hi);
+        using (var hi = Line(WarmShade(l.Acc, 0.45f), 3)) c.DrawArc(new SKRect(40, 6, 136, 60), 220, 100, false, hi);
         foreach (var side in new[] { -1f, 1f })
         {
             var x = 88 + side * 78;
-            using var cup = RoundRect(x - 16, 78, 32, 52, 14);
-            Shape(c, cup, l.Acc);
-            using var ring = RoundRect(x - 9, 88, 18, 32, 8);
-            Shape(c, ring, l.Acc2, 0.2f, -0.1f, 2.5f);
+            using var cup = RRect(x - 16, 78, 32, 52, 14);
+            Toned(c, cup, l.Acc, Ink);
+            using var ring = RRect(x - 9, 88, 18, 32, 8);
+            Toned(c, ring, l.Acc2, Ink, 0.2f, -0.1f, 2.5f);
         }
     }
 
@@ -163,7 +164,7 @@ public static partial class CustomerArt
                 lens.Close();
             }
             else lens.AddRoundRect(new SKRect(ex - w / 2, cy - h / 2, ex + w / 2, cy + h / 2), 10, 10);
-            using (var glass = Solid(new SKColor(0xD8, 0xEE, 0xFF, 60))) c.DrawPath(lens, glass);
+            using (var glass = Fill(new SKColor(0xD8, 0xEE, 0xFF, 60))) c.DrawPath(lens, glass);
             using (var shine = Line(SKColors.White.WithAlpha(170), 3))
                 c.DrawLine(ex - w / 4, cy - h / 4 + 8, ex - w / 8, cy - h / 4, shine);
             c.DrawPath(lens, o);
@@ -195,7 +196,7 @@ public static partial class CustomerArt
         band.LineTo(160, 66);
         band.CubicTo(136, 38, 40, 38, 16, 66);
         band.Close();
-        Shape(c, band, l.Acc);
+        Toned(c, band, l.Acc, Ink);
         Inside(c, band, () =>
         {
             using var s = Line(l.Acc2, 6);
@@ -211,27 +212,27 @@ public static partial class CustomerArt
         c.Save();
         c.RotateDegrees(-9, 96, 18);
         using var top = Oval(100, 18, 76, 26);
-        Shape(c, top, l.Acc);
+        Toned(c, top, l.Acc, Ink);
         using var band = new SKPath();
         band.MoveTo(36, 28);
         band.CubicTo(60, 44, 140, 44, 164, 28);
         using (var o = Line(Ink, 9)) c.DrawPath(band, o);
-        using (var b = Line(Shade(l.Acc, -0.25f), 5)) c.DrawPath(band, b);
-        using var stem = RoundRect(96, -14, 8, 10, 3);
-        Shape(c, stem, l.Acc, 0.1f, -0.1f, 2.5f);
+        using (var b = Line(WarmShade(l.Acc, -0.25f), 5)) c.DrawPath(band, b);
+        using var stem = RRect(96, -14, 8, 10, 3);
+        Toned(c, stem, l.Acc, Ink, 0.1f, -0.1f, 2.5f);
         c.Restore();
         if (l.Variant == 0)
         {
             // A brush tucked behind the ear.
             c.Save();
             c.RotateDegrees(28, 160, 80);
-            using var handle = RoundRect(154, 40, 9, 70, 4);
-            Shape(c, handle, new SKColor(0xC8, 0x8A, 0x4A), 0.1f, -0.1f, 2.5f);
+            using var handle = RRect(154, 40, 9, 70, 4);
+            Toned(c, handle, new SKColor(0xC8, 0x8A, 0x4A), Ink, 0.1f, -0.1f, 2.5f);
             using var tip = new SKPath();
             tip.MoveTo(154, 42);
             tip.QuadTo(158, 22, 163, 42);
             tip.Close();
-            Shape(c, tip, l.Acc2, 0.1f, -0.1f, 2.5f);
+            Toned(c, tip, l.Acc2, Ink, 0.1f, -0.1f, 2.5f);
             c.Restore();
         }
     }
@@ -240,7 +241,7 @@ public static partial class CustomerArt
     {
         var wide = l.Variant == 1;
         using var brim = Oval(88, 36, wide ? 104 : 94, wide ? 20 : 16);
-        Shape(c, brim, Shade(l.Acc, -0.05f), 0.1f, -0.15f);
+        Toned(c, brim, WarmShade(l.Acc, -0.05f), Ink, 0.1f, -0.15f);
         using var crown = new SKPath();
         crown.MoveTo(34, 38);
         if (l.Variant == 2)
@@ -253,12 +254,12 @@ public static partial class CustomerArt
         else crown.CubicTo(30, -30, 146, -30, 142, 38);
         crown.CubicTo(110, 46, 66, 46, 34, 38);
         crown.Close();
-        Shape(c, crown, l.Acc);
+        Toned(c, crown, l.Acc, Ink);
         if (l.Variant != 2)
         {
             Inside(c, crown, () =>
             {
-                using var weave = Line(Shade(l.Acc, -0.22f).WithAlpha(150), 1.8f);
+                using var weave = Line(WarmShade(l.Acc, -0.22f).WithAlpha(150), 1.8f);
                 for (var x = 20f; x < 160; x += 9) c.DrawLine(x, -30, x - 20, 44, weave);
             });
         }
@@ -268,7 +269,7 @@ public static partial class CustomerArt
         ribbon.LineTo(142, 38);
         ribbon.CubicTo(106, 46, 70, 46, 34, 38);
         ribbon.Close();
-        Shape(c, ribbon, l.Acc2, 0.1f, -0.1f, 3f);
+        Toned(c, ribbon, l.Acc2, Ink, 0.1f, -0.1f, 3f);
         if (l.Variant == 0) Flower(c, 128, 32, 13, new SKColor(0xFF, 0x8A, 0xB0));
         if (l.Variant == 1)
         {
@@ -276,8 +277,8 @@ public static partial class CustomerArt
             using var o = Line(Ink, 4);
             foreach (var x in new[] { 68f, 108f })
             {
-                using var lens = RoundRect(x - 17, 2, 34, 22, 9);
-                using (var p = Grad(new SKColor(0x4A, 0x55, 0x6A), new SKColor(0x1E, 0x22, 0x2E), 2, 24)) c.DrawPath(lens, p);
+                using var lens = RRect(x - 17, 2, 34, 22, 9);
+                using (var p = VGrad(2, 24, new SKColor(0x4A, 0x55, 0x6A), new SKColor(0x1E, 0x22, 0x2E))) c.DrawPath(lens, p);
                 c.DrawPath(lens, o);
                 using var shine = Line(SKColors.White.WithAlpha(150), 2.5f);
                 c.DrawLine(x - 9, 16, x - 3, 7, shine);
@@ -291,7 +292,7 @@ public static partial class CustomerArt
     private static void Badge(SKCanvas c, Look l)
     {
         using var disc = Oval(140, 70, 20, 20);
-        Shape(c, disc, l.Acc);
+        Toned(c, disc, l.Acc, Ink);
         Star(c, 140, 70, 12, new SKColor(0xFF, 0xD8, 0x40));
     }
 
@@ -304,13 +305,13 @@ public static partial class CustomerArt
             wing.LineTo(108 + side * 30, 6);
             wing.QuadTo(108 + side * 36, 20, 108 + side * 30, 34);
             wing.Close();
-            Shape(c, wing, color, 0.15f, -0.15f, 3f);
-            using var dot = Solid(dots.WithAlpha(220));
+            Toned(c, wing, color, Ink, 0.15f, -0.15f, 3f);
+            using var dot = Fill(dots.WithAlpha(220));
             c.DrawCircle(108 + side * 22, 16, 3, dot);
             c.DrawCircle(108 + side * 18, 26, 2.6f, dot);
         }
-        using var knot = RoundRect(100, 12, 16, 16, 5);
-        Shape(c, knot, Shade(color, -0.1f), 0.15f, -0.1f, 3f);
+        using var knot = RRect(100, 12, 16, 16, 5);
+        Toned(c, knot, WarmShade(color, -0.1f), Ink, 0.15f, -0.1f, 3f);
     }
 
     private static void Locket(SKCanvas c, Look l)
@@ -332,8 +333,8 @@ public static partial class CustomerArt
             cord.CubicTo(x - 4, 50, x + 4, 70, x + (x < 108 ? -3 : 3), 96);
             using (var o = Line(Ink, 7)) c.DrawPath(cord, o);
             using (var f = Line(l.Acc2, 3.6f)) c.DrawPath(cord, f);
-            using var tip = RoundRect(x + (x < 108 ? -3 : 3) - 4, 94, 8, 14, 3);
-            Shape(c, tip, new SKColor(0xC8, 0xCC, 0xD4), 0.2f, -0.2f, 2.5f);
+            using var tip = RRect(x + (x < 108 ? -3 : 3) - 4, 94, 8, 14, 3);
+            Toned(c, tip, new SKColor(0xC8, 0xCC, 0xD4), Ink, 0.2f, -0.2f, 2.5f);
         }
     }
 
@@ -352,7 +353,7 @@ public static partial class CustomerArt
         blade.LineTo(108, 128);
         blade.LineTo(92, 112);
         blade.Close();
-        Shape(c, blade, l.Acc);
+        Toned(c, blade, l.Acc, Ink);
         Inside(c, blade, () =>
         {
             if (l.Variant == 1)
@@ -362,13 +363,13 @@ public static partial class CustomerArt
             }
             else if (l.Variant == 2)
             {
-                using var d = Solid(Shade(l.Acc, 0.55f));
+                using var d = Fill(WarmShade(l.Acc, 0.55f));
                 for (var y = 34f; y < 128; y += 16)
                     for (var x = 96f + (y % 32 == 2 ? 8 : 0); x < 124; x += 14) c.DrawCircle(x, y, 2.6f, d);
             }
         });
         using (var o = Line(Ink, InkWidth)) c.DrawPath(blade, o);
-        Shape(c, knot, Shade(l.Acc, -0.1f));
+        Toned(c, knot, WarmShade(l.Acc, -0.1f), Ink);
     }
 
     private static void Pearls(SKCanvas c, Look l)
@@ -380,7 +381,7 @@ public static partial class CustomerArt
             var x = 108 - MathF.Cos(a) * 34;
             var y = 6 + MathF.Sin(a) * 38;
             using var pearl = Oval(x, y, 5.5f, 5.5f);
-            Shape(c, pearl, l.Acc2, 0.3f, -0.2f, 2f);
+            Toned(c, pearl, l.Acc2, Ink, 0.3f, -0.2f, 2f);
         }
     }
 
@@ -391,10 +392,10 @@ public static partial class CustomerArt
         p.MoveTo(80, 4);
         p.QuadTo(108, 76, 136, 4);
         c.DrawPath(p, cord);
-        using var body = RoundRect(98, 60, 30, 20, 9);
-        Shape(c, body, new SKColor(0xC8, 0xCC, 0xD4), 0.3f, -0.2f, 3f);
-        using var mouth = RoundRect(122, 64, 16, 10, 3);
-        Shape(c, mouth, new SKColor(0xA8, 0xAC, 0xB4), 0.3f, -0.2f, 2.5f);
+        using var body = RRect(98, 60, 30, 20, 9);
+        Toned(c, body, new SKColor(0xC8, 0xCC, 0xD4), Ink, 0.3f, -0.2f, 3f);
+        using var mouth = RRect(122, 64, 16, 10, 3);
+        Toned(c, mouth, new SKColor(0xA8, 0xAC, 0xB4), Ink, 0.3f, -0.2f, 2.5f);
     }
 
     private static void Medal(SKCanvas c, Look l)
@@ -407,12 +408,12 @@ public static partial class CustomerArt
             ribbon.LineTo(108 + side * 8, 72);
             ribbon.LineTo(108 - side * 2, 66);
             ribbon.Close();
-            Shape(c, ribbon, side < 0 ? l.Acc : l.Acc2, 0.1f, -0.1f, 2.8f);
+            Toned(c, ribbon, side < 0 ? l.Acc : l.Acc2, Ink, 0.1f, -0.1f, 2.8f);
         }
         var metal = l.Variant == 1 ? new SKColor(0xF4, 0xC4, 0x30) : new SKColor(0xCF, 0xD6, 0xDE);
         using var disc = Oval(108, 84, 18, 18);
-        Shape(c, disc, metal, 0.3f, -0.25f);
-        Star(c, 108, 84, 9, Shade(metal, 0.2f));
+        Toned(c, disc, metal, Ink, 0.3f, -0.25f);
+        Star(c, 108, 84, 9, WarmShade(metal, 0.2f));
     }
 
     private static void Scarf(SKCanvas c, Look l)
@@ -423,14 +424,14 @@ public static partial class CustomerArt
         tail.LineTo(148, 118);
         tail.LineTo(120, 122);
         tail.Close();
-        Shape(c, tail, l.Acc);
+        Toned(c, tail, l.Acc, Ink);
         Inside(c, tail, () =>
         {
-            using var s = Solid(l.Acc2);
+            using var s = Fill(l.Acc2);
             for (var y = 40f; y < 130; y += 24) c.DrawRect(100, y, 60, 9, s);
         });
         using (var o = Line(Ink, InkWidth)) c.DrawPath(tail, o);
-        using var fringe = Line(Shade(l.Acc, -0.1f), 3);
+        using var fringe = Line(WarmShade(l.Acc, -0.1f), 3);
         for (var x = 123f; x < 148; x += 6) c.DrawLine(x, 121, x + 1, 130, fringe);
         using var wrap = new SKPath();
         wrap.MoveTo(70, 0);
@@ -438,7 +439,7 @@ public static partial class CustomerArt
         wrap.LineTo(150, 22);
         wrap.CubicTo(124, 40, 92, 40, 66, 22);
         wrap.Close();
-        Shape(c, wrap, l.Acc);
+        Toned(c, wrap, l.Acc, Ink);
         Inside(c, wrap, () =>
         {
             using var s = Line(l.Acc2, 7);
@@ -471,17 +472,17 @@ public static partial class CustomerArt
         p.LineTo(132, 76);
         c.DrawPath(p, strap);
         c.DrawPath(p, strapFill);
-        using var body = RoundRect(70, 70, 76, 50, 10);
-        Shape(c, body, l.Variant == 2 ? l.Acc : new SKColor(0x3A, 0x3E, 0x48), 0.2f, -0.2f);
-        using var top = RoundRect(80, 62, 22, 12, 4);
-        Shape(c, top, new SKColor(0x52, 0x56, 0x60), 0.2f, -0.2f, 2.8f);
+        using var body = RRect(70, 70, 76, 50, 10);
+        Toned(c, body, l.Variant == 2 ? l.Acc : new SKColor(0x3A, 0x3E, 0x48), Ink, 0.2f, -0.2f);
+        using var top = RRect(80, 62, 22, 12, 4);
+        Toned(c, top, new SKColor(0x52, 0x56, 0x60), Ink, 0.2f, -0.2f, 2.8f);
         using var lens = Oval(108, 96, 19, 19);
-        Shape(c, lens, new SKColor(0x2A, 0x2C, 0x34), 0.1f, -0.1f);
+        Toned(c, lens, new SKColor(0x2A, 0x2C, 0x34), Ink, 0.1f, -0.1f);
         using var glass = Oval(108, 96, 11, 11);
-        using (var g = Grad(new SKColor(0x6A, 0x9A, 0xD8), new SKColor(0x1A, 0x2A, 0x4A), 85, 107)) c.DrawPath(glass, g);
-        using var shine = Solid(SKColors.White.WithAlpha(200));
+        using (var g = VGrad(85, 107, new SKColor(0x6A, 0x9A, 0xD8), new SKColor(0x1A, 0x2A, 0x4A))) c.DrawPath(glass, g);
+        using var shine = Fill(SKColors.White.WithAlpha(200));
         c.DrawCircle(104, 92, 3.5f, shine);
-        using var flash = RoundRect(126, 76, 14, 9, 3);
-        Shape(c, flash, new SKColor(0xF4, 0xF4, 0xF0), 0.1f, -0.1f, 2.2f);
+        using var flash = RRect(126, 76, 14, 9, 3);
+        Toned(c, flash, new SKColor(0xF4, 0xF4, 0xF0), Ink, 0.1f, -0.1f, 2.2f);
     }
 }

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using static StackServe.Desktop.Art.Kit;
 
 namespace StackServe.Desktop.Art;
 
@@ -47,204 +48,9 @@ public static partial class CustomerArt
     {
         var (sh, wa) = Build(l);
         using var torso = Torso(sh, wa);
-        switch (l.Kind)
-        {
-            case Kind.Child:
-                Shape(c, torso, l.Main);
-                Inside(c, torso, () =>
-                {
-                    if (l.Variant == 0)
-                    {
-                        using var s = Solid(l.Second);
-                        for (var y = 30f; y < 186; y += 30) c.DrawRect(0, y, 216, 13, s);
-                    }
-                    else if (l.Variant == 1) Star(c, 108, 92, 30, l.Second);
-                    else Heart(c, 108, 96, 26, l.Second);
-                });
-                break;
-            case Kind.Teen:
-            {
-                Shape(c, torso, l.Main);
-                using var pocket = new SKPath();
-                pocket.MoveTo(60, 186);
-                pocket.LineTo(70, 128);
-                pocket.LineTo(146, 128);
-                pocket.LineTo(156, 186);
-                pocket.Close();
-                Inside(c, torso, () =>
-                {
-                    Shape(c, pocket, l.Second, 0.08f, -0.1f, 3f);
-                    using var seam = Line(Shade(l.Second, -0.3f), 2.5f);
-                    c.DrawLine(108, 10, 108, 128, seam);
-                    if (l.Variant == 1)
-                    {
-                        using var band = Solid(Shade(l.Main, 0.45f));
-                        c.DrawRect(0, 72, 216, 12, band);
-                    }
-                });
-                // The hood lying around the neck.
-                using var hood = new SKPath();
-                hood.MoveTo(54, 8);
-                hood.CubicTo(62, -4, 154, -4, 162, 8);
-                hood.CubicTo(160, 34, 130, 40, 108, 40);
-                hood.CubicTo(86, 40, 56, 34, 54, 8);
-                hood.Close();
-                Shape(c, hood, l.Second, 0.1f, -0.15f);
-                using var hole = new SKPath();
-                hole.MoveTo(80, 6);
-                hole.QuadTo(108, 34, 136, 6);
-                hole.QuadTo(108, 14, 80, 6);
-                Shape(c, hole, Shade(l.Second, -0.45f), 0, 0, 2.5f);
-                break;
-            }
-            case Kind.Office:
-            {
-                // Jacket, open over the shirt.
-                Shape(c, torso, l.Second);
-                using var shirt = new SKPath();
-                shirt.MoveTo(80, 3);
-                shirt.LineTo(136, 3);
-                shirt.LineTo(120, 150);
-                shirt.LineTo(96, 150);
-                shirt.Close();
-                Inside(c, torso, () => Shape(c, shirt, l.Main, 0.1f, -0.08f, 3f));
-                foreach (var side in new[] { -1f, 1f })
-                {
-                    using var lapel = new SKPath();
-                    lapel.MoveTo(BodyCx + side * 28, 3);
-                    lapel.LineTo(BodyCx + side * 44, 40);
-                    lapel.LineTo(BodyCx + side * 32, 48);
-                    lapel.LineTo(BodyCx + side * 14, 150);
-                    lapel.LineTo(BodyCx + side * 2, 28);
-                    lapel.Close();
-                    Shape(c, lapel, Shade(l.Second, -0.12f), 0.1f, -0.1f, 3f);
-                    using var collar = new SKPath();
-                    collar.MoveTo(BodyCx + side * 2, 6);
-                    collar.LineTo(BodyCx + side * 26, 2);
-                    collar.LineTo(BodyCx + side * 20, 26);
-                    collar.Close();
-                    Shape(c, collar, l.Main, 0.05f, -0.08f, 2.5f);
-                }
-                using var button = Solid(Shade(l.Second, -0.4f));
-                c.DrawCircle(BodyCx + 22, 160, 4, button);
-                using var pocket = Line(Shade(l.Second, -0.35f), 3);
-                c.DrawLine(BodyCx - 74, 120, BodyCx - 44, 118, pocket);
-                break;
-            }
-            case Kind.Grand:
-            {
-                Shape(c, torso, l.Main);
-                using var shirt = new SKPath();
-                shirt.MoveTo(82, 3);
-                shirt.LineTo(134, 3);
-                shirt.LineTo(110, 96);
-                shirt.LineTo(106, 96);
-                shirt.Close();
-                Inside(c, torso, () =>
-                {
-                    Shape(c, shirt, l.Second, 0.05f, -0.1f, 3f);
-                    // Knit ribs along the opening and the hem.
-                    using var rib = Line(Shade(l.Main, -0.25f), 2);
-                    for (var x = 8f; x < 216; x += 9) c.DrawLine(x, 170, x, 186, rib);
-                    using var edge = Line(Shade(l.Main, 0.25f), 6);
-                    c.DrawLine(82, 3, 106, 96, edge);
-                    c.DrawLine(134, 3, 110, 96, edge);
-                    c.DrawLine(108, 96, 108, 186, edge);
-                    using var pocket = RoundRect(34, 118, 40, 36, 6);
-                    Shape(c, pocket, Shade(l.Main, -0.08f), 0.05f, -0.1f, 2.5f);
-                });
-                foreach (var y in new[] { 110f, 136f, 162f })
-                {
-                    using var b = Oval(118, y, 5.5f, 5.5f);
-                    Shape(c, b, l.Acc, 0.3f, -0.2f, 2f);
-                }
-                break;
-            }
-            case Kind.Athlete:
-            {
-                // Bare shoulders under a tank top.
-                Shape(c, torso, l.Skin, 0.1f, -0.15f);
-                using var tank = new SKPath();
-                tank.MoveTo(60, 3);
-                tank.LineTo(80, 3);
-                tank.QuadTo(108, 40, 136, 3);
-                tank.LineTo(156, 3);
-                tank.CubicTo(158, 40, 176, 60, 186, 70);
-                tank.LineTo(BodyCx + wa, 186);
-                tank.LineTo(BodyCx - wa, 186);
-                tank.LineTo(30, 70);
-                tank.CubicTo(40, 60, 58, 40, 60, 3);
-                tank.Close();
-                Inside(c, torso, () =>
-                {
-                    Shape(c, tank, l.Main);
-                    using var stripe = Solid(l.Second);
-                    c.DrawRect(0, 130, 216, 12, stripe);
-                    Bolt(c, 108, 92, l.Second);
-                });
-                // Chest and shoulder muscle lines.
-                using var m = Line(Shade(l.Skin, -0.3f).WithAlpha(150), 2.5f);
-                c.DrawArc(new SKRect(6, 20, 40, 70), 200, 80, false, m);
-                c.DrawArc(new SKRect(176, 20, 210, 70), 260, 80, false, m);
-                break;
-            }
-            case Kind.Artist:
-                Shape(c, torso, l.Main);
-                Inside(c, torso, () =>
-                {
-                    if (l.Variant == 0)
-                    {
-                        using var s = Solid(l.Second);
-                        for (var y = 40f; y < 186; y += 26) c.DrawRect(0, y, 216, 11, s);
-                    }
-                    else if (l.Variant == 2)
-                    {
-                        // Dungarees over a light shirt.
-                        using var bib = RoundRect(62, 70, 92, 130, 12);
-                        Shape(c, bib, l.Second, 0.05f, -0.1f, 3f);
-                        using var strap = Line(Shade(l.Second, -0.1f), 12, SKStrokeCap.Butt);
-                        c.DrawLine(56, 0, 72, 74, strap);
-                        c.DrawLine(160, 0, 144, 74, strap);
-                        using var b = Solid(new SKColor(0xF2, 0xC2, 0x30));
-                        c.DrawCircle(72, 80, 5, b);
-                        c.DrawCircle(144, 80, 5, b);
-                    }
-                    Splat(c, 64, 132, 13, new SKColor(0xE8, 0x49, 0x3F));
-                    Splat(c, 150, 106, 10, new SKColor(0x3F, 0x8F, 0xE0));
-                    Splat(c, 126, 160, 9, new SKColor(0xF2, 0xC2, 0x30));
-                    Splat(c, 44, 70, 7, new SKColor(0x4C, 0xB8, 0x5C));
-                });
-                break;
-            case Kind.Tourist:
-                Shape(c, torso, l.Main);
-                Inside(c, torso, () =>
-                {
-                    var leaf = Shade(l.Main, -0.22f);
-                    var rng = 7;
-                    for (var y = 30f; y < 190; y += 40)
-                        for (var x = (y / 40 % 2 == 0) ? 10f : 34f; x < 216; x += 48)
-                        {
-                            rng = (rng * 37 + 11) % 97;
-                            Leaf(c, x + 14, y + 10, rng * 3.7f, leaf);
-                            Flower(c, x, y, 12, l.Second);
-                        }
-                    using var placket = Line(Shade(l.Main, -0.3f), 2.5f);
-                    c.DrawLine(108, 30, 108, 186, placket);
-                });
-                foreach (var side in new[] { -1f, 1f })
-                {
-                    using var collar = new SKPath();
-                    collar.MoveTo(BodyCx + side * 2, 26);
-                    collar.LineTo(BodyCx + side * 30, 2);
-                    collar.LineTo(BodyCx + side * 50, 10);
-                    collar.LineTo(BodyCx + side * 30, 38);
-                    collar.Close();
-                    Shape(c, collar, Shade(l.Main, 0.15f), 0.05f, -0.1f, 2.8f);
-                }
-                break;
-        }
-        Volume(c, torso, 0.16f, outline: false);
-        if (l.Kind == Kind.Child || l.Kind == Kind.Artist) Collar(c, l.Kind == Kind.Child ? l.Second : Shade(l.Main, -0.15f));
+        Tops[l.Kind](c, l, torso, wa);
+        Volume(c, torso, Ink, 0.16f, outline: false);
+        if (l.Kind == Kind.Child || l.Kind == Kind.Artist) Collar(c, l.Kind == Kind.Child ? l.Second : WarmShade(l.Main, -0.15f));
     }
 
     private static void Collar(SKCanvas c, SKColor color)
@@ -254,7 +60,7 @@ public static partial class CustomerArt
         p.QuadTo(BodyCx, 26, BodyCx + 30, 2);
         p.QuadTo(BodyCx, 16, BodyCx - 30, 2);
         p.Close();
-        Shape(c, p, color, 0.1f, -0.1f, 2.8f);
+        Toned(c, p, color, Ink, 0.1f, -0.1f, 2.8f);
     }
 
     private static void Star(SKCanvas c, float cx, float cy, float r, SKColor color)
@@ -268,7 +74,7 @@ public static partial class CustomerArt
             if (i == 0) p.MoveTo(pt); else p.LineTo(pt);
         }
         p.Close();
-        Shape(c, p, color, 0.15f, -0.1f, 2.8f);
+        Toned(c, p, color, Ink, 0.15f, -0.1f, 2.8f);
     }
 
     private static void Heart(SKCanvas c, float cx, float cy, float r, SKColor color)
@@ -278,7 +84,7 @@ public static partial class CustomerArt
         p.CubicTo(cx - r * 1.4f, cy - r * 0.1f, cx - r * 0.7f, cy - r * 1.1f, cx, cy - r * 0.4f);
         p.CubicTo(cx + r * 0.7f, cy - r * 1.1f, cx + r * 1.4f, cy - r * 0.1f, cx, cy + r * 0.9f);
         p.Close();
-        Shape(c, p, color, 0.15f, -0.1f, 2.8f);
+        Toned(c, p, color, Ink, 0.15f, -0.1f, 2.8f);
     }
 
     private static void Bolt(SKCanvas c, float cx, float cy, SKColor color)
@@ -291,12 +97,12 @@ public static partial class CustomerArt
         p.LineTo(cx + 14, cy - 4);
         p.LineTo(cx + 1, cy - 4);
         p.Close();
-        Shape(c, p, color, 0.1f, -0.1f, 2.8f);
+        Toned(c, p, color, Ink, 0.1f, -0.1f, 2.8f);
     }
 
     private static void Splat(SKCanvas c, float cx, float cy, float r, SKColor color)
     {
-        using var p = Solid(color);
+        using var p = Fill(color);
         c.DrawCircle(cx, cy, r, p);
         c.DrawCircle(cx + r * 0.9f, cy - r * 0.7f, r * 0.35f, p);
         c.DrawCircle(cx - r * 1.0f, cy + r * 0.5f, r * 0.28f, p);
@@ -305,13 +111,13 @@ public static partial class CustomerArt
 
     private static void Flower(SKCanvas c, float cx, float cy, float r, SKColor color)
     {
-        using var petal = Solid(color);
+        using var petal = Fill(color);
         for (var i = 0; i < 5; i++)
         {
             var a = i * MathF.PI * 2 / 5;
             c.DrawCircle(cx + MathF.Cos(a) * r * 0.6f, cy + MathF.Sin(a) * r * 0.6f, r * 0.5f, petal);
         }
-        using var mid = Solid(new SKColor(0xFF, 0xF4, 0xD0));
+        using var mid = Fill(new SKColor(0xFF, 0xF4, 0xD0));
         c.DrawCircle(cx, cy, r * 0.3f, mid);
     }
 
@@ -324,7 +130,7 @@ public static partial class CustomerArt
         p.QuadTo(cx, cy - 9, cx + 14, cy);
         p.QuadTo(cx, cy + 9, cx - 14, cy);
         p.Close();
-        using var f = Solid(color);
+        using var f = Fill(color);
         c.DrawPath(p, f);
         c.Restore();
     }
@@ -336,29 +142,29 @@ public static partial class CustomerArt
     private static void UpperArm(SKCanvas c, Look l)
     {
         var w = ArmWidth(l);
-        using var arm = RoundRect(26 - w / 2, 2, w, 92, w / 2);
+        using var arm = RRect(26 - w / 2, 2, w, 92, w / 2);
         var sleeve = SleeveOf(l);
-        Shape(c, arm, sleeve == Sleeve.Long ? SleeveColor(l) : l.Skin, 0.12f, -0.15f);
+        Toned(c, arm, sleeve == Sleeve.Long ? SleeveColor(l) : l.Skin, Ink, 0.12f, -0.15f);
         if (sleeve == Sleeve.Short)
         {
             Inside(c, arm, () =>
             {
-                using var s = RoundRect(0, 0, 52, 50, 8);
-                Shape(c, s, SleeveColor(l));
+                using var s = RRect(0, 0, 52, 50, 8);
+                Toned(c, s, SleeveColor(l), Ink);
                 if (l.Kind == Kind.Tourist) Flower(c, 26, 24, 11, l.Second);
                 if (l.Kind == Kind.Child && l.Variant == 0)
                 {
-                    using var st = Solid(l.Second);
+                    using var st = Fill(l.Second);
                     c.DrawRect(0, 18, 52, 10, st);
                 }
             });
             using var o = Line(Ink, InkWidth);
             c.DrawPath(arm, o);
         }
-        Volume(c, arm);
+        Volume(c, arm, Ink);
         if (sleeve == Sleeve.None)
         {
-            using var m = Line(Shade(l.Skin, -0.3f).WithAlpha(140), 2.5f);
+            using var m = Line(WarmShade(l.Skin, -0.3f).WithAlpha(140), 2.5f);
             c.DrawArc(new SKRect(10, 18, 42, 60), 300, 100, false, m);
         }
     }
@@ -366,30 +172,30 @@ public static partial class CustomerArt
     private static void LowerArm(SKCanvas c, Look l)
     {
         var w = ArmWidth(l) - 5;
-        using var arm = RoundRect(23 - w / 2, 2, w, 84, w / 2);
+        using var arm = RRect(23 - w / 2, 2, w, 84, w / 2);
         var longSleeve = SleeveOf(l) == Sleeve.Long;
-        Shape(c, arm, longSleeve ? SleeveColor(l) : l.Skin, 0.12f, -0.15f);
-        if (!longSleeve) Volume(c, arm);
+        Toned(c, arm, longSleeve ? SleeveColor(l) : l.Skin, Ink, 0.12f, -0.15f);
+        if (!longSleeve) Volume(c, arm, Ink);
         if (longSleeve)
         {
             Inside(c, arm, () =>
             {
-                using var cuff = RoundRect(0, 66, 46, 24, 4);
+                using var cuff = RRect(0, 66, 46, 24, 4);
                 var cuffColor = l.Kind switch
                 {
                     Kind.Office => l.Main,
-                    Kind.Teen or Kind.Grand => Shade(SleeveColor(l), -0.15f),
-                    _ => Shade(SleeveColor(l), 0.3f),
+                    Kind.Teen or Kind.Grand => WarmShade(SleeveColor(l), -0.15f),
+                    _ => WarmShade(SleeveColor(l), 0.3f),
                 };
-                Shape(c, cuff, cuffColor, 0.1f, -0.1f, 3f);
+                Toned(c, cuff, cuffColor, Ink, 0.1f, -0.1f, 3f);
                 if (l.Kind == Kind.Artist && l.Variant == 0)
                 {
-                    using var s = Solid(l.Second);
+                    using var s = Fill(l.Second);
                     c.DrawRect(0, 24, 46, 9, s);
                     c.DrawRect(0, 46, 46, 9, s);
                 }
             });
-            Volume(c, arm);
+            Volume(c, arm, Ink);
         }
     }
 
@@ -398,20 +204,20 @@ public static partial class CustomerArt
         // The back of a relaxed hand, fingers down.
         foreach (var x in new[] { 15f, 24f, 33f, 42f })
         {
-            using var f = RoundRect(x - 5.5f, 22, 11, 30 - MathF.Abs(x - 28.5f) * 0.5f, 5.5f);
-            Shape(c, f, l.Skin, 0.1f, -0.15f, 3f);
+            using var f = RRect(x - 5.5f, 22, 11, 30 - MathF.Abs(x - 28.5f) * 0.5f, 5.5f);
+            Toned(c, f, l.Skin, Ink, 0.1f, -0.15f, 3f);
         }
         using var palm = Oval(28, 24, 19, 17);
-        Shape(c, palm, l.Skin, 0.12f, -0.1f, 3.2f);
-        using var k = Line(Shade(l.Skin, -0.35f).WithAlpha(160), 2);
+        Toned(c, palm, l.Skin, Ink, 0.12f, -0.1f, 3.2f);
+        using var k = Line(WarmShade(l.Skin, -0.35f).WithAlpha(160), 2);
         c.DrawArc(new SKRect(14, 22, 42, 40), 30, 120, false, k);
     }
 
     private static void Fist(SKCanvas c, Look l)
     {
-        using var fist = RoundRect(8, 8, 40, 42, 15);
-        Shape(c, fist, l.Skin, 0.1f, -0.18f, 3.4f);
-        using var k = Line(Shade(l.Skin, -0.45f), 2.4f);
+        using var fist = RRect(8, 8, 40, 42, 15);
+        Toned(c, fist, l.Skin, Ink, 0.1f, -0.18f, 3.4f);
+        using var k = Line(WarmShade(l.Skin, -0.45f), 2.4f);
         foreach (var x in new[] { 18f, 28f, 38f }) c.DrawLine(x, 38, x, 49, k);
         // Thumb folded over the fingers.
         using var thumb = new SKPath();
@@ -419,14 +225,14 @@ public static partial class CustomerArt
         thumb.QuadTo(28, 24, 40, 32);
         thumb.QuadTo(30, 38, 12, 36);
         thumb.Close();
-        Shape(c, thumb, l.Skin, 0.2f, -0.05f, 2.6f);
+        Toned(c, thumb, l.Skin, Ink, 0.2f, -0.05f, 2.6f);
     }
 
     private static void Neck(SKCanvas c, Look l)
     {
         var w = l.Kind == Kind.Athlete ? 40f : l.Kind == Kind.Child ? 28 : 32;
-        using var n = RoundRect(30 - w / 2, -6, w, 60, 8);
-        using (var p = Grad(Shade(l.Skin, -0.28f), Shade(l.Skin, -0.05f), 0, 40)) c.DrawPath(n, p);
+        using var n = RRect(30 - w / 2, -6, w, 60, 8);
+        using (var p = VGrad(0, 40, WarmShade(l.Skin, -0.28f), WarmShade(l.Skin, -0.05f))) c.DrawPath(n, p);
         using var o = Line(Ink, InkWidth);
         c.DrawLine(30 - w / 2, 0, 30 - w / 2, 52, o);
         c.DrawLine(30 + w / 2, 0, 30 + w / 2, 52, o);
@@ -440,12 +246,12 @@ public static partial class CustomerArt
         leg.LineTo(54, 92);
         leg.LineTo(14, 92);
         leg.Close();
-        Shape(c, leg, l.Pants, 0.1f, -0.2f);
-        Volume(c, leg);
+        Toned(c, leg, l.Pants, Ink, 0.1f, -0.2f);
+        Volume(c, leg, Ink);
         using var shoe = new SKPath();
         shoe.AddRoundRect(new SKRect(4, 84, 64, 110), 13, 13);
-        Shape(c, shoe, l.Kind == Kind.Athlete ? SKColors.White : new SKColor(0x5A, 0x36, 0x22), 0.15f, -0.2f);
-        using var sole = Line(Shade(Ink, 0.3f), 3);
+        Toned(c, shoe, l.Kind == Kind.Athlete ? SKColors.White : new SKColor(0x5A, 0x36, 0x22), Ink, 0.15f, -0.2f);
+        using var sole = Line(WarmShade(Ink, 0.3f), 3);
         c.DrawLine(10, 104, 58, 104, sole);
     }
 }

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using static StackServe.Desktop.Art.Kit;
 
 namespace StackServe.Desktop.Art;
 
@@ -16,8 +17,8 @@ public static partial class CustomerArt
         _ => (65, 77),
     };
 
-    private static SKColor SkinTop(Look l) => Shade(l.Skin, 0.14f);
-    private static SKColor SkinBottom(Look l) => Shade(l.Skin, -0.12f);
+    private static SKColor SkinTop(Look l) => WarmShade(l.Skin, 0.14f);
+    private static SKColor SkinBottom(Look l) => WarmShade(l.Skin, -0.12f);
 
     /// <summary>The face colour at a height of the head box, so lids match the face behind them.</summary>
     private static SKColor SkinAt(Look l, float headY)
@@ -29,7 +30,7 @@ public static partial class CustomerArt
         return new SKColor((byte)(a.Red + (b.Red - a.Red) * t), (byte)(a.Green + (b.Green - a.Green) * t), (byte)(a.Blue + (b.Blue - a.Blue) * t));
     }
 
-    private static SKColor HairDark(Look l) => Shade(l.HairColor, -0.25f);
+    private static SKColor HairDark(Look l) => WarmShade(l.HairColor, -0.25f);
 
     private static void Head(SKCanvas c, Look l)
     {
@@ -41,24 +42,24 @@ public static partial class CustomerArt
         {
             var ex = FaceCx + side * (rx - 2);
             using var ear = Oval(ex, 104, 13, 17);
-            Shape(c, ear, l.Skin, 0.1f, -0.15f);
-            using var inner = Line(Shade(l.Skin, -0.3f).WithAlpha(170), 2.5f);
+            Toned(c, ear, l.Skin, Ink, 0.1f, -0.15f);
+            using var inner = Line(WarmShade(l.Skin, -0.3f).WithAlpha(170), 2.5f);
             c.DrawArc(new SKRect(ex - 6, 95, ex + 6, 113), side < 0 ? 110 : -70, 140, false, inner);
         }
 
         using var face = FacePath(l, rx, ry);
-        using (var p = Grad(SkinTop(l), SkinBottom(l), FaceCy - ry, FaceCy + ry)) c.DrawPath(face, p);
+        using (var p = VGrad(FaceCy - ry, FaceCy + ry, SkinTop(l), SkinBottom(l))) c.DrawPath(face, p);
         Inside(c, face, () =>
         {
             // Soft shading on the jaw and a forehead highlight.
-            Glow(c, FaceCx, FaceCy + ry + 10, rx * 1.1f, 34, Shade(l.Skin, -0.35f).WithAlpha(90));
+            Glow(c, FaceCx, FaceCy + ry + 10, rx * 1.1f, 34, WarmShade(l.Skin, -0.35f).WithAlpha(90));
             Glow(c, FaceCx - rx * 0.3f, FaceCy - ry * 0.55f, rx * 0.45f, 20, SKColors.White.WithAlpha(70));
         });
         using (var o = Line(Ink, InkWidth)) c.DrawPath(face, o);
 
         if (l.Kind == Kind.Grand)
         {
-            using var w = Line(Shade(l.Skin, -0.32f).WithAlpha(150), 2.2f);
+            using var w = Line(WarmShade(l.Skin, -0.32f).WithAlpha(150), 2.2f);
             c.DrawArc(new SKRect(66, 36, 110, 52), 200, 140, false, w);
             c.DrawArc(new SKRect(72, 43, 104, 55), 205, 130, false, w);
             c.DrawArc(new SKRect(26, 116, 48, 150), 250, 60, false, w);
@@ -66,7 +67,7 @@ public static partial class CustomerArt
         }
         if (l.Freckles)
         {
-            using var f = Solid(Shade(l.Skin, -0.35f).WithAlpha(150));
+            using var f = Fill(WarmShade(l.Skin, -0.35f).WithAlpha(150));
             foreach (var (x, y) in new[] { (30f, 118f), (38f, 124f), (27f, 127f), (40f, 115f), (146f, 118f), (138f, 124f), (149f, 127f), (136f, 115f) })
                 c.DrawCircle(x, y, 1.9f, f);
         }
@@ -102,7 +103,7 @@ public static partial class CustomerArt
         using var a = face.Op(lower, SKPathOp.Intersect);
         using var beard = a?.Op(mouthHole, SKPathOp.Difference);
         if (beard == null) return;
-        using (var p = Grad(l.HairColor, HairDark(l), 118, FaceCy + ry)) c.DrawPath(beard, p);
+        using (var p = VGrad(118, FaceCy + ry, l.HairColor, HairDark(l))) c.DrawPath(beard, p);
         using (var o = Line(Ink, 2.5f)) c.DrawPath(beard, o);
         // Moustache.
         using var m = new SKPath();
@@ -112,7 +113,7 @@ public static partial class CustomerArt
         m.CubicTo(104, 130, 94, 134, 88, 134);
         m.CubicTo(82, 134, 72, 130, 62, 134);
         m.Close();
-        Shape(c, m, l.HairColor, 0.1f, -0.2f, 2.5f);
+        Toned(c, m, l.HairColor, Ink, 0.1f, -0.2f, 2.5f);
     }
 
     private static void BackHair(SKCanvas c, Look l, float rx, float ry)
@@ -128,13 +129,13 @@ public static partial class CustomerArt
                 p.LineTo(FaceCx + rx - 6, 182);
                 p.CubicTo(FaceCx + rx + 10, 160, FaceCx + rx + 14, 120, FaceCx + rx + 8, 70);
                 p.Close();
-                Shape(c, p, Shade(col, -0.1f), 0.05f, -0.25f);
+                Toned(c, p, WarmShade(col, -0.1f), Ink, 0.05f, -0.25f);
                 break;
             }
             case Hair.Bob:
             {
-                using var p = RoundRect(FaceCx - rx - 12, 40, 2 * rx + 24, 116, 30);
-                Shape(c, p, Shade(col, -0.1f), 0.05f, -0.2f);
+                using var p = RRect(FaceCx - rx - 12, 40, 2 * rx + 24, 116, 30);
+                Toned(c, p, WarmShade(col, -0.1f), Ink, 0.05f, -0.2f);
                 break;
             }
             case Hair.Pigtails:
@@ -147,9 +148,9 @@ public static partial class CustomerArt
                     tail.CubicTo(x + side * 20, 82, x + side * 18, 146, x + side * 4, 170);
                     tail.CubicTo(x - side * 8, 148, x - side * 12, 100, x, 68);
                     tail.Close();
-                    Shape(c, tail, col, 0.12f, -0.2f);
+                    Toned(c, tail, col, Ink, 0.12f, -0.2f);
                     using var tie = Oval(x + side * 6, 84, 7, 7);
-                    Shape(c, tie, l.Acc, 0.2f, -0.1f, 2.5f);
+                    Toned(c, tie, l.Acc, Ink, 0.2f, -0.1f, 2.5f);
                 }
                 break;
             case Hair.Ponytail:
@@ -159,13 +160,13 @@ public static partial class CustomerArt
                 p.CubicTo(166, 2, 172, 70, 162, 112);
                 p.CubicTo(156, 70, FaceCx + rx - 4, 40, FaceCx + 30, 34);
                 p.Close();
-                Shape(c, p, col, 0.12f, -0.22f);
+                Toned(c, p, col, Ink, 0.12f, -0.22f);
                 break;
             }
             case Hair.Bun:
             {
                 using var p = Oval(FaceCx, 18, 24, 17);
-                Shape(c, p, col, 0.15f, -0.15f);
+                Toned(c, p, col, Ink, 0.15f, -0.15f);
                 using var s = Line(HairDark(l).WithAlpha(160), 2);
                 c.DrawArc(new SKRect(FaceCx - 16, 8, FaceCx + 16, 28), 200, 140, false, s);
                 break;
@@ -180,7 +181,7 @@ public static partial class CustomerArt
                     p.AddCircle(cx + MathF.Cos(a) * MathF.Min(rx + 6, 64), 92 + MathF.Sin(a) * (ry - 4), 20);
                 }
                 using var u = p.Simplify() ?? new SKPath(p);
-                Shape(c, u, col, 0.12f, -0.2f);
+                Toned(c, u, col, Ink, 0.12f, -0.2f);
                 break;
             }
         }
@@ -196,111 +197,10 @@ public static partial class CustomerArt
         var left = FaceCx - rx;
         var right = FaceCx + rx;
         using var p = new SKPath();
-        switch (l.Hair)
-        {
-            case Hair.Crop:
-            case Hair.Pigtails:
-            case Hair.Long:
-            case Hair.Bob:
-            case Hair.Ponytail:
-            case Hair.Bun:
-                p.MoveTo(left - 3, 98);
-                p.CubicTo(left - 8, Dome(top - 6, 98), right + 8, Dome(top - 6, 98), right + 3, 98);
-                if (l.Hair == Hair.Bob)
-                {
-                    p.LineTo(right - 6, 60);
-                    p.LineTo(left + 6, 60);
-                }
-                else if (l.Hair is Hair.Long or Hair.Pigtails)
-                {
-                    // Parted in the middle.
-                    p.CubicTo(right - 4, 64, FaceCx + 30, 40, FaceCx + 2, 34);
-                    p.LineTo(FaceCx - 2, 34);
-                    p.CubicTo(FaceCx - 30, 40, left + 4, 64, left - 3, 98);
-                }
-                else
-                {
-                    p.CubicTo(right - 6, 66, right - 20, 50, FaceCx + 34, 50);
-                    p.QuadTo(FaceCx + 18, 56, FaceCx + 6, 46);
-                    p.QuadTo(FaceCx - 10, 58, FaceCx - 24, 48);
-                    p.QuadTo(left + 10, 52, left + 4, 80);
-                    p.LineTo(left - 3, 98);
-                }
-                p.Close();
-                break;
-            case Hair.Messy:
-                p.MoveTo(left - 4, 96);
-                p.CubicTo(left - 10, top + 4, left + 10, top - 10, FaceCx - 30, top - 8);
-                p.LineTo(FaceCx - 20, top - 20);
-                p.LineTo(FaceCx, top - 8);
-                p.LineTo(FaceCx + 18, top - 20);
-                p.LineTo(FaceCx + 28, top - 6);
-                p.CubicTo(right + 6, top - 6, right + 10, 40, right + 4, 96);
-                p.CubicTo(right - 2, 70, right - 10, 56, FaceCx + 40, 54);
-                p.QuadTo(FaceCx + 10, 66, FaceCx - 10, 60);
-                p.QuadTo(FaceCx - 40, 70, left + 8, 72);
-                p.Close();
-                break;
-            case Hair.SidePart:
-                p.MoveTo(left - 3, 94);
-                p.CubicTo(left - 8, Dome(top - 7, 94), right + 8, Dome(top - 7, 94), right + 3, 94);
-                p.CubicTo(right - 4, 60, right - 16, 44, FaceCx + 10, 44);
-                p.CubicTo(FaceCx - 14, 44, FaceCx - 26, 36, FaceCx - 28, 30);
-                p.CubicTo(FaceCx - 40, 46, left + 6, 54, left - 3, 94);
-                p.Close();
-                break;
-            case Hair.Spiky:
-            {
-                // Gelled spikes all round the crown, and a jagged fringe.
-                const int spikes = 9;
-                p.MoveTo(left - 2, 92);
-                for (var i = 0; i <= 2 * spikes; i++)
-                {
-                    var a = MathF.PI * (1.04f + 0.92f * i / (2 * spikes));
-                    var tip = i % 2 == 1;
-                    var rX = tip ? rx + 10 : rx - 2;
-                    var rY = tip ? 74f : 54f;
-                    p.LineTo(FaceCx + MathF.Cos(a) * rX, 84 + MathF.Sin(a) * rY);
-                }
-                p.LineTo(right + 2, 92);
-                p.CubicTo(right - 4, 64, right - 14, 54, FaceCx + 24, 52);
-                p.LineTo(FaceCx + 12, 42);
-                p.LineTo(FaceCx + 2, 54);
-                p.LineTo(FaceCx - 12, 42);
-                p.LineTo(FaceCx - 22, 54);
-                p.CubicTo(left + 14, 54, left + 4, 64, left - 2, 92);
-                p.Close();
-                break;
-            }
-            case Hair.Curly:
-                for (var i = 0; i < 9; i++)
-                {
-                    var a = MathF.PI * (1.02f + 0.96f * i / 8f);
-                    p.AddCircle(FaceCx + MathF.Cos(a) * (rx - 4), 86 + MathF.Sin(a) * (ry - 22), 18);
-                }
-                break;
-            case Hair.Buzz:
-                p.MoveTo(left + 1, 84);
-                p.CubicTo(left - 4, Dome(top - 2, 84), right + 4, Dome(top - 2, 84), right - 1, 84);
-                p.CubicTo(right - 6, 58, right - 20, 46, FaceCx, 44);
-                p.CubicTo(left + 20, 46, left + 6, 58, left + 1, 84);
-                p.Close();
-                break;
-            case Hair.Balding:
-                // Tufts above the ears and a shiny crown.
-                foreach (var side in new[] { -1f, 1f })
-                {
-                    var x = FaceCx + side * rx;
-                    p.MoveTo(x + side * 4, 100);
-                    p.CubicTo(x + side * 14, 80, x + side * 8, 50, x - side * 14, 46);
-                    p.CubicTo(x - side * 10, 60, x - side * 8, 76, x - side * 2, 100);
-                    p.Close();
-                }
-                break;
-        }
+        if (FrontHairs.TryGetValue(l.Hair, out var outline)) outline(p, l.Hair, rx, ry);
         if (p.IsEmpty) return;
         using var simple = p.Simplify() ?? new SKPath(p);
-        Shape(c, simple, col, 0.16f, -0.18f);
+        Toned(c, simple, col, Ink, 0.16f, -0.18f);
         // Strands for texture.
         using var strand = Line(HairDark(l).WithAlpha(130), 2f);
         if (l.Hair is Hair.Crop or Hair.Bun or Hair.Ponytail or Hair.SidePart)
@@ -310,7 +210,7 @@ public static partial class CustomerArt
         }
         else if (l.Hair == Hair.Buzz)
         {
-            using var dot = Solid(HairDark(l).WithAlpha(90));
+            using var dot = Fill(HairDark(l).WithAlpha(90));
             for (var x = left + 16; x < right - 10; x += 12)
                 for (var y = top + 6; y < 44; y += 10)
                     c.DrawCircle(x + (y % 20 == 0 ? 6 : 0), y, 1.4f, dot);
@@ -347,7 +247,7 @@ public static partial class CustomerArt
     {
         EyeSize(c, l);
         using var e = EyeShape(mad);
-        using var p = Grad(SKColors.White, mad ? new SKColor(0xFF, 0xE4, 0xDC) : new SKColor(0xE9, 0xEE, 0xF4), 5, 49);
+        using var p = VGrad(5, 49, SKColors.White, mad ? new SKColor(0xFF, 0xE4, 0xDC) : new SKColor(0xE9, 0xEE, 0xF4));
         c.DrawPath(e, p);
     }
 
@@ -377,10 +277,10 @@ public static partial class CustomerArt
     {
         EyeSize(c, l, 13, 13);
         using var iris = Oval(13, 13, 11.5f, 11.5f);
-        using (var p = Grad(Shade(l.Iris, 0.2f), Shade(l.Iris, -0.25f), 2, 24)) c.DrawPath(iris, p);
-        using (var pupil = Solid(new SKColor(0x1C, 0x12, 0x0C))) c.DrawCircle(13, 13.5f, 6.2f, pupil);
-        using (var hi = Solid(SKColors.White)) c.DrawCircle(9, 8.5f, 3.2f, hi);
-        using (var hi2 = Solid(SKColors.White.WithAlpha(200))) c.DrawCircle(17, 17, 1.6f, hi2);
+        using (var p = VGrad(2, 24, WarmShade(l.Iris, 0.2f), WarmShade(l.Iris, -0.25f))) c.DrawPath(iris, p);
+        using (var pupil = Fill(new SKColor(0x1C, 0x12, 0x0C))) c.DrawCircle(13, 13.5f, 6.2f, pupil);
+        using (var hi = Fill(SKColors.White)) c.DrawCircle(9, 8.5f, 3.2f, hi);
+        using (var hi2 = Fill(SKColors.White.WithAlpha(200))) c.DrawCircle(17, 17, 1.6f, hi2);
     }
 
     private static void LidOpen(SKCanvas c, Look l)
@@ -395,7 +295,7 @@ public static partial class CustomerArt
             lid.LineTo(46, 13);
             lid.QuadTo(EyeCx, 19, 0, 13);
             lid.Close();
-            using (var p = Grad(SkinAt(l, 64), SkinAt(l, 74), 5, 16)) c.DrawPath(lid, p);
+            using (var p = VGrad(5, 16, SkinAt(l, 64), SkinAt(l, 74))) c.DrawPath(lid, p);
             using var edge = Line(Ink, 2.6f);
             using var crease = new SKPath();
             crease.MoveTo(0, 13);
@@ -408,8 +308,8 @@ public static partial class CustomerArt
     {
         EyeSize(c, l);
         // Lashed eyes have lashes above the outline, so their lid reaches up over them too.
-        using var e = l.Lashes ? RoundRect(0, 0, 46, EyeCy + EyeRy + 2.2f, 10) : Oval(EyeCx, EyeCy, EyeRx + 2.2f, EyeRy + 2.2f);
-        using (var p = Grad(SkinAt(l, 59), SkinAt(l, 112), 0, 51)) c.DrawPath(e, p);
+        using var e = l.Lashes ? RRect(0, 0, 46, EyeCy + EyeRy + 2.2f, 10) : Oval(EyeCx, EyeCy, EyeRx + 2.2f, EyeRy + 2.2f);
+        using (var p = VGrad(0, 51, SkinAt(l, 59), SkinAt(l, 112))) c.DrawPath(e, p);
         // A content, closed eye: a curve smiling downwards, with little lashes.
         using var line = Line(Ink, 3.8f);
         using var arc = new SKPath();
@@ -431,7 +331,7 @@ public static partial class CustomerArt
         bag.QuadTo(23, 22, 41, 3);
         bag.QuadTo(23, 12, 5, 3);
         bag.Close();
-        using (var p = Solid(Shade(l.Skin, -0.3f).WithAlpha(120))) c.DrawPath(bag, p);
+        using (var p = Fill(WarmShade(l.Skin, -0.3f).WithAlpha(120))) c.DrawPath(bag, p);
         using var line = Line(Ink.WithAlpha(190), 2.4f);
         using var arc = new SKPath();
         arc.MoveTo(8, 7);
@@ -441,7 +341,7 @@ public static partial class CustomerArt
 
     private static void Brow(SKCanvas c, Look l)
     {
-        var color = l.Hair == Hair.Balding ? l.HairColor : Shade(l.HairColor, -0.08f);
+        var color = l.Hair == Hair.Balding ? l.HairColor : WarmShade(l.HairColor, -0.08f);
         using var path = new SKPath();
         path.MoveTo(7, 15);
         path.QuadTo(27, 2, 47, 12);
@@ -453,10 +353,10 @@ public static partial class CustomerArt
     {
         var big = l.Kind == Kind.Grand;
         using var n = Oval(17, 18, big ? 13 : 10.5f, big ? 11 : 9);
-        using (var p = Grad(Shade(l.Skin, 0.05f), Shade(l.Skin, -0.2f), 8, 28)) c.DrawPath(n, p);
-        using var line = Line(Shade(l.Skin, -0.5f), 2.6f);
+        using (var p = VGrad(8, 28, WarmShade(l.Skin, 0.05f), WarmShade(l.Skin, -0.2f))) c.DrawPath(n, p);
+        using var line = Line(WarmShade(l.Skin, -0.5f), 2.6f);
         c.DrawArc(new SKRect(7, 10, 27, 28), 20, 140, false, line);
-        using var hi = Solid(SKColors.White.WithAlpha(150));
+        using var hi = Fill(SKColors.White.WithAlpha(150));
         c.DrawCircle(13, 14, 3, hi);
     }
 
@@ -482,7 +382,7 @@ public static partial class CustomerArt
         p.CubicTo(24, 10, 60, 10, 66, 38);
         p.CubicTo(56, 27, 28, 27, 18, 38);
         p.Close();
-        using (var f = Solid(new SKColor(0x7A, 0x2A, 0x24))) c.DrawPath(p, f);
+        using (var f = Fill(new SKColor(0x7A, 0x2A, 0x24))) c.DrawPath(p, f);
         using (var o = Line(Ink, 3.4f)) c.DrawPath(p, o);
     }
 
@@ -493,7 +393,7 @@ public static partial class CustomerArt
         p.CubicTo(20, 6, 64, 6, 72, 38);
         p.CubicTo(60, 30, 24, 30, 12, 38);
         p.Close();
-        using (var f = Solid(new SKColor(0x5E, 0x18, 0x16))) c.DrawPath(p, f);
+        using (var f = Fill(new SKColor(0x5E, 0x18, 0x16))) c.DrawPath(p, f);
         Inside(c, p, () =>
         {
             // Gritted teeth.
@@ -503,7 +403,7 @@ public static partial class CustomerArt
             teeth.LineTo(84, 30);
             teeth.CubicTo(60, 24, 24, 24, 0, 30);
             teeth.Close();
-            using (var w = Solid(SKColors.White)) c.DrawPath(teeth, w);
+            using (var w = Fill(SKColors.White)) c.DrawPath(teeth, w);
             using var gap = Line(new SKColor(0x9A, 0x8A, 0x84), 1.8f);
             c.DrawLine(8, 24, 76, 24, gap);
             for (var x = 22f; x <= 62; x += 10) c.DrawLine(x, 10, x, 32, gap);
@@ -518,10 +418,10 @@ public static partial class CustomerArt
         p.QuadTo(42, 18, 72, 10);
         p.CubicTo(70, 50, 14, 50, 12, 10);
         p.Close();
-        using (var f = Solid(new SKColor(0x7A, 0x1E, 0x22))) c.DrawPath(p, f);
+        using (var f = Fill(new SKColor(0x7A, 0x1E, 0x22))) c.DrawPath(p, f);
         Inside(c, p, () =>
         {
-            using (var w = Solid(SKColors.White))
+            using (var w = Fill(SKColors.White))
             {
                 using var teeth = new SKPath();
                 teeth.MoveTo(0, 0);
@@ -532,7 +432,7 @@ public static partial class CustomerArt
                 c.DrawPath(teeth, w);
             }
             using var tongue = Oval(42, 40, 17, 10);
-            using var t = Grad(new SKColor(0xFF, 0x86, 0x92), new SKColor(0xE0, 0x50, 0x62), 30, 50);
+            using var t = VGrad(30, 50, new SKColor(0xFF, 0x86, 0x92), new SKColor(0xE0, 0x50, 0x62));
             c.DrawPath(tongue, t);
         });
         using (var o = Line(Ink, 3.8f)) c.DrawPath(p, o);

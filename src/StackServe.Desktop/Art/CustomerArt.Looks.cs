@@ -1,4 +1,5 @@
 using SkiaSharp;
+using static StackServe.Desktop.Art.Kit;
 
 namespace StackServe.Desktop.Art;
 

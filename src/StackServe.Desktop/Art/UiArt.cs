@@ -1,5 +1,7 @@
 using SkiaSharp;
-using static StackServe.Desktop.Art.ArtKit;
+using static StackServe.Desktop.Art.Kit;
+using static StackServe.Desktop.Art.ItemArt;
+using static StackServe.Desktop.Art.SceneArt;
 
 namespace StackServe.Desktop.Art;
 
@@ -8,6 +10,8 @@ namespace StackServe.Desktop.Art;
 /// </summary>
 public static partial class UiArt
 {
+    private static readonly SKColor Ink = Inks.Ui;
+
     public static readonly string[] ButtonColors = { "green", "red", "blue", "yellow", "orange", "purple", "grey" };
 
     /// <summary>Every key this class draws (without the "ui/" prefix).</summary>
@@ -122,7 +126,7 @@ public static partial class UiArt
     {
         float lip = outer.Height * 0.11f;
         using var outerPath = round ? Oval(outer) : RoundRect(outer, radius);
-        Shadow(c, outerPath, Math.Max(1f, outer.Height * 0.045f), Math.Max(0.5f, outer.Height * 0.03f), 0.35f);
+        DropShadow(c, outerPath, Math.Max(1f, outer.Height * 0.045f), Math.Max(0.5f, outer.Height * 0.03f), 0.35f);
         using (var lipPaint = Vertical(outer.Top, outer.Bottom, Darken(baseColor, 0.3f), Darken(baseColor, 0.45f)))
             c.DrawPath(outerPath, lipPaint);
         var face = new SKRect(outer.Left, outer.Top, outer.Right, outer.Bottom - lip);
@@ -144,26 +148,26 @@ public static partial class UiArt
             using var gp = Vertical(g.Top, g.Bottom, WithAlpha(SKColors.White, 0.6f), WithAlpha(SKColors.White, 0.05f));
             c.DrawOval(g, gp);
         }
-        else Gloss(c, face, radius);
+        else GlossBand(c, face, radius);
         using (var dot = Fill(WithAlpha(SKColors.White, 0.85f)))
         {
             float d = Math.Min(face.Width, face.Height);
             float dx = round ? face.Left + face.Width * 0.24f : face.Left + Math.Min(radius * 0.7f, face.Width * 0.2f);
             c.DrawOval(new SKRect(dx, face.Top + d * 0.2f, dx + d * 0.1f, face.Top + d * 0.3f), dot);
         }
-        Outline(c, outerPath, ol);
+        Outline(c, outerPath, ol, Ink);
     }
 
     private static void PillButton(SKCanvas c, float w, float h, SKColor color)
     {
-        float ol = Stroke(w, h);
+        float ol = OutlineWidth(w, h);
         var outer = new SKRect(ol, ol, w - ol, h - ol - h * 0.05f);
         CandyBody(c, outer, outer.Height / 2f, color, ol, false);
     }
 
     private static void RoundButton(SKCanvas c, float w, float h, SKColor color)
     {
-        float ol = Stroke(w, h);
+        float ol = OutlineWidth(w, h);
         float d = Math.Min(w, h) - ol * 2 - Math.Min(w, h) * 0.05f;
         var outer = new SKRect((w - d) / 2f, (h - d) / 2f - Math.Min(w, h) * 0.025f, (w + d) / 2f, (h + d) / 2f - Math.Min(w, h) * 0.025f);
         CandyBody(c, outer, d / 2f, color, ol, true);
@@ -173,19 +177,19 @@ public static partial class UiArt
 
     private static void Panel(SKCanvas c, float w, float h)
     {
-        float ol = Stroke(w, h);
+        float ol = OutlineWidth(w, h);
         float m = ol + Math.Min(w, h) * 0.02f;
         var r = new SKRect(m, m, w - m, h - m - Math.Min(w, h) * 0.02f);
         float rad = Math.Min(r.Width, r.Height) * 0.09f;
         using var outer = RoundRect(r, rad);
-        Shadow(c, outer, Math.Min(w, h) * 0.018f, Math.Min(w, h) * 0.015f, 0.35f);
+        DropShadow(c, outer, Math.Min(w, h) * 0.018f, Math.Min(w, h) * 0.015f, 0.35f);
         // a caramel frame around a cream page
-        Shape(c, outer, Hex(0xF7B55A), Hex(0xD9813A), 0);
+        Shape(c, outer, Hex(0xF7B55A), Hex(0xD9813A), 0, Ink);
         float frame = Math.Max(ol * 1.6f, Math.Min(w, h) * 0.035f);
         var inner = new SKRect(r.Left + frame, r.Top + frame, r.Right - frame, r.Bottom - frame * 1.25f);
         using (var ip = RoundRect(inner, rad * 0.7f))
         {
-            Shape(c, ip, Hex(0xFFFBEF), Hex(0xFCE9C6), 0);
+            Shape(c, ip, Hex(0xFFFBEF), Hex(0xFCE9C6), 0, Ink);
             using var pattern = Line(WithAlpha(Hex(0xE9C690), 0.35f), Math.Max(1f, frame * 0.18f));
             c.Save();
             c.ClipPath(ip, SKClipOperation.Intersect, true);
@@ -205,12 +209,12 @@ public static partial class UiArt
             c.DrawRoundRect(new SKRect(r.Left + frame * 0.35f, r.Top + frame * 0.35f, r.Right - frame * 0.35f, r.Bottom), rad * 0.9f, rad * 0.9f, hl);
             c.Restore();
         }
-        Outline(c, outer, ol);
+        Outline(c, outer, ol, Ink);
     }
 
     private static void PanelHeader(SKCanvas c, float w, float h)
     {
-        float ol = Stroke(w, h);
+        float ol = OutlineWidth(w, h);
         float tail = Math.Min(w * 0.16f, h * 0.9f);
         float top = ol + h * 0.1f, bottom = h - ol - h * 0.06f;
         float bandTop = top, bandBottom = bottom - h * 0.14f;
@@ -223,8 +227,8 @@ public static partial class UiArt
         {
             foreach (var p in new[] { left, right })
             {
-                Shadow(c, p, h * 0.04f, h * 0.03f, 0.3f);
-                Shape(c, p, Darken(red, 0.2f), Darken(red, 0.38f), ol);
+                DropShadow(c, p, h * 0.04f, h * 0.03f, 0.3f);
+                Shape(c, p, Darken(red, 0.2f), Darken(red, 0.38f), ol, Ink);
             }
         }
         // fold shadows linking band and ends
@@ -234,8 +238,8 @@ public static partial class UiArt
             using var fp = Fill(Darken(red, 0.6f));
             c.DrawPath(fl, fp);
             c.DrawPath(fr, fp);
-            Outline(c, fl, ol);
-            Outline(c, fr, ol);
+            Outline(c, fl, ol, Ink);
+            Outline(c, fr, ol, Ink);
         }
         var band = new SKRect(tail, bandTop, w - tail, bandBottom);
         using (var bp = new SKPath())
@@ -246,8 +250,8 @@ public static partial class UiArt
             bp.LineTo(band.Right, band.Bottom);
             bp.QuadTo(w / 2f, band.Bottom - sag, band.Left, band.Bottom);
             bp.Close();
-            Shadow(c, bp, h * 0.05f, h * 0.03f, 0.3f);
-            Shape(c, bp, Lighten(red, 0.25f), Darken(red, 0.08f), 0);
+            DropShadow(c, bp, h * 0.05f, h * 0.03f, 0.3f);
+            Shape(c, bp, Lighten(red, 0.25f), Darken(red, 0.08f), 0, Ink);
             c.Save();
             c.ClipPath(bp, SKClipOperation.Intersect, true);
             var g = new SKRect(band.Left, band.Top, band.Right, band.Top + band.Height * 0.42f);
@@ -269,17 +273,17 @@ public static partial class UiArt
                 c.DrawPath(s2, stitch);
             }
             c.Restore();
-            Outline(c, bp, ol);
+            Outline(c, bp, ol, Ink);
         }
     }
 
     private static void PanelInset(SKCanvas c, float w, float h)
     {
-        float ol = Math.Max(1f, Stroke(w, h) * 0.7f);
+        float ol = Math.Max(1f, OutlineWidth(w, h) * 0.7f);
         var r = new SKRect(ol, ol, w - ol, h - ol);
         float rad = Math.Min(r.Width, r.Height) * 0.12f;
         using var p = RoundRect(r, rad);
-        Shape(c, p, Hex(0xEBCB98), Hex(0xF6E0B8), 0);
+        Shape(c, p, Hex(0xEBCB98), Hex(0xF6E0B8), 0, Ink);
         c.Save();
         c.ClipPath(p, SKClipOperation.Intersect, true);
         // inner shadow along the top edge: it reads as pressed into the panel
@@ -325,25 +329,25 @@ public static partial class UiArt
 
     private static void CoinPicture(SKCanvas c, float w, float h)
     {
-        float ol = Stroke(w, h);
+        float ol = OutlineWidth(w, h);
         float r = Math.Min(w, h) / 2f - ol - Math.Min(w, h) * 0.04f;
         Coin(c, w / 2f, h / 2f - Math.Min(w, h) * 0.02f, r, ol);
     }
 
     private static void StarPicture(SKCanvas c, float w, float h, bool filled)
     {
-        float ol = Stroke(w, h) * 1.1f;
+        float ol = OutlineWidth(w, h) * 1.1f;
         float s = Math.Min(w, h);
         float cx = w / 2f, cy = h / 2f + s * 0.04f;
         float outer = s / 2f - ol - s * 0.03f;
         using var star = SoftStar(cx, cy, outer, outer * 0.5f);
         if (filled)
         {
-            Shadow(c, star, s * 0.035f, s * 0.02f, 0.35f);
+            DropShadow(c, star, s * 0.035f, s * 0.02f, 0.35f);
             using (var edge = Fill(Hex(0xE08A0C))) c.DrawPath(star, edge);
             using (var inner = SoftStar(cx, cy - s * 0.015f, outer * 0.9f, outer * 0.45f))
             {
-                Shape(c, inner, Hex(0xFFF07A), Hex(0xFFB413), 0);
+                Shape(c, inner, Hex(0xFFF07A), Hex(0xFFB413), 0, Ink);
                 // facets give the star its faceted, minted look
                 c.Save();
                 c.ClipPath(inner, SKClipOperation.Intersect, true);
@@ -364,7 +368,7 @@ public static partial class UiArt
                 c.DrawOval(new SKRect(cx - outer * 0.45f, cy - outer * 0.32f, cx - outer * 0.15f, cy - outer * 0.14f), shine);
                 c.Restore();
             }
-            Outline(c, star, ol);
+            Outline(c, star, ol, Ink);
         }
         else
         {
@@ -378,16 +382,16 @@ public static partial class UiArt
                 c.DrawPath(star, inner);
             }
             c.Restore();
-            Outline(c, star, ol);
+            Outline(c, star, ol, Ink);
         }
     }
 
     private static void BarBack(SKCanvas c, float w, float h)
     {
-        float ol = Stroke(w, h);
+        float ol = OutlineWidth(w, h);
         var r = new SKRect(ol / 2f, ol / 2f, w - ol / 2f, h - ol / 2f);
         using var p = RoundRect(r, r.Height / 2f);
-        Shape(c, p, Hex(0x3B2217), Hex(0x5A3726), 0);
+        Shape(c, p, Hex(0x3B2217), Hex(0x5A3726), 0, Ink);
         c.Save();
         c.ClipPath(p, SKClipOperation.Intersect, true);
         using (var inner = Line(WithAlpha(SKColors.Black, 0.45f), Math.Max(2f, h * 0.22f)))
@@ -404,7 +408,7 @@ public static partial class UiArt
             c.DrawPath(p, low);
             c.Restore();
         }
-        Outline(c, p, ol);
+        Outline(c, p, ol, Ink);
     }
 
     private static void BarFill(SKCanvas c, float w, float h)
@@ -425,31 +429,31 @@ public static partial class UiArt
 
     private static void ClockFace(SKCanvas c, float w, float h)
     {
-        float ol = Stroke(w, h);
+        float ol = OutlineWidth(w, h);
         float s = Math.Min(w, h);
         float cx = w / 2f, r = s * 0.4f, cy = h / 2f + s * 0.07f;
         // crown and side buttons
         var crown = new SKRect(cx - s * 0.07f, cy - r - s * 0.14f, cx + s * 0.07f, cy - r - s * 0.05f);
         var stem = new SKRect(cx - s * 0.035f, cy - r - s * 0.06f, cx + s * 0.035f, cy - r + s * 0.02f);
-        using (var sp = RoundRect(stem, s * 0.01f)) Shape(c, sp, Hex(0xD8DDE3), Hex(0x8E98A3), ol * 0.8f);
-        using (var cp = RoundRect(crown, s * 0.03f)) Shape(c, cp, Hex(0xFF7A6B), Hex(0xC8322A), ol * 0.8f);
+        using (var sp = RoundRect(stem, s * 0.01f)) Shape(c, sp, Hex(0xD8DDE3), Hex(0x8E98A3), ol * 0.8f, Ink);
+        using (var cp = RoundRect(crown, s * 0.03f)) Shape(c, cp, Hex(0xFF7A6B), Hex(0xC8322A), ol * 0.8f, Ink);
         foreach (float side in new[] { -1f, 1f })
         {
             c.Save();
             c.RotateDegrees(side * 42f, cx, cy);
             var btn = new SKRect(cx - s * 0.045f, cy - r - s * 0.085f, cx + s * 0.045f, cy - r + s * 0.02f);
             using var bp = RoundRect(btn, s * 0.02f);
-            Shape(c, bp, Hex(0xD8DDE3), Hex(0x8E98A3), ol * 0.8f);
+            Shape(c, bp, Hex(0xD8DDE3), Hex(0x8E98A3), ol * 0.8f, Ink);
             c.Restore();
         }
         using (var body = Circle(cx, cy, r))
         {
-            Shadow(c, body, s * 0.03f, s * 0.02f, 0.35f);
-            Shape(c, body, Hex(0xFF6F5E), Hex(0xC42F27), 0);
+            DropShadow(c, body, s * 0.03f, s * 0.02f, 0.35f);
+            Shape(c, body, Hex(0xFF6F5E), Hex(0xC42F27), 0, Ink);
         }
         using (var face = Circle(cx, cy, r * 0.8f))
         {
-            Shape(c, face, SKColors.White, Hex(0xF1E6D4), 0);
+            Shape(c, face, SKColors.White, Hex(0xF1E6D4), 0, Ink);
             c.Save();
             c.ClipPath(face, SKClipOperation.Intersect, true);
             using var inner = Line(WithAlpha(Hex(0x6E3A1C), 0.3f), Math.Max(1.5f, s * 0.04f));
@@ -457,7 +461,7 @@ public static partial class UiArt
             c.Translate(0, s * 0.015f);
             c.DrawCircle(cx, cy, r * 0.8f, inner);
             c.Restore();
-            Outline(c, face, ol * 0.7f);
+            Outline(c, face, ol * 0.7f, Ink);
         }
         for (int i = 0; i < 12; i++)
         {
@@ -473,12 +477,12 @@ public static partial class UiArt
         using (var cap = Fill(Ink)) c.DrawCircle(cx, cy, s * 0.035f, cap);
         using (var rimShine = Line(WithAlpha(SKColors.White, 0.5f), Math.Max(1f, s * 0.03f)))
             c.DrawArc(new SKRect(cx - r * 0.9f, cy - r * 0.9f, cx + r * 0.9f, cy + r * 0.9f), 200, 70, false, rimShine);
-        using (var body = Circle(cx, cy, r)) Outline(c, body, ol);
+        using (var body = Circle(cx, cy, r)) Outline(c, body, ol, Ink);
     }
 
     private static void Bubble(SKCanvas c, float w, float h)
     {
-        float ol = Stroke(w, h);
+        float ol = OutlineWidth(w, h);
         float s = Math.Min(w, h);
         float tailH = h * 0.16f;
         var body = new SKRect(ol, ol, w - ol, h - ol - tailH - s * 0.03f);
@@ -495,14 +499,14 @@ public static partial class UiArt
         using (tail)
         using (var all = bodyPath.Op(tail, SKPathOp.Union) ?? bodyPath)
         {
-            Shadow(c, all, s * 0.04f, s * 0.025f, 0.3f);
-            Shape(c, all, SKColors.White, Hex(0xF3EEE6), 0);
+            DropShadow(c, all, s * 0.04f, s * 0.025f, 0.3f);
+            Shape(c, all, SKColors.White, Hex(0xF3EEE6), 0, Ink);
             c.Save();
             c.ClipPath(all, SKClipOperation.Intersect, true);
             using (var lowShade = Vertical(body.Bottom - body.Height * 0.2f, body.Bottom + tailH, WithAlpha(Hex(0xD9CFC0), 0), WithAlpha(Hex(0xD9CFC0), 0.6f)))
                 c.DrawRect(0, 0, w, h, lowShade);
             c.Restore();
-            Outline(c, all, ol);
+            Outline(c, all, ol, Ink);
         }
     }
 
@@ -512,7 +516,7 @@ public static partial class UiArt
     /// </summary>
     private static void Ticket(SKCanvas c, float w, float h)
     {
-        float ol = Stroke(w, h);
+        float ol = OutlineWidth(w, h);
         float s = Math.Min(w, h);
         float bottom = h - ol - h * 0.12f;
         var paper = new SKRect(ol + w * 0.03f, ol + h * 0.05f, w - ol - w * 0.03f, bottom);
@@ -529,8 +533,8 @@ public static partial class UiArt
             path.LineTo(x - tooth, paper.Bottom);
         }
         path.Close();
-        Shadow(c, path, s * 0.04f, s * 0.025f, 0.3f);
-        Shape(c, path, Hex(0xFFFDF6), Hex(0xF4ECDD), 0);
+        DropShadow(c, path, s * 0.04f, s * 0.025f, 0.3f);
+        Shape(c, path, Hex(0xFFFDF6), Hex(0xF4ECDD), 0, Ink);
         c.Save();
         c.ClipPath(path, SKClipOperation.Intersect, true);
         // a red band along the top and faint ruled lines below it
@@ -540,19 +544,19 @@ public static partial class UiArt
             for (float y = paper.Top + h * 0.22f; y < paper.Bottom - h * 0.04f; y += h * 0.085f)
                 c.DrawLine(paper.Left, y, paper.Right, y, rule);
         c.Restore();
-        Outline(c, path, ol);
+        Outline(c, path, ol, Ink);
         // the clip that holds it to the rail
         var clip = new SKRect(w / 2 - s * 0.12f, ol, w / 2 + s * 0.12f, paper.Top + h * 0.045f);
         using var clipPath = RoundRect(clip, s * 0.03f);
-        Shape(c, clipPath, Hex(0xE2E6EC), Hex(0x9AA3AE), 0);
-        Outline(c, clipPath, ol * 0.8f);
+        Shape(c, clipPath, Hex(0xE2E6EC), Hex(0x9AA3AE), 0, Ink);
+        Outline(c, clipPath, ol * 0.8f, Ink);
     }
 
     // ---------------------------------------------------------------- arrows and hand
 
     private static void HintArrow(SKCanvas c, float w, float h)
     {
-        float ol = Stroke(w, h) * 1.1f;
+        float ol = OutlineWidth(w, h) * 1.1f;
         float s = Math.Min(w, h);
         float cx = w / 2f;
         float top = ol + h * 0.03f, bottom = h - ol - h * 0.08f;
@@ -561,7 +565,7 @@ public static partial class UiArt
         float headTop = top + (bottom - top) * 0.45f;
         using var arrow = Rounded(Poly(cx - shaft, top, cx + shaft, top, cx + shaft, headTop, cx + half, headTop, cx, bottom,
             cx - half, headTop, cx - shaft, headTop), s * 0.05f);
-        Shadow(c, arrow, s * 0.04f, s * 0.02f, 0.35f);
+        DropShadow(c, arrow, s * 0.04f, s * 0.02f, 0.35f);
         c.Save();
         c.ClipPath(arrow, SKClipOperation.Intersect, true);
         using (var lip = Fill(Hex(0xD9600C))) c.DrawPath(arrow, lip);
@@ -571,14 +575,14 @@ public static partial class UiArt
         // highlight stripe down the shaft
         var g = new SKRect(cx - shaft * 0.6f, top + s * 0.05f, cx - shaft * 0.15f, headTop - s * 0.02f);
         using (var gp = Fill(WithAlpha(SKColors.White, 0.6f))) c.DrawRoundRect(g, g.Width / 2f, g.Width / 2f, gp);
-        Outline(c, arrow, ol);
+        Outline(c, arrow, ol, Ink);
     }
 
     private static void Pointer(SKCanvas c, float w, float h)
     {
         // a hand pointing up-left with the fingertip near the top of the box
         float s = Math.Min(w, h);
-        float ol = Stroke(w, h);
+        float ol = OutlineWidth(w, h);
         float k = s / 100f;
         c.Save();
         c.Translate((w - s) / 2f, (h - s) / 2f);
@@ -596,10 +600,10 @@ public static partial class UiArt
         using var thumb = Stroked(thumbSrc, 15);
         using var hand = Union(finger, palm, k1, k2, k3, thumb);
         using var cuff = RoundRect(new SKRect(36, 80, 78, 96), 5);
-        Shadow(c, hand, 3, 2, 0.3f);
-        Shadow(c, cuff, 3, 2, 0.3f);
-        Shape(c, cuff, Hex(0x58B2F0), Hex(0x2A78C4), o);
-        Shape(c, hand, Hex(0xFFE0C2), Hex(0xF4B98C), 0);
+        DropShadow(c, hand, 3, 2, 0.3f);
+        DropShadow(c, cuff, 3, 2, 0.3f);
+        Shape(c, cuff, Hex(0x58B2F0), Hex(0x2A78C4), o, Ink);
+        Shape(c, hand, Hex(0xFFE0C2), Hex(0xF4B98C), 0, Ink);
         using (var line = Line(WithAlpha(Ink, 0.75f), o * 0.7f))
         {
             c.DrawLine(57, 52, 57, 60, line);
@@ -608,7 +612,7 @@ public static partial class UiArt
         }
         using (var nail = Fill(WithAlpha(SKColors.White, 0.7f))) c.DrawRoundRect(new SKRect(42, 10, 50, 20), 4, 4, nail);
         using (var shine = Fill(WithAlpha(SKColors.White, 0.45f))) c.DrawRoundRect(new SKRect(40, 26, 44, 46), 2, 2, shine);
-        Outline(c, hand, o);
+        Outline(c, hand, o, Ink);
         c.Restore();
     }
 
@@ -616,7 +620,7 @@ public static partial class UiArt
 
     private static void LevelButton(SKCanvas c, float w, float h, bool locked)
     {
-        float ol = Stroke(w, h);
+        float ol = OutlineWidth(w, h);
         float s = Math.Min(w, h);
         var outer = new SKRect(ol, ol, w - ol, h - ol - s * 0.05f);
         SKColor baseColor = locked ? Hex(0xA59E96) : Hex(0xFFB52E);
@@ -639,7 +643,7 @@ public static partial class UiArt
 
     private static void Podium(SKCanvas c, float w, float h, int place)
     {
-        float ol = Stroke(w, h);
+        float ol = OutlineWidth(w, h);
         SKColor baseColor = place switch { 1 => Hex(0xFFC21F), 2 => Hex(0xC9D2DC), _ => Hex(0xE08D4F) };
         float topDepth = Math.Min(h * 0.16f, w * 0.18f);
         var front = new SKRect(ol, ol + topDepth, w - ol, h - ol);
@@ -647,8 +651,8 @@ public static partial class UiArt
         using (var topFace = Poly(front.Left + inset, ol, front.Right - inset, ol, front.Right, front.Top, front.Left, front.Top))
         using (var frontPath = RoundRect(front, Math.Min(w, h) * 0.04f))
         {
-            Shadow(c, frontPath, 0, Math.Min(w, h) * 0.03f, 0.25f);
-            Shape(c, frontPath, Lighten(baseColor, 0.05f), Darken(baseColor, 0.28f), 0);
+            DropShadow(c, frontPath, 0, Math.Min(w, h) * 0.03f, 0.25f);
+            Shape(c, frontPath, Lighten(baseColor, 0.05f), Darken(baseColor, 0.28f), 0, Ink);
             // vertical sheen band keeps metal reading as metal
             c.Save();
             c.ClipPath(frontPath, SKClipOperation.Intersect, true);
@@ -657,15 +661,15 @@ public static partial class UiArt
             using (var sheen2 = Fill(WithAlpha(SKColors.White, 0.16f)))
                 c.DrawRect(new SKRect(front.Left + front.Width * 0.28f, front.Top, front.Left + front.Width * 0.32f, front.Bottom), sheen2);
             c.Restore();
-            Shape(c, topFace, Lighten(baseColor, 0.55f), Lighten(baseColor, 0.2f), ol);
-            Outline(c, frontPath, ol);
+            Shape(c, topFace, Lighten(baseColor, 0.55f), Lighten(baseColor, 0.2f), ol, Ink);
+            Outline(c, frontPath, ol, Ink);
         }
         // a round medal plate for the place label
         float pr = Math.Min(front.Width * 0.3f, front.Height * 0.3f);
         float pcx = w / 2f, pcy = front.Top + Math.Min(front.Height * 0.36f, pr * 1.5f);
         using (var plate = Circle(pcx, pcy, pr))
         {
-            Shape(c, plate, Darken(baseColor, 0.2f), Lighten(baseColor, 0.2f), ol * 0.8f);
+            Shape(c, plate, Darken(baseColor, 0.2f), Lighten(baseColor, 0.2f), ol * 0.8f, Ink);
             using var inner = Line(WithAlpha(SKColors.White, 0.5f), Math.Max(1f, ol * 0.5f));
             c.DrawCircle(pcx, pcy, pr * 0.8f, inner);
         }
@@ -673,13 +677,13 @@ public static partial class UiArt
 
     private static void DailyDay(SKCanvas c, float w, float h)
     {
-        float ol = Stroke(w, h);
+        float ol = OutlineWidth(w, h);
         float s = Math.Min(w, h);
         var r = new SKRect(ol, ol, w - ol, h - ol - s * 0.04f);
         float rad = s * 0.14f;
         using var p = RoundRect(r, rad);
-        Shadow(c, p, s * 0.035f, s * 0.02f, 0.3f);
-        Shape(c, p, Hex(0xFFFBEF), Hex(0xF7E2BC), 0);
+        DropShadow(c, p, s * 0.035f, s * 0.02f, 0.3f);
+        Shape(c, p, Hex(0xFFFBEF), Hex(0xF7E2BC), 0, Ink);
         c.Save();
         c.ClipPath(p, SKClipOperation.Intersect, true);
         float band = r.Top + r.Height * 0.24f;
@@ -699,6 +703,6 @@ public static partial class UiArt
                 c.Restore();
             }
         c.Restore();
-        Outline(c, p, ol);
+        Outline(c, p, ol, Ink);
     }
 }

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static StackServe.Desktop.Art.WorldKit;
+using static StackServe.Desktop.Art.Kit;
 
 namespace StackServe.Desktop.Art;
 
@@ -8,7 +8,7 @@ public static partial class WorldArt
 {
     private const float IconLine = 4f;
 
-    private static void Icon(Theme t, int id, SKCanvas c)
+    internal static void Icon(Theme t, int id, SKCanvas c)
     {
         GroundShadow(c, 60, 100, 44, 8);
         switch (id)
@@ -38,9 +38,9 @@ public static partial class WorldArt
 
     private static void IconShape(Theme t, SKCanvas c, SKPath p, SKColor top, SKColor bottom, float outline = IconLine)
     {
-        Shape(c, p, top, bottom, 0);
+        Shape(c, p, top, bottom, 0, Ink);
         RimLight(t, c, p);
-        if (outline > 0) Outline(c, p, outline);
+        if (outline > 0) Outline(c, p, outline, Ink);
     }
 
     /// <summary>A disc seen from above the front: body band plus its top face.</summary>
@@ -71,8 +71,8 @@ public static partial class WorldArt
                 Dot(c, 60 + MathF.Cos(a) * 46 * r, 56 + MathF.Sin(a) * 21 * r, rng.Range(1, 2), Shade(t.BunCut, -0.2f));
             }
             using (var rim = Oval(60, 56, 45, 20.5f)) Stroke(c, rim, Shade(t.BunLight, -0.05f).WithAlpha(200), 4);
-            Outline(c, top, 3);
-            Outline(c, body, IconLine);
+            Outline(c, top, 3, Ink);
+            Outline(c, body, IconLine, Ink);
         }
     }
 
@@ -113,7 +113,7 @@ public static partial class WorldArt
             Seed(c, 0, 0, seeds[i].r, i % 3 == 1 ? t.SeedAlt : t.Seed);
             c.Restore();
         }
-        Outline(c, dome, IconLine);
+        Outline(c, dome, IconLine, Ink);
     }
 
     private static void IconPatty(Theme t, SKCanvas c)
@@ -137,8 +137,8 @@ public static partial class WorldArt
             for (int i = 0; i < 60; i++)
                 Dot(c, rng.Range(12, 108), rng.Range(34, 100), rng.Range(0.9f, 2), i % 3 == 0 ? Shade(t.PattyLight, 0.3f).WithAlpha(170) : t.Char.WithAlpha(140));
             c.Restore();
-            Outline(c, top, 2.5f);
-            Outline(c, body, IconLine);
+            Outline(c, top, 2.5f, Ink);
+            Outline(c, body, IconLine, Ink);
         }
     }
 
@@ -165,8 +165,8 @@ public static partial class WorldArt
             Stroke(c, hole, Shade(t.CheeseDark, -0.2f), 1.2f);
         }
         Shine(c, slab, new SKRect(56, 74, 61, 90), 140);
-        Outline(c, face, 2.5f);
-        Outline(c, slab, IconLine);
+        Outline(c, face, 2.5f, Ink);
+        Outline(c, slab, IconLine, Ink);
     }
 
     private static void IconLettuce(Theme t, SKCanvas c)
@@ -193,7 +193,7 @@ public static partial class WorldArt
             LineSeg(c, x, y, x + 18, y + 10, Shade(t.Lettuce, 0.5f).WithAlpha(200), 2.5f);
         }
         c.Restore();
-        Outline(c, frill, IconLine);
+        Outline(c, frill, IconLine, Ink);
     }
 
     /// <summary>Adds a ruffled edge to a leaf outline.</summary>
@@ -242,8 +242,8 @@ public static partial class WorldArt
                 Fill(c, Oval(cx + 2.5f, cy + 0.5f, 2, 1.3f), Hex(0xFFE08A));
             }
             Dot(c, 48, 68, 4, Shade(t.Tomato, 0.45f));
-            Outline(c, top, 2.5f);
-            Outline(c, body, IconLine);
+            Outline(c, top, 2.5f, Ink);
+            Outline(c, body, IconLine, Ink);
         }
     }
 
@@ -257,7 +257,7 @@ public static partial class WorldArt
         {
             IconShape(t, c, stand, Shade(t.Onion, 0.25f), Shade(t.Onion, -0.15f), 0);
             using (var inner = Oval(0, 0, 28, 24)) Stroke(c, inner, t.OnionInner, 4);
-            Outline(c, stand, IconLine);
+            Outline(c, stand, IconLine, Ink);
         }
         c.Restore();
         var (body, top) = Disc(50, 74, 42, 19, 10);
@@ -271,8 +271,8 @@ public static partial class WorldArt
             top.Op(hole, SKPathOp.Difference, face);
             Fill(c, face, t.OnionInner);
             using (var mid = Oval(50, 74.5f, 34, 14.5f)) Stroke(c, mid, Shade(t.Onion, 0.3f), 2.5f);
-            Outline(c, face, 2.5f);
-            Outline(c, ring, IconLine);
+            Outline(c, face, 2.5f, Ink);
+            Outline(c, ring, IconLine, Ink);
         }
     }
 
@@ -288,7 +288,7 @@ public static partial class WorldArt
             var rng = new Rng(9);
             for (int i = 0; i < 14; i++) Dot(c, rng.Range(-38, 38), rng.Range(-9, 9), 2, Shade(t.Pickle, 0.35f));
             Shine(c, whole, new SKRect(-34, -12, 20, -5), 110);
-            Outline(c, whole, IconLine);
+            Outline(c, whole, IconLine, Ink);
         }
         c.Restore();
         foreach (var (x, y) in new[] { (34f, 74f), (72f, 82f) })
@@ -306,8 +306,8 @@ public static partial class WorldArt
                     float a = k * MathF.PI * 2 / 7;
                     Fill(c, Oval(x + MathF.Cos(a) * 11, y + MathF.Sin(a) * 5, 2.4f, 1.5f), Hex(0xF4F7C8));
                 }
-                Outline(c, face, 2.5f);
-                Outline(c, body, IconLine);
+                Outline(c, face, 2.5f, Ink);
+                Outline(c, body, IconLine, Ink);
             }
         }
     }
@@ -329,7 +329,7 @@ public static partial class WorldArt
             using (var fat = WaveBand(-60, 60, x => Top(x) + 7, x => Top(x) + 12, 70)) Fill(c, fat, t.BaconFat);
             using (var fat2 = WaveBand(-60, 60, x => Top(x) + 17, x => Top(x) + 19.5f, 70)) Fill(c, fat2, t.BaconFat.WithAlpha(180));
             c.Restore();
-            Outline(c, strip, IconLine);
+            Outline(c, strip, IconLine, Ink);
             c.Restore();
         }
     }
@@ -380,7 +380,7 @@ public static partial class WorldArt
             Stroke(c, skin, t.Mushroom, 8);
         }
         c.Restore();
-        Outline(c, slice, IconLine);
+        Outline(c, slice, IconLine, Ink);
         c.Restore();
     }
 
@@ -434,7 +434,7 @@ public static partial class WorldArt
         calyx.CubicTo(40, 34, 40, 58, 30, 64);
         calyx.CubicTo(16, 60, 16, 32, 30, 28);
         calyx.Close();
-        Shape(c, calyx, Hex(0x5AA838), Hex(0x2E6A22), 3);
+        Shape(c, calyx, Hex(0x5AA838), Hex(0x2E6A22), 3, Ink);
         using var stem = new SKPath();
         stem.MoveTo(22, 46);
         stem.CubicTo(16, 44, 12, 34, 8, 26);
@@ -452,8 +452,8 @@ public static partial class WorldArt
                 using var hollow = Oval(x, y, 10, 6.5f);
                 Fill(c, hollow, Shade(t.Jalapeno, -0.5f));
                 foreach (var (sx, sy) in new[] { (-4f, -1f), (0f, 2f), (4f, -1f), (0f, -3f) }) Fill(c, Oval(x + sx, y + sy, 2.2f, 1.5f), Hex(0xFFF6CF));
-                Outline(c, top, 2.5f);
-                Outline(c, body, IconLine);
+                Outline(c, top, 2.5f, Ink);
+                Outline(c, body, IconLine, Ink);
             }
         }
     }
@@ -480,7 +480,7 @@ public static partial class WorldArt
         flesh.CubicTo(-18, -18, -15, -38, 0, -38);
         flesh.Close();
         using (var fp = Radial(0, 14, 40, t.AvocadoInner, Shade(t.Avocado, 0.35f))) c.DrawPath(flesh, fp);
-        Outline(c, flesh, 2);
+        Outline(c, flesh, 2, Ink);
         using var pit = Circle(0, 16, 15);
         Shadow(c, pit, 1, 3, 2, 70);
         IconShape(t, c, pit, Hex(0xB0683A), Hex(0x6A3418), 3);
@@ -507,7 +507,7 @@ public static partial class WorldArt
                 Stroke(c, peel, t.AvocadoSkin, 13);
             }
             c.Restore();
-            Outline(c, slice, 3);
+            Outline(c, slice, 3, Ink);
             c.Restore();
         }
     }

@@ -1,30 +1,24 @@
 using SkiaSharp;
-using static StackServe.Desktop.Art.WorldKit;
+using static StackServe.Desktop.Art.Kit;
 
 namespace StackServe.Desktop.Art;
 
 // The small kitchen pieces shared by the three worlds, each restyled per world.
 public static partial class WorldArt
 {
-    private static SKPaint HGrad(float x0, float x1, SKColor[] colors, float[]? stops = null) => new()
-    {
-        IsAntialias = true,
-        Shader = SKShader.CreateLinearGradient(new SKPoint(x0, 0), new SKPoint(x1, 0), colors, stops, SKShaderTileMode.Clamp),
-    };
-
     private static readonly SKColor[] ChromeStops =
     {
         Hex(0x8A96A6), Hex(0xF4F8FC), Hex(0xC4CDD8), Hex(0x7C8898), Hex(0xDDE4EC), Hex(0x9AA6B4),
     };
 
-    private static void Chrome(SKCanvas c, SKPath p, bool vertical, float outline = Line)
+    internal static void Chrome(SKCanvas c, SKPath p, bool vertical, float outline = InkWidth)
     {
         var b = p.Bounds;
         using var paint = vertical
             ? VGrad(b.Top, b.Bottom, ChromeStops)
             : HGrad(b.Left, b.Right, ChromeStops);
         c.DrawPath(p, paint);
-        if (outline > 0) Outline(c, p, outline);
+        if (outline > 0) Outline(c, p, outline, Ink);
     }
 
     private static void Tray(Theme t, SKCanvas c)
@@ -34,10 +28,10 @@ public static partial class WorldArt
         switch (t.World)
         {
             case 1:
-                Shape(c, body, t.Primary, t.PrimaryDark, 0);
+                Shape(c, body, t.Primary, t.PrimaryDark, 0, Ink);
                 using (var floor = RRect(28, 34, 504, 62, 20))
                 {
-                    Shape(c, floor, Shade(t.PrimaryDark, -0.1f), Shade(t.Primary, -0.1f), 0);
+                    Shape(c, floor, Shade(t.PrimaryDark, -0.1f), Shade(t.Primary, -0.1f), 0, Ink);
                     // checkered paper liner
                     using var liner = Poly(150, 40, 410, 40, 430, 92, 130, 92);
                     c.Save();
@@ -48,34 +42,34 @@ public static partial class WorldArt
                             if ((i + j) % 2 == 0)
                                 using (var sq = RRect(124 + i * 20 + j * 3, 40 + j * 17.3f, 20, 17.3f, 0)) Fill(c, sq, Hex(0xF05A5A, 200));
                     c.Restore();
-                    Outline(c, liner, 2.5f);
+                    Outline(c, liner, 2.5f, Ink);
                 }
                 break;
             case 2:
-                Shape(c, body, Hex(0xD9A15E), Hex(0x9A5E2A), 0);
+                Shape(c, body, Hex(0xD9A15E), Hex(0x9A5E2A), 0, Ink);
                 c.Save();
                 c.ClipPath(body, antialias: true);
                 for (int i = 0; i < 12; i++) LineSeg(c, 20 + i * 46, 26, 20 + i * 46, 140, Hex(0x8A5224, 140), 3);
                 c.Restore();
                 using (var floor = RRect(28, 34, 504, 62, 20))
                 {
-                    Shape(c, floor, Hex(0xB97C3E), Hex(0xD9A15E), 0);
+                    Shape(c, floor, Hex(0xB97C3E), Hex(0xD9A15E), 0, Ink);
                     // a banana leaf lining
                     using var leaf = new SKPath();
                     leaf.MoveTo(110, 66);
                     leaf.CubicTo(180, 28, 380, 28, 450, 66);
                     leaf.CubicTo(380, 100, 180, 100, 110, 66);
                     leaf.Close();
-                    Shape(c, leaf, Hex(0x7ED858), Hex(0x3C9A34), 2.5f);
+                    Shape(c, leaf, Hex(0x7ED858), Hex(0x3C9A34), 2.5f, Ink);
                     LineSeg(c, 118, 66, 442, 66, Hex(0xC8F4A0), 3);
                     for (int i = 0; i < 10; i++) LineSeg(c, 150 + i * 30, 66, 166 + i * 30, 44 + (i % 2) * 4, Hex(0xA8E880, 180), 2);
                 }
                 break;
             default:
-                Shape(c, body, Hex(0x3A2258), Hex(0x1E1030), 0);
+                Shape(c, body, Hex(0x3A2258), Hex(0x1E1030), 0, Ink);
                 using (var floor = RRect(28, 34, 504, 62, 20))
                 {
-                    Shape(c, floor, Hex(0x160A26), Hex(0x2C1848), 0);
+                    Shape(c, floor, Hex(0x160A26), Hex(0x2C1848), 0, Ink);
                     c.Save();
                     c.ClipPath(floor, antialias: true);
                     for (int i = 0; i < 18; i++)
@@ -103,7 +97,7 @@ public static partial class WorldArt
         {
             using var slot = RRect(x, 106, 40, 16, 8);
             Fill(c, slot, Shade(t.World == 3 ? Hex(0x1E1030) : t.World == 2 ? Hex(0x9A5E2A) : t.PrimaryDark, -0.45f));
-            Outline(c, slot, 2.5f);
+            Outline(c, slot, 2.5f, Ink);
         }
         if (t.World == 3)
         {
@@ -112,14 +106,14 @@ public static partial class WorldArt
             Fill(c, neon, Shade(t.Rim!.Value, 0.5f));
         }
         Gloss(c, body, 0.2f, 0.18f);
-        Outline(c, body, 4);
+        Outline(c, body, 4, Ink);
     }
 
     private static void Plate(Theme t, SKCanvas c)
     {
         using var foot = RRect(104, 30, 152, 24, 6, 10);
         Shadow(c, foot, 0, 3, 2, 70);
-        Shape(c, foot, Hex(0xE6E0D8), Hex(0xB8B0A6), 3);
+        Shape(c, foot, Hex(0xE6E0D8), Hex(0xB8B0A6), 3, Ink);
         using var dish = new SKPath();
         dish.MoveTo(6, 22);
         dish.QuadTo(180, 10, 354, 22);
@@ -127,7 +121,7 @@ public static partial class WorldArt
         dish.QuadTo(180, 50, 60, 40);
         dish.QuadTo(8, 34, 6, 22);
         dish.Close();
-        Shape(c, dish, Hex(0xFFFFFF), Hex(0xDCD6CE), 0);
+        Shape(c, dish, Hex(0xFFFFFF), Hex(0xDCD6CE), 0, Ink);
         var band = t.World switch { 1 => t.Primary, 2 => t.Primary, _ => t.Secondary };
         using (var rim = new SKPath())
         {
@@ -137,7 +131,7 @@ public static partial class WorldArt
         }
         using (var top = Oval(180, 19, 172, 7)) Fill(c, top, Hex(0xF4F0EA));
         if (t.World == 3) Glow(c, dish, t.Secondary.WithAlpha(90), 4, true, 3);
-        Outline(c, dish, 3.5f);
+        Outline(c, dish, 3.5f, Ink);
     }
 
     private static void TableLeg(Theme t, SKCanvas c)
@@ -164,15 +158,15 @@ public static partial class WorldArt
             case 2:
             {
                 using var post = RRect(12, 0, 36, 252, 6);
-                Shape(c, post, Hex(0xC98A4A), Hex(0x8A5224), 0);
+                Shape(c, post, Hex(0xC98A4A), Hex(0x8A5224), 0, Ink);
                 using (var grain = HGrad(12, 48, new[] { SKColors.Black.WithAlpha(50), SKColors.White.WithAlpha(40), SKColors.Black.WithAlpha(60) })) c.DrawPath(post, grain);
                 for (int i = 0; i < 4; i++) LineSeg(c, 20 + i * 7, 20 + i * 40, 20 + i * 7, 80 + i * 40, Hex(0x7A4218, 140), 1.5f);
-                Outline(c, post);
+                Outline(c, post, InkWidth, Ink);
                 foreach (float y in new[] { 24f, 200f })
                     for (int k = 0; k < 4; k++)
                     {
                         using var rope = RRect(8, y + k * 7, 44, 8, 4);
-                        Shape(c, rope, Hex(0xF2DCA0), Hex(0xC8A060), 2.5f);
+                        Shape(c, rope, Hex(0xF2DCA0), Hex(0xC8A060), 2.5f, Ink);
                     }
                 break;
             }
@@ -180,12 +174,12 @@ public static partial class WorldArt
             {
                 using var pole = RRect(16, 0, 28, 250, 6);
                 using (var paint = HGrad(16, 44, new[] { Hex(0x2A1848), Hex(0x6A4A9A), Hex(0x2A1848), Hex(0x140A24) })) c.DrawPath(pole, paint);
-                Outline(c, pole);
+                Outline(c, pole, InkWidth, Ink);
                 using var strip = RRect(28, 12, 4, 226, 2);
                 Glow(c, strip, t.Secondary, 5);
                 Fill(c, strip, Shade(t.Secondary, 0.6f));
                 using var foot = RRect(6, 238, 48, 16, 6);
-                Shape(c, foot, Hex(0x4A3070), Hex(0x1E1030), Line);
+                Shape(c, foot, Hex(0x4A3070), Hex(0x1E1030), InkWidth, Ink);
                 break;
             }
         }
@@ -198,10 +192,10 @@ public static partial class WorldArt
         switch (t.World)
         {
             case 1: Chrome(c, frame, true, 0); break;
-            case 2: Shape(c, frame, Hex(0xD9A15E), Hex(0x9A5E2A), 0); break;
-            default: Shape(c, frame, Hex(0x2A1848), Hex(0x140A24), 0); break;
+            case 2: Shape(c, frame, Hex(0xD9A15E), Hex(0x9A5E2A), 0, Ink); break;
+            default: Shape(c, frame, Hex(0x2A1848), Hex(0x140A24), 0, Ink); break;
         }
-        Outline(c, frame, 4);
+        Outline(c, frame, 4, Ink);
         using var art = RRect(26, 26, 248, 328, 10);
         c.Save();
         c.ClipPath(art, antialias: true);
@@ -214,11 +208,11 @@ public static partial class WorldArt
         using (var bg = VGrad(26, 354, bgTop, bgBottom)) c.DrawRect(26, 26, 248, 328, bg);
         Burst(c, 150, 180, 230, 18, bgTop.WithAlpha(0), Shade(bgTop, 0.5f).WithAlpha(150), 0.05f);
         // a ribbon band at the bottom (the caption is a label, not part of the picture)
-        using (var band = RRect(26, 296, 248, 44, 0)) Shape(c, band, t.Primary, t.PrimaryDark, 0);
+        using (var band = RRect(26, 296, 248, 44, 0)) Shape(c, band, t.Primary, t.PrimaryDark, 0, Ink);
         for (int i = 0; i < 3; i++)
         {
             using var st = Star(110 + i * 40, 318, 11, 4.6f, 5);
-            Shape(c, st, Hex(0xFFF27A), Hex(0xFFB020), 2.5f);
+            Shape(c, st, Hex(0xFFF27A), Hex(0xFFB020), 2.5f, Ink);
         }
         c.Restore();
         if (t.World == 3)
@@ -226,7 +220,7 @@ public static partial class WorldArt
             Glow(c, art, t.Rim!.Value, 6, true, 5);
             Stroke(c, art, Shade(t.Rim!.Value, 0.5f), 2.5f);
         }
-        else Outline(c, art, 3);
+        else Outline(c, art, 3, Ink);
         // a big burger built from the world's own layers
         c.Save();
         c.Translate(40, 104);
@@ -257,23 +251,23 @@ public static partial class WorldArt
         switch (t.World)
         {
             case 1:
-                Shape(c, outer, Shade(t.Primary, 0.1f), t.PrimaryDark, 0);
-                Outline(c, outer, 4);
-                Shape(c, inner, Hex(0xFFFDF6), Hex(0xF4E4C4), 3);
+                Shape(c, outer, Shade(t.Primary, 0.1f), t.PrimaryDark, 0, Ink);
+                Outline(c, outer, 4, Ink);
+                Shape(c, inner, Hex(0xFFFDF6), Hex(0xF4E4C4), 3, Ink);
                 break;
             case 2:
-                Shape(c, outer, Hex(0xD9A15E), Hex(0x9A5E2A), 0);
+                Shape(c, outer, Hex(0xD9A15E), Hex(0x9A5E2A), 0, Ink);
                 c.Save();
                 c.ClipPath(outer, antialias: true);
                 for (int i = 0; i < 5; i++) LineSeg(c, 0, 20 + i * 28, 150, 22 + i * 28, Hex(0x8A5224, 120), 2.5f);
                 c.Restore();
-                Outline(c, outer, 4);
-                Shape(c, inner, Hex(0xE8FFF8), Hex(0xB4ECE0), 3);
+                Outline(c, outer, 4, Ink);
+                Shape(c, inner, Hex(0xE8FFF8), Hex(0xB4ECE0), 3, Ink);
                 break;
             default:
-                Shape(c, outer, Hex(0x4A2A78), Hex(0x22103C), 0);
-                Outline(c, outer, 4);
-                Shape(c, inner, Hex(0x3A2260), Hex(0x24123E), 0);
+                Shape(c, outer, Hex(0x4A2A78), Hex(0x22103C), 0, Ink);
+                Outline(c, outer, 4, Ink);
+                Shape(c, inner, Hex(0x3A2260), Hex(0x24123E), 0, Ink);
                 Glow(c, inner, t.Secondary.WithAlpha(220), 4, true, 4);
                 Stroke(c, inner, Shade(t.Secondary, 0.55f), 2.5f);
                 break;
@@ -318,7 +312,7 @@ public static partial class WorldArt
                 LineSeg(c, 1, 0, 1, 96, Hex(0x7A4218, 180), 2.5f);
                 LineSeg(c, 0, 48, 240, 48, Hex(0x8A5224, 90), 1.5f);
                 using var edge = RRect(0, 92, 240, 28, 0);
-                Shape(c, edge, Hex(0xB07438), Hex(0x7A4618), 0);
+                Shape(c, edge, Hex(0xB07438), Hex(0x7A4618), 0, Ink);
                 LineSeg(c, 0, 92, 240, 92, Ink, 3);
                 LineSeg(c, 0, 119, 240, 119, Ink, 2);
                 break;

@@ -1,12 +1,12 @@
 using SkiaSharp;
-using static StackServe.Desktop.Art.WorldKit;
+using static StackServe.Desktop.Art.Kit;
 
 namespace StackServe.Desktop.Art;
 
 // Side foods (120×120) and unlock pictures (240×240).
 public static partial class WorldArt
 {
-    private static void Side(Theme t, int id, SKCanvas c)
+    internal static void Side(Theme t, int id, SKCanvas c)
     {
         GroundShadow(c, 60, 106, 40, 7);
         switch (id)
@@ -31,7 +31,7 @@ public static partial class WorldArt
             c.Translate(x, 70);
             c.RotateDegrees(rot);
             using var s = RRect(-5.5f, top - 70, 11, 80 - top, 3.5f);
-            Shape(c, s, Shade(fry, 0.2f), Hex(0xF0A020), 3);
+            Shape(c, s, Shade(fry, 0.2f), Hex(0xF0A020), 3, Ink);
             c.Restore();
         }
         using var box = new SKPath();
@@ -44,7 +44,7 @@ public static partial class WorldArt
         box.QuadTo(30, 110, 30, 106);
         box.Close();
         Shadow(c, box, 0, 3, 2, 60);
-        Shape(c, box, t.Primary, t.PrimaryDark, 0);
+        Shape(c, box, t.Primary, t.PrimaryDark, 0, Ink);
         c.Save();
         c.ClipPath(box, antialias: true);
         switch (t.World)
@@ -64,7 +64,7 @@ public static partial class WorldArt
         Dot(c, 60, 96, 4, t.Primary);
         c.Restore();
         Gloss(c, box, 0.25f, 0.4f);
-        Outline(c, box, IconLine);
+        Outline(c, box, IconLine, Ink);
     }
 
     private static void SideDrink(Theme t, SKCanvas c)
@@ -77,24 +77,24 @@ public static partial class WorldArt
         Stroke(c, straw, t.Secondary, 6);
         using var cup = Poly(26, 34, 94, 34, 84, 108, 36, 108);
         Shadow(c, cup, 0, 3, 2, 60);
-        Shape(c, cup, t.Cream, Shade(t.Cream, -0.12f), 0);
+        Shape(c, cup, t.Cream, Shade(t.Cream, -0.12f), 0, Ink);
         c.Save();
         c.ClipPath(cup, antialias: true);
-        using (var band = WaveBand(0, 120, x => 56 + 5 * MathF.Sin(x * 0.1f), x => 84 + 5 * MathF.Sin(x * 0.1f + 0.8f))) Shape(c, band, t.Primary, t.PrimaryDark, 0);
+        using (var band = WaveBand(0, 120, x => 56 + 5 * MathF.Sin(x * 0.1f), x => 84 + 5 * MathF.Sin(x * 0.1f + 0.8f))) Shape(c, band, t.Primary, t.PrimaryDark, 0, Ink);
         if (t.World == 3)
             using (var neon = WaveBand(0, 120, x => 86 + 5 * MathF.Sin(x * 0.1f + 0.8f), x => 90 + 5 * MathF.Sin(x * 0.1f + 0.8f))) { Glow(c, neon, t.Secondary, 3); Fill(c, neon, Shade(t.Secondary, 0.4f)); }
         if (t.World == 2)
             for (int i = 0; i < 3; i++) Dot(c, 40 + i * 20, 98, 3, t.Secondary);
         c.Restore();
         Shine(c, cup, new SKRect(32, 38, 42, 100), 110);
-        Outline(c, cup, IconLine);
+        Outline(c, cup, IconLine, Ink);
         using var lid = RRect(20, 26, 80, 12, 6);
-        Shape(c, lid, Shade(t.Primary, 0.35f), t.Primary, IconLine);
+        Shape(c, lid, Shade(t.Primary, 0.35f), t.Primary, IconLine, Ink);
         using var dome = new SKPath();
         dome.MoveTo(32, 27);
         dome.CubicTo(36, 14, 84, 14, 88, 27);
         dome.Close();
-        Shape(c, dome, SKColors.White.WithAlpha(220), Shade(t.Cream, -0.05f).WithAlpha(220), 3);
+        Shape(c, dome, SKColors.White.WithAlpha(220), Shade(t.Cream, -0.05f).WithAlpha(220), 3, Ink);
     }
 
     private static void OnionRing(SKCanvas c, float cx, float cy, float rx, float ry, float rot, int seed)
@@ -104,7 +104,7 @@ public static partial class WorldArt
         c.RotateDegrees(rot);
         using var ring = Ring(0, 0, rx, ry, rx * 0.55f, ry * 0.5f);
         Shadow(c, ring, 0, 3, 2, 60);
-        Shape(c, ring, Hex(0xFFCF6A), Hex(0xD98A2A), 0);
+        Shape(c, ring, Hex(0xFFCF6A), Hex(0xD98A2A), 0, Ink);
         var rng = new Rng(seed);
         c.Save();
         c.ClipPath(ring, antialias: true);
@@ -114,7 +114,7 @@ public static partial class WorldArt
             Dot(c, MathF.Cos(a) * rx * r, MathF.Sin(a) * ry * r, rng.Range(1, 2.2f), i % 2 == 0 ? Hex(0xFFE9A8) : Hex(0xB8701E));
         }
         c.Restore();
-        Outline(c, ring, IconLine);
+        Outline(c, ring, IconLine, Ink);
         c.Restore();
     }
 
@@ -132,15 +132,15 @@ public static partial class WorldArt
         basket.QuadTo(26, 110, 24, 104);
         basket.Close();
         Shadow(c, basket, 0, 3, 2, 60);
-        Shape(c, basket, t.Primary, t.PrimaryDark, 0);
+        Shape(c, basket, t.Primary, t.PrimaryDark, 0, Ink);
         c.Save();
         c.ClipPath(basket, antialias: true);
         for (int i = 0; i < 8; i++) LineSeg(c, 8 + i * 16, 62, 18 + i * 12, 112, Shade(t.PrimaryDark, -0.15f).WithAlpha(120), 3);
         c.Restore();
-        Outline(c, basket, IconLine);
+        Outline(c, basket, IconLine, Ink);
         OnionRing(c, 60, 70, 34, 16, 0, 3);
         using var rim = RRect(10, 80, 100, 12, 6);
-        Shape(c, rim, Shade(t.Primary, 0.25f), t.Primary, IconLine);
+        Shape(c, rim, Shade(t.Primary, 0.25f), t.Primary, IconLine, Ink);
     }
 
     private static void SideIceCream(Theme t, SKCanvas c)
@@ -168,16 +168,16 @@ public static partial class WorldArt
             Scoop(c, 78, 50, 22, scoopB);
             Scoop(c, 60, 34, 22, Hex(0x8A4A2A));
             using var cream = Blob(60, 18, 14, 9, 3, 0.2f, 5);
-            Shape(c, cream, Hex(0xFFFFFF), Hex(0xEDE6DA), 3);
+            Shape(c, cream, Hex(0xFFFFFF), Hex(0xEDE6DA), 3, Ink);
             Cherry(c, 62, 8);
-            Shape(c, glass, Hex(0xE8F6FF, 230), Hex(0xB8DDF0, 230), 0);
+            Shape(c, glass, Hex(0xE8F6FF, 230), Hex(0xB8DDF0, 230), 0, Ink);
             Shine(c, glass, new SKRect(24, 58, 36, 82), 160);
-            Outline(c, glass, IconLine);
+            Outline(c, glass, IconLine, Ink);
             return;
         }
         using var cone = Poly(34, 58, 86, 58, 60, 112);
         Shadow(c, cone, 0, 3, 2, 60);
-        Shape(c, cone, Hex(0xF2B35E), Hex(0xC27B30), 0);
+        Shape(c, cone, Hex(0xF2B35E), Hex(0xC27B30), 0, Ink);
         c.Save();
         c.ClipPath(cone, antialias: true);
         for (int i = -4; i < 8; i++)
@@ -186,7 +186,7 @@ public static partial class WorldArt
             LineSeg(c, 100 - i * 10, 58, 60 - i * 10, 112, Hex(0xA8642A), 2);
         }
         c.Restore();
-        Outline(c, cone, IconLine);
+        Outline(c, cone, IconLine, Ink);
         if (t.World == 2)
         {
             Scoop(c, 60, 54, 26, scoopB);
@@ -199,7 +199,7 @@ public static partial class WorldArt
             umb.QuadTo(94, -4, 110, 12);
             umb.QuadTo(94, 6, 78, 12);
             umb.Close();
-            Shape(c, umb, t.Secondary, Shade(t.Secondary, -0.2f), 3);
+            Shape(c, umb, t.Secondary, Shade(t.Secondary, -0.2f), 3, Ink);
             return;
         }
         // soft-serve swirl
@@ -207,7 +207,7 @@ public static partial class WorldArt
         {
             float y = 54 - i * 15, w = 30 - i * 7;
             using var tier = RRect(60 - w, y - 10, w * 2, 20, 10);
-            Shape(c, tier, i % 2 == 0 ? Shade(scoopA, 0.2f) : Shade(scoopB, 0.2f), i % 2 == 0 ? scoopA : scoopB, IconLine);
+            Shape(c, tier, i % 2 == 0 ? Shade(scoopA, 0.2f) : Shade(scoopB, 0.2f), i % 2 == 0 ? scoopA : scoopB, IconLine, Ink);
             Shine(c, tier, new SKRect(60 - w + 6, y - 8, 60 - w + 20, y - 3), 160);
         }
         using var tip = new SKPath();
@@ -215,7 +215,7 @@ public static partial class WorldArt
         tip.QuadTo(60, 0, 66, 12);
         tip.QuadTo(64, 18, 52, 16);
         tip.Close();
-        Shape(c, tip, Shade(scoopB, 0.2f), scoopB, 3);
+        Shape(c, tip, Shade(scoopB, 0.2f), scoopB, 3, Ink);
         Glow(c, Circle(60, 40, 34), t.Secondary.WithAlpha(40), 10);
     }
 
@@ -226,11 +226,11 @@ public static partial class WorldArt
         using var drips = WaveBand(cx - r * 1.05f, cx + r * 1.05f, _ => cy, x => cy + r * 0.25f + r * 0.2f * MathF.Abs(MathF.Sin((x - cx) * 0.25f)), 30);
         s.Op(drips, SKPathOp.Union, s);
         Shadow(c, s, 0, 2, 1.5f, 50);
-        Shape(c, s, Shade(color, 0.25f), Shade(color, -0.1f), IconLine);
+        Shape(c, s, Shade(color, 0.25f), Shade(color, -0.1f), IconLine, Ink);
         Shine(c, s, new SKRect(cx - r * 0.6f, cy - r * 0.95f, cx - r * 0.05f, cy - r * 0.55f), 170);
     }
 
-    private static void Cherry(SKCanvas c, float x, float y)
+    internal static void Cherry(SKCanvas c, float x, float y)
     {
         using var stem = new SKPath();
         stem.MoveTo(x, y);
@@ -238,7 +238,7 @@ public static partial class WorldArt
         Stroke(c, stem, Ink, 4.5f);
         Stroke(c, stem, Hex(0x6A9A2A), 2);
         using var ch = Circle(x, y + 3, 7);
-        Shape(c, ch, Hex(0xFF3B4A), Hex(0xB0122A), 3);
+        Shape(c, ch, Hex(0xFF3B4A), Hex(0xB0122A), 3, Ink);
         Shine(c, ch, new SKRect(x - 5, y - 2, x - 1, y + 2), 200);
     }
 
@@ -282,11 +282,11 @@ public static partial class WorldArt
     {
         using var outer = Circle(120, 124, 86);
         Shadow(c, outer, 0, 6, 5, 80);
-        Shape(c, outer, Hex(0xFFE08A), Hex(0xE09A2A), 0);
-        Outline(c, outer, 4.5f);
+        Shape(c, outer, Hex(0xFFE08A), Hex(0xE09A2A), 0, Ink);
+        Outline(c, outer, 4.5f, Ink);
         using var inner = Circle(120, 124, 72);
-        Shape(c, inner, Shade(t.Badge, 0.2f), t.BadgeDark, 0);
-        Outline(c, inner, 3.5f);
+        Shape(c, inner, Shade(t.Badge, 0.2f), t.BadgeDark, 0, Ink);
+        Outline(c, inner, 3.5f, Ink);
         Gloss(c, inner, 0.3f, 0.45f);
     }
 
@@ -296,7 +296,7 @@ public static partial class WorldArt
         using var r = new SKPath();
         using (var rounded = new SKPaint { PathEffect = SKPathEffect.CreateCorner(6) }) rounded.GetFillPath(arrow, r);
         Shadow(c, r, 0, 4, 2, 80);
-        Shape(c, r, Hex(0xFFF27A), Hex(0xFFB020), 5);
+        Shape(c, r, Hex(0xFFF27A), Hex(0xFFB020), 5, Ink);
         Shine(c, r, new SKRect(100, 72, 112, 116), 150);
     }
 
@@ -304,10 +304,10 @@ public static partial class WorldArt
     {
         using var face = Circle(cx, cy, r);
         Shadow(c, face, 0, 4, 2, 80);
-        Shape(c, face, rim, Shade(rim, -0.25f), 0);
-        Outline(c, face, 4.5f);
+        Shape(c, face, rim, Shade(rim, -0.25f), 0, Ink);
+        Outline(c, face, 4.5f, Ink);
         using var dial = Circle(cx, cy, r * 0.8f);
-        Shape(c, dial, Hex(0xFFFFFF), Hex(0xE6ECF2), 3);
+        Shape(c, dial, Hex(0xFFFFFF), Hex(0xE6ECF2), 3, Ink);
         for (int i = 0; i < 12; i++)
         {
             float a = i * MathF.PI / 6;
@@ -327,11 +327,11 @@ public static partial class WorldArt
         {
             float x = 84 + i * 14;
             using var ice = Poly(x - 5, 84 + (i % 2) * 2, x + 5, 84 + (i % 2) * 2, x, 96 + (i % 2) * 6);
-            Shape(c, ice, Hex(0xFFFFFF), Hex(0xBFEFFF), 2);
+            Shape(c, ice, Hex(0xFFFFFF), Hex(0xBFEFFF), 2, Ink);
         }
         // snowflake badge
         using var disc = Circle(160, 160, 30);
-        Shape(c, disc, Hex(0x5CC8FF), Hex(0x1E7FC8), 4);
+        Shape(c, disc, Hex(0x5CC8FF), Hex(0x1E7FC8), 4, Ink);
         for (int i = 0; i < 3; i++)
         {
             float a = i * MathF.PI / 3;
@@ -352,15 +352,15 @@ public static partial class WorldArt
         ClockFace(c, 112, 126, 54, Hex(0xFF8A5C));
         using var plus = Poly(152, 130, 166, 130, 166, 144, 180, 144, 180, 158, 166, 158, 166, 172, 152, 172, 152, 158, 138, 158, 138, 144, 152, 144);
         using var disc = Circle(159, 151, 30);
-        Shape(c, disc, Hex(0x7CE05A), Hex(0x2E9A2E), 4);
-        Shape(c, plus, Hex(0xFFFFFF), Hex(0xE8F6E0), 3);
+        Shape(c, disc, Hex(0x7CE05A), Hex(0x2E9A2E), 4, Ink);
+        Shape(c, plus, Hex(0xFFFFFF), Hex(0xE8F6E0), 3, Ink);
     }
 
     private static void Coin(SKCanvas c, float cx, float cy, float r)
     {
         using var coin = Circle(cx, cy, r);
         Shadow(c, coin, 0, 3, 2, 70);
-        Shape(c, coin, Hex(0xFFE27A), Hex(0xE09A1A), 3.5f);
+        Shape(c, coin, Hex(0xFFE27A), Hex(0xE09A1A), 3.5f, Ink);
         using var inner = Circle(cx, cy, r * 0.68f);
         Stroke(c, inner, Hex(0xC07A10), 2.5f);
         using var st = Star(cx, cy, r * 0.42f, r * 0.18f, 5);
@@ -384,13 +384,13 @@ public static partial class WorldArt
         mag.LineTo(-18, 20);
         mag.Close();
         Shadow(c, mag, 0, 4, 2, 80);
-        Shape(c, mag, Hex(0xFF5A5A), Hex(0xC01E2A), 0);
+        Shape(c, mag, Hex(0xFF5A5A), Hex(0xC01E2A), 0, Ink);
         using var tips = new SKPath();
         tips.AddRect(new SKRect(-42, 8, -18, 22));
         tips.AddRect(new SKRect(18, 8, 42, 22));
-        Shape(c, tips, Hex(0xF4F8FF), Hex(0xB8C4D4), 0);
+        Shape(c, tips, Hex(0xF4F8FF), Hex(0xB8C4D4), 0, Ink);
         Gloss(c, mag, 0.3f, 0.4f);
-        Outline(c, mag, 4.5f);
+        Outline(c, mag, 4.5f, Ink);
         LineSeg(c, -42, 8, -18, 8, Ink, 3);
         LineSeg(c, 18, 8, 42, 8, Ink, 3);
         c.Restore();
@@ -413,9 +413,9 @@ public static partial class WorldArt
         heart.CubicTo(184, 104, 180, 140, 120, 182);
         heart.Close();
         Shadow(c, heart, 0, 5, 3, 80);
-        Shape(c, heart, Hex(0xFF7A9A), Hex(0xE0284E), 0);
+        Shape(c, heart, Hex(0xFF7A9A), Hex(0xE0284E), 0, Ink);
         Gloss(c, heart, 0.3f, 0.4f);
-        Outline(c, heart, 4.5f);
+        Outline(c, heart, 4.5f, Ink);
         Dot(c, 100, 118, 6, Ink);
         Dot(c, 140, 118, 6, Ink);
         Dot(c, 102, 116, 2, Hex(0xFFFFFF));

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static StackServe.Desktop.Art.WorldKit;
+using static StackServe.Desktop.Art.Kit;
 
 namespace StackServe.Desktop.Art;
 
@@ -29,12 +29,12 @@ public static partial class WorldArt
     }
 
     /// <summary>Shadow, gradient body, outline and (at night) a neon rim along the top.</summary>
-    private static void FoodShape(Theme t, SKCanvas c, SKPath p, SKColor top, SKColor bottom, bool shadow = true, float outline = Line)
+    private static void FoodShape(Theme t, SKCanvas c, SKPath p, SKColor top, SKColor bottom, bool shadow = true, float outline = InkWidth)
     {
         if (shadow) Shadow(c, p, 0, 2.5f, 1.5f, 60);
-        Shape(c, p, top, bottom, 0);
+        Shape(c, p, top, bottom, 0, Ink);
         RimLight(t, c, p);
-        Outline(c, p, outline);
+        Outline(c, p, outline, Ink);
     }
 
     private static void RimLight(Theme t, SKCanvas c, SKPath p)
@@ -67,7 +67,7 @@ public static partial class WorldArt
         for (int i = 0; i < 22; i++) Dot(c, rng.Range(18, 202), rng.Range(18.5f, 23.5f), rng.Range(0.6f, 1.2f), Shade(t.BunCut, -0.18f));
         c.Restore();
         Gloss(c, body, 0.18f, 0.3f);
-        Outline(c, body);
+        Outline(c, body, InkWidth, Ink);
     }
 
     private static void SlabTopBun(Theme t, SKCanvas c)
@@ -97,7 +97,7 @@ public static partial class WorldArt
             float y = rng.Range(topAt + 6, 40);
             Seed(c, x, y, rng.Range(-50, 50), i % 3 == 2 ? t.SeedAlt : t.Seed);
         }
-        Outline(c, dome);
+        Outline(c, dome, InkWidth, Ink);
     }
 
     private static void Seed(SKCanvas c, float x, float y, float deg, SKColor color)
@@ -149,7 +149,7 @@ public static partial class WorldArt
             LineSeg(c, x + 5, 17, x - 5, 43, t.Char.WithAlpha(t.Grill ? (byte)220 : (byte)120), t.Grill ? 4.5f : 3f);
         }
         c.Restore();
-        Outline(c, patty);
+        Outline(c, patty, InkWidth, Ink);
     }
 
     private static void SlabCheese(Theme t, SKCanvas c)
@@ -163,7 +163,7 @@ public static partial class WorldArt
         FoodShape(t, c, cheese, Shade(t.Cheese, 0.15f), t.CheeseDark, outline: 0);
         Shine(c, cheese, new SKRect(20, 23.5f, 120, 26.5f), 140);
         Shine(c, cheese, new SKRect(53, 33, 57, 42), 120);
-        Outline(c, cheese, 3);
+        Outline(c, cheese, 3, Ink);
     }
 
     private static void SlabLettuce(Theme t, SKCanvas c)
@@ -192,7 +192,7 @@ public static partial class WorldArt
             LineSeg(c, x + 10, 29, x + 17, 36, Shade(t.Lettuce, 0.45f).WithAlpha(150), 1.4f);
         }
         c.Restore();
-        Outline(c, leaf, 3);
+        Outline(c, leaf, 3, Ink);
     }
 
     private static void SlabTomato(Theme t, SKCanvas c)
@@ -212,7 +212,7 @@ public static partial class WorldArt
                 Stroke(c, Oval(sx, y + 9, 3.8f, 2.6f), Shade(t.TomatoDark, -0.1f).WithAlpha(150), 1f);
             }
             Shine(c, slice, new SKRect(x + 8, y + 1.5f, x + 40, y + 4.5f), 120);
-            Outline(c, slice, 3);
+            Outline(c, slice, 3, Ink);
         }
     }
 
@@ -223,11 +223,11 @@ public static partial class WorldArt
         {
             using var ring = Ring(x, y, 31, 10, 21, 4.2f, -0.5f);
             Shadow(c, ring, 0, 2, 1.5f, 55);
-            Shape(c, ring, t.OnionInner, Shade(t.OnionInner, -0.12f), 0);
+            Shape(c, ring, t.OnionInner, Shade(t.OnionInner, -0.12f), 0, Ink);
             using (var outer = Oval(x, y, 29.5f, 8.6f)) Stroke(c, outer, t.Onion, 3.2f);
             using (var mid = Oval(x, y - 0.3f, 25, 6.3f)) Stroke(c, mid, Shade(t.Onion, 0.35f).WithAlpha(200), 1.4f);
             RimLight(t, c, ring);
-            Outline(c, ring, 2.6f);
+            Outline(c, ring, 2.6f, Ink);
         }
     }
 
@@ -253,7 +253,7 @@ public static partial class WorldArt
                 float a = k * MathF.PI * 2 / 6 + 0.3f;
                 Fill(c, Oval(x + MathF.Cos(a) * 11, y - 0.5f + MathF.Sin(a) * 3.6f, 1.8f, 1.1f), Shade(t.PickleInner, 0.45f));
             }
-            Outline(c, disc, 2.8f);
+            Outline(c, disc, 2.8f, Ink);
         }
     }
 
@@ -270,7 +270,7 @@ public static partial class WorldArt
             using (var fat = WaveBand(0, 220, x => Top(x) + 3.8f, x => Top(x) + 6.6f, 80)) Fill(c, fat, t.BaconFat);
             using (var fat2 = WaveBand(0, 220, x => Top(x) + 8.6f, x => Top(x) + 9.8f, 80)) Fill(c, fat2, t.BaconFat.WithAlpha(170));
             c.Restore();
-            Outline(c, strip, 2.8f);
+            Outline(c, strip, 2.8f, Ink);
         }
     }
 
@@ -278,14 +278,14 @@ public static partial class WorldArt
     {
         using var white = Lumpy(110, 35, 104, 8.5f, 3.2f, 101, 1.6f);
         FoodShape(t, c, white, Hex(0xFFFFFF), Hex(0xE9E2D6), outline: 0);
-        Outline(c, white, 3);
+        Outline(c, white, 3, Ink);
         using var yolk = new SKPath();
         yolk.AddOval(new SKRect(78, 13, 128, 41));
         Shadow(c, yolk, 0, 2, 1.5f, 60);
-        Shape(c, yolk, Hex(0xFFC93A), Hex(0xF2871A), 0);
+        Shape(c, yolk, Hex(0xFFC93A), Hex(0xF2871A), 0, Ink);
         RimLight(t, c, yolk);
         Shine(c, yolk, new SKRect(88, 16, 106, 22), 170);
-        Outline(c, yolk, 3);
+        Outline(c, yolk, 3, Ink);
     }
 
     private static SKPath MushroomSlice(float cx, float cy, float w)
@@ -330,7 +330,7 @@ public static partial class WorldArt
                 Stroke(c, gills, Shade(t.Mushroom, 0.35f).WithAlpha(150), 1.5f);
             }
             c.Restore();
-            Outline(c, slice, 2.8f);
+            Outline(c, slice, 2.8f, Ink);
             c.Restore();
         }
     }
@@ -360,7 +360,7 @@ public static partial class WorldArt
             hl.LineTo(x1, 28.5f + 1.8f * MathF.Sin(x1 * 0.13f));
             Stroke(c, hl, SKColors.White.WithAlpha(170), 2);
         }
-        Outline(c, sauce, 3);
+        Outline(c, sauce, 3, Ink);
     }
 
     private static void SlabJalapenos(Theme t, SKCanvas c)
@@ -379,7 +379,7 @@ public static partial class WorldArt
             foreach (var (sx, sy) in new[] { (-3.5f, -0.6f), (0f, 1.4f), (3.5f, -0.4f) })
                 Fill(c, Oval(sx, sy, 1.8f, 1.3f), Hex(0xFFF3C4));
             Shine(c, disc, new SKRect(-10, -10, 4, -6.5f), 150);
-            Outline(c, disc, 2.6f);
+            Outline(c, disc, 2.6f, Ink);
             c.Restore();
         }
     }
@@ -411,7 +411,7 @@ public static partial class WorldArt
             }
             c.Restore();
             // no neon rim: on the dark skin it would read as a purple vegetable
-            Outline(c, slice, 2.8f);
+            Outline(c, slice, 2.8f, Ink);
             c.Restore();
         }
     }

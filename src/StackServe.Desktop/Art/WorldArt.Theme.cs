@@ -1,12 +1,12 @@
 using SkiaSharp;
-using static StackServe.Desktop.Art.WorldKit;
+using static StackServe.Desktop.Art.Kit;
 
 namespace StackServe.Desktop.Art;
 
 public static partial class WorldArt
 {
     /// <summary>Colours of one world; foods keep their kind and shape, only the styling moves.</summary>
-    private sealed class Theme
+    internal sealed class Theme
     {
         public int World;
         public SKColor BunLight, BunDark, BunCut, Seed, SeedAlt;

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using static StackServe.Desktop.Art.Kit;
 
 namespace StackServe.Desktop.Art;
 
@@ -8,6 +9,18 @@ namespace StackServe.Desktop.Art;
 /// </summary>
 public static partial class WorldArt
 {
+    private static readonly SKColor Ink = Inks.World;
+
+    /// <summary>The numbered pictures: how many there are, their design size and their drawer.</summary>
+    private static readonly Dictionary<string, (int Count, float W, float H, Action<Theme, int, SKCanvas> Draw)> Numbered =
+        new(StringComparer.Ordinal)
+        {
+            ["ingredient"] = (14, 220, 60, Slab),
+            ["ingredientIcon"] = (14, 120, 120, Icon),
+            ["side"] = (4, 120, 120, Side),
+            ["unlock"] = (18, 240, 240, Unlock),
+        };
+
     public static bool TryDraw(int world, string key, SKCanvas canvas, float width, float height)
     {
         if (world is < 1 or > 3 || width <= 0 || height <= 0) return false;
@@ -18,24 +31,9 @@ public static partial class WorldArt
 
         Action<SKCanvas>? draw = null;
         float w = 0, h = 0;
-        switch (group)
-        {
-            case "kitchen":
-                (w, h, draw) = Kitchen(theme, name);
-                break;
-            case "ingredient" when Number(name, 14) is int i:
-                (w, h, draw) = (220, 60, c => Slab(theme, i, c));
-                break;
-            case "ingredientIcon" when Number(name, 14) is int i:
-                (w, h, draw) = (120, 120, c => Icon(theme, i, c));
-                break;
-            case "side" when Number(name, 4) is int s:
-                (w, h, draw) = (120, 120, c => Side(theme, s, c));
-                break;
-            case "unlock" when Number(name, 18) is int u:
-                (w, h, draw) = (240, 240, c => Unlock(theme, u, c));
-                break;
-        }
+        if (group == "kitchen") (w, h, draw) = Kitchen(theme, name);
+        else if (Numbered.TryGetValue(group, out var set) && Number(name, set.Count) is int n)
+            (w, h, draw) = (set.W, set.H, c => set.Draw(theme, n, c));
         if (draw == null) return false;
 
         canvas.Save();
@@ -64,15 +62,15 @@ public static partial class WorldArt
         _ => (0, 0, null),
     };
 
-    private static void Background(Theme t, SKCanvas c)
+    /// <summary>The drawers of the three pictures each world draws its own way, by world 1, 2, 3.</summary>
+    private static readonly (Action<Theme, SKCanvas> Background, Action<Theme, SKCanvas> Restaurant, Action<Theme, SKCanvas> TableFront)[] Sets =
     {
-        switch (t.World)
-        {
-            case 1: DinerBackground(t, c); break;
-            case 2: BeachBackground(t, c); break;
-            default: NightBackground(t, c); break;
-        }
-    }
+        (DinerArt.Background, DinerArt.Restaurant, DinerArt.TableFront),
+        (BeachArt.Background, BeachArt.Restaurant, BeachArt.TableFront),
+        (NightArt.Background, NightArt.Restaurant, NightArt.TableFront),
+    };
+
+    private static void Background(Theme t, SKCanvas c) => Sets[t.World - 1].Background(t, c);
 
     private static void BackgroundBlur(Theme t, SKCanvas c)
     {
@@ -84,27 +82,11 @@ public static partial class WorldArt
             Background(t, c);
             c.Restore();
         }
-        using var veil = WorldKit.VGrad(0, 1080, new SKColor(20, 8, 30, 120), new SKColor(20, 8, 20, 150));
+        using var veil = VGrad(0, 1080, new SKColor(20, 8, 30, 120), new SKColor(20, 8, 20, 150));
         c.DrawRect(0, 0, 1920, 1080, veil);
     }
 
-    private static void Restaurant(Theme t, SKCanvas c)
-    {
-        switch (t.World)
-        {
-            case 1: DinerRestaurant(t, c); break;
-            case 2: BeachRestaurant(t, c); break;
-            default: NightRestaurant(t, c); break;
-        }
-    }
+    private static void Restaurant(Theme t, SKCanvas c) => Sets[t.World - 1].Restaurant(t, c);
 
-    private static void TableFront(Theme t, SKCanvas c)
-    {
-        switch (t.World)
-        {
-            case 1: DinerTableFront(t, c); break;
-            case 2: BeachTableFront(t, c); break;
-            default: NightTableFront(t, c); break;
-        }
-    }
+    private static void TableFront(Theme t, SKCanvas c) => Sets[t.World - 1].TableFront(t, c);
 }

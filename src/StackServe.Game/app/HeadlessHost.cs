@@ -1,3 +1,4 @@
+using StackServe.Game.State;
 using StackServe.Platform;
 
 namespace StackServe.Game.App;
@@ -99,7 +100,7 @@ public sealed class HeadlessHost : IScriptDriver, IDisposable
             State.LevelsParser.Parse(Runtime.Resources.LoadText("Levels/Levels") ?? "", State.LevelsParser.ListOfLevels);
         if (State.CharacterParser.ListOfCharacters.Count == 0)
             State.CharacterParser.Parse(Runtime.Resources.LoadText("Characters/Characters") ?? "", State.CharacterParser.ListOfCharacters);
-        if (!Prefs.HasKey("currentLevel")) Prefs.SetInt("currentLevel", 1);
+        if (!Prefs.HasKey(PrefKeys.CurrentLevel)) Prefs.SetInt(PrefKeys.CurrentLevel, 1);
         return this;
     }
 

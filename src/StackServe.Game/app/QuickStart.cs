@@ -40,27 +40,26 @@ public sealed class QuickStart
         if (_done || scene.BuildIndex != 1) return;
         _done = true;
         _runtime.SceneLoaded -= OnSceneLoaded;
-        var prefs = _runtime.Prefs;
         // The splash, which counts launches, is skipped; this is still a launch.
-        prefs.SetInt("appStartedNumber", prefs.GetInt("appStartedNumber") + 1);
+        Saved.SetInt(PrefKeys.AppStartedNumber, Saved.GetInt(PrefKeys.AppStartedNumber) + 1);
         GlobalVariables.numberOfWorldSelected = _world switch { 1 => 1, 2 => 2, _ => 0 };
         if (_mode == QuickStartMode.Career)
         {
-            GlobalVariables.GameplayMode = 1;
-            prefs.SetInt("SceneToLoad", 1);
-            prefs.SetInt("currentLevel", _level);
+            GlobalVariables.Mode = GameMode.Career;
+            Saved.SetInt(PrefKeys.SceneToLoad, 1);
+            Saved.SetInt(PrefKeys.CurrentLevel, _level);
         }
         else if (_mode == QuickStartMode.TimeAttack)
         {
-            GlobalVariables.GameplayMode = 2;
-            prefs.SetInt("SceneToLoad", 2);
+            GlobalVariables.Mode = GameMode.TimeAttack;
+            Saved.SetInt(PrefKeys.SceneToLoad, 2);
         }
         else
         {
-            GlobalVariables.GameplayMode = 0;
-            prefs.SetInt("SceneToLoad", 3);
+            GlobalVariables.Mode = GameMode.Championship;
+            Saved.SetInt(PrefKeys.SceneToLoad, 3);
         }
-        prefs.Save();
+        Saved.Save();
         _runtime.LoadScene(SceneNames.LoadingGamePlayScene);
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using StackServe.Game.Clock;
 using StackServe.Game.Kitchen;
+using StackServe.Game.State;
 using StackServe.Platform;
 
 namespace StackServe.Game.App;
@@ -27,7 +28,7 @@ public sealed record PlayResult(int Score, int Goal, int Meals, int Tips, int Ta
 /// </summary>
 public sealed class SimulatedPlayer
 {
-    public const string TipsPath = LevelGenerator.TipsHolderPath;
+    public const string TipsPath = PlayPaths.TipsHolder;
     private static readonly Regex ResultText = new(@"^<color=[^>]*>(\d+)</color>/(\d+)$", RegexOptions.CultureInvariant);
 
     private readonly HeadlessHost _host;
@@ -53,8 +54,8 @@ public sealed class SimulatedPlayer
     public static HeadlessHost StartLevel(QuickStartMode mode, int world, int level, int seed)
     {
         var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("coins", 0);
-        prefs.SetInt("tutorialPassed", 1);
+        prefs.SetInt(PrefKeys.Coins, 0);
+        prefs.SetInt(PrefKeys.TutorialPassed, 1);
         var host = new HeadlessHost(new HeadlessOptions { Boot = false, Seed = seed, Prefs = prefs });
         QuickStart.Arm(host.Runtime, mode, world, level);
         GameApp.Boot(host.Runtime);
@@ -81,14 +82,13 @@ public sealed class SimulatedPlayer
     // second to open.
     private bool PressStart()
     {
-        const string unlock = "Canvas/PopUps/PopUpUnlocked/AnimationHolder/Body/ButtonContinue";
-        string[] starts = { "Canvas/PopUps/PopUpGoal/AnimationHolder/Body/ButtonPlay", "Canvas/PopUps/PopUpMessage/AnimationHolder/Body/ButtonOk" };
+        string[] starts = { PlayPaths.GoalPlay, PlayPaths.MessageOk };
         for (var t = 0.0; t < 60; t += HeadlessHost.FrameSeconds)
         {
-            if (Live(unlock))
+            if (Live(PlayPaths.UnlockedContinue))
             {
                 _host.Advance(1);
-                _host.Click(unlock);
+                _host.Click(PlayPaths.UnlockedContinue);
                 continue;
             }
             foreach (var path in starts)
@@ -158,9 +158,9 @@ public sealed class SimulatedPlayer
             foreach (var c in tips.Children)
                 if (!c.IsDestroyed && c.GetComponent<TipsCollect>() is { counted: false } && Live(c)) return c;
 
-        var kitchen = _host.Runtime.Find("LevelGenerator")?.GetComponent<LevelGenerator>();
-        var ingredients = _host.Runtime.Find("IngredientsHolder");
-        var sides = _host.Runtime.Find("SideFoodsHolder");
+        var kitchen = _host.Runtime.Find(PlayPaths.LevelGenerator)?.GetComponent<LevelGenerator>();
+        var ingredients = _host.Runtime.Find(PlayPaths.IngredientsHolder);
+        var sides = _host.Runtime.Find(PlayPaths.SideFoodsHolder);
         if (kitchen == null || ingredients == null || sides == null) return null;
 
         var buttons = new List<(Node node, bool side, int number)>();
@@ -170,10 +170,10 @@ public sealed class SimulatedPlayer
             if (sides.GetChild(k).ChildCount > 0 && Live(sides.GetChild(k).GetChild(0))) buttons.Add((sides.GetChild(k).GetChild(0), true, k + 1));
         if (buttons.Count == 0) return null;
 
-        var layers = Read(_host.Runtime.Find("MainMealOrder"), kitchen.IngredientsSprites, kitchen.empty, ordered: true);
-        var placed = Count(_host.Runtime.Find("DeliveryHolder"), kitchen.empty);
-        var sideWanted = Read(_host.Runtime.Find("SideFoodOrder"), kitchen.SideFoodSprites, kitchen.empty, ordered: false);
-        var sidePlaced = Read(_host.Runtime.Find("DeliverySideFoodHolder"), kitchen.SideFoodSprites, kitchen.empty, ordered: false);
+        var layers = Read(_host.Runtime.Find(PlayPaths.MainMealOrder), kitchen.IngredientsSprites, kitchen.empty, ordered: true);
+        var placed = Count(_host.Runtime.Find(PlayPaths.DeliveryHolder), kitchen.empty);
+        var sideWanted = Read(_host.Runtime.Find(PlayPaths.SideFoodOrder), kitchen.SideFoodSprites, kitchen.empty, ordered: false);
+        var sidePlaced = Read(_host.Runtime.Find(PlayPaths.DeliverySideFoodHolder), kitchen.SideFoodSprites, kitchen.empty, ordered: false);
 
         (bool side, int number)? want = null;
         if (placed < layers.Count) want = (false, layers[placed]);
@@ -220,23 +220,23 @@ public sealed class SimulatedPlayer
 
     private PlayResult? ReadResult()
     {
-        var header = _host.Runtime.Find("MainGoalText")?.GetComponent<Label>()?.Text ?? "";
-        foreach (var (menu, suffix) in new[] { ("Canvas/PopUps/WinMenu", "Win"), ("Canvas/PopUps/LoseMenu", "Lose") })
+        var header = _host.Runtime.Find(PlayPaths.MainGoalText)?.GetComponent<Label>()?.Text ?? "";
+        foreach (var (menu, suffix) in new[] { (PlayPaths.WinMenuPath, "Win"), (PlayPaths.LoseMenuPath, "Lose") })
         {
             var node = _host.Resolve(menu);
             if (node is not { ActiveInHierarchy: true }) continue;
-            var m = ResultText.Match(Label(node, $"GoalFinal{suffix}Text"));
+            var m = ResultText.Match(Label(node, PlayPaths.ResultGoalText(suffix)));
             if (!m.Success) return null;
             int score = int.Parse(m.Groups[1].Value), goal = int.Parse(m.Groups[2].Value);
-            var meals = int.Parse(Label(node, $"IngredientsScore{suffix}Text"));
-            var tips = int.Parse(Label(node, $"TipsScore{suffix}Text"));
+            var meals = int.Parse(Label(node, PlayPaths.ResultMealsText(suffix)));
+            var tips = int.Parse(Label(node, PlayPaths.ResultTipsText(suffix)));
             var headerScore = Regex.Match(header, @"(\d+)(?:</color>)?/").Groups[1].Value;
             return new PlayResult(score, goal, meals, tips, _taps, _wrong, headerScore == score.ToString());
         }
-        var ta = _host.Resolve("Canvas/PopUps/TimeAttackEndMenu");
+        var ta = _host.Resolve(PlayPaths.TimeAttackEndMenuPath);
         if (ta is { ActiveInHierarchy: true })
         {
-            var score = int.Parse(Label(ta, "TimeAttackFinalText"));
+            var score = int.Parse(Label(ta, PlayPaths.TimeAttackFinalText));
             return new PlayResult(score, 0, score, 0, _taps, _wrong, true);
         }
         return null;

@@ -1,10 +1,10 @@
 using System.Globalization;
+using ChefTimer = StackServe.Game.Clock.Timer;
 using StackServe.Game.Clock;
 using StackServe.Game.Kitchen;
 using StackServe.Game.Menus;
 using StackServe.Game.State;
 using StackServe.Platform;
-using ChefTimer = StackServe.Game.Clock.Timer;
 
 namespace StackServe.Game.Bridge;
 
@@ -146,18 +146,15 @@ public sealed class AdsManager : Component
 
     // ---- scene effects ----------------------------------------------------------------------
 
-    public const string SpeedUpButtonPath =
-        "Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/ModeHolder/DeselectedHolder/ChefDeselected/ChefBlue/Available/ButtonSpeedUp";
-
     private void PublishAvailability(bool available)
     {
         switch (Runtime.ActiveSceneName)
         {
             case SceneNames.MainScene:
-                Runtime.Need("Canvas")?.Child(SpeedUpButtonPath)?.SetActive(available);
+                Runtime.Need(MainScenePaths.Canvas)?.Child(MainScenePaths.SpeedUpButton)?.SetActive(available);
                 break;
             case SceneNames.GamePlay:
-                if (GlobalVariables.GameplayMode == 0) LevelGenerator.videoChampAvailable = available;
+                if (GlobalVariables.Championship) LevelGenerator.videoChampAvailable = available;
                 break;
         }
     }
@@ -167,25 +164,25 @@ public sealed class AdsManager : Component
         switch (Runtime.ActiveSceneName)
         {
             case SceneNames.MainScene:
-                var menus = Runtime.Need("Canvas")?.Need<MenuManager>();
+                var menus = Runtime.Need(MainScenePaths.Canvas)?.Need<MenuManager>();
                 if (menus?.currentMenu != null && menus.currentMenu.Node.Name.Contains("MainMenu", StringComparison.Ordinal))
                     GrantCoins();
                 else
                     ShortenChampionshipWait();
                 break;
             case SceneNames.GamePlay:
-                if (GlobalVariables.GameplayMode == 1)
+                if (GlobalVariables.Career)
                 {
                     LevelGenerator.timeVideoWatched = true;
-                    var label = Runtime.Need("TimerText")?.Need<Label>();
+                    var label = Runtime.Need(PlayPaths.TimerText)?.Need<Label>();
                     if (label != null) label.Text = "01:15";
-                    var timer = Runtime.Need("LevelTimer")?.Need<LevelTimer>();
+                    var timer = Runtime.Need(PlayPaths.LevelTimer)?.Need<LevelTimer>();
                     if (timer != null) timer.counterTime = 75;
                 }
                 else
                 {
                     LevelGenerator.videoChampWatched = true;
-                    Runtime.Need("LevelGenerator")?.Need<LevelGenerator>()?.CloseWatchVideoReview();
+                    Runtime.Need(PlayPaths.LevelGenerator)?.Need<LevelGenerator>()?.CloseWatchVideoReview();
                 }
                 break;
         }
@@ -193,11 +190,11 @@ public sealed class AdsManager : Component
 
     private void GrantCoins()
     {
-        var text = Runtime.Need("CoinHomeText")?.Need<Label>();
+        var text = Runtime.Need(MainScenePaths.CoinHomeText)?.Need<Label>();
         var state = GlobalVariables.Instance;
         if (text != null && state != null) StartSequence(state.moneyCounter(100, text));
         else if (state == null) Log.Error("No GlobalVariables to count the rewarded coins");
-        Runtime.Need("CoinHomeHolder")?.Need<Animator>()?.Play("HomeCoinsWatchVideo");
+        Runtime.Need(MainScenePaths.CoinHomeHolder)?.Need<Animator>()?.Play("HomeCoinsWatchVideo");
     }
 
     private static void ShortenChampionshipWait() => ChefTimer.ShortenWaitAfterAd(null);

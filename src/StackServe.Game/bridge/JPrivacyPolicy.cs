@@ -31,7 +31,7 @@ public sealed class JPrivacyPolicy : Component
 
     public void onEnter()
     {
-        Runtime.Prefs.SetString(PrefKeys.AgreePrivacyPolicy, "Agreed");
+        Saved.SetString(PrefKeys.AgreePrivacyPolicy, "Agreed");
         openGame();
     }
 }

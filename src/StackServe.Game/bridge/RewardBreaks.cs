@@ -34,7 +34,7 @@ public static class RewardBreaks
     public static int SecondsLeft(Runtime runtime)
     {
         if (CooldownSeconds <= 0) return 0;
-        var text = runtime.Prefs.GetString(PrefKeys.RewardBreakReadyAt);
+        var text = Saved.GetString(PrefKeys.RewardBreakReadyAt);
         if (text.Length == 0) return 0;
         if (!ReferenceEquals(text, _parsedText))
         {
@@ -65,8 +65,8 @@ public static class RewardBreaks
 
     private static void Store(Runtime runtime, DateTime readyAt)
     {
-        runtime.Prefs.SetString(PrefKeys.RewardBreakReadyAt, DateText.ToText(readyAt));
-        runtime.Prefs.Save();
+        Saved.SetString(PrefKeys.RewardBreakReadyAt, DateText.ToText(readyAt));
+        Saved.Save();
     }
 
     private static readonly Dictionary<int, string> ClockTexts = new();

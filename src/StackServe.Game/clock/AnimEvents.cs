@@ -25,20 +25,20 @@ public sealed class AnimEvents : Component
         Sound?.Play_LoadingDeparting();
         yield return OneSecond;
         var chinese = LanguageManager.mLanguage == Language.Chinese;
-        switch (GlobalVariables.GameplayMode)
+        switch (GlobalVariables.Mode)
         {
-            case 1:
+            case GameMode.Career:
                 // A level that unlocks something presents it first; its button goes on to the goal
                 // popup (the unlock popup is filled at set-up but nothing else would ever open it).
                 var unlocks = (LevelGenerator.LevelRecord()?.levelUnlockedItem ?? 0) != 0;
                 MenuCtl?.ShowPopUpMenu(PopUp(unlocks ? "PopUpUnlocked" : "PopUpGoal"));
                 GamePlayUIchange();
                 break;
-            case 0:
+            case GameMode.Championship:
                 if (chinese) MenuCtl?.ShowPopUpMessage("厨师锦标赛", "制作一个独特的汉堡，与其他厨师竞争!");
                 else MenuCtl?.ShowPopUpMessage("Chef Championship", "Make a unique burger and compete with other chefs!");
                 break;
-            case 2:
+            case GameMode.TimeAttack:
                 if (chinese) MenuCtl?.ShowPopUpMessage("限时挑战", "按照食谱，快一点，赢得丰厚的奖金!");
                 else MenuCtl?.ShowPopUpMessage("Time Attack", "Follow the recipes, be fast and win great bonuses!");
                 break;
@@ -57,14 +57,14 @@ public sealed class AnimEvents : Component
     // The loading cover calls these directly: an AnimEvents on the cover would start a second
     // start-popup sequence, which the cover's own departure would then cut short.
     internal static void LoadAdequateSceneNow() =>
-        Rt.LoadScene(Rt.Prefs.GetInt("SceneToLoad", 0) == 0 ? "MainScene" : "LoadingGamePlayScene");
+        Rt.LoadScene(Saved.GetInt(PrefKeys.SceneToLoad, 0) == 0 ? "MainScene" : "LoadingGamePlayScene");
 
     internal static void TurnOfLoadingFrom(Node hook) => hook.Parent?.Parent?.SetActive(false);
 
     public void StartWorldChooser()
     {
         var menus = MenuCtl;
-        menus?.ShowPopUpMenu(Under("Canvas/Menus", "WorldChooserMenu"));
+        menus?.ShowPopUpMenu(Under(PlayPaths.Menus, PlayPaths.WorldChooserMenu));
         menus?.SetArrivingStateOfWorldChooser();
     }
 
@@ -72,10 +72,10 @@ public sealed class AnimEvents : Component
     {
         var level = CurrentLevel;
         var goal = LevelGenerator.LevelGoal();
-        SetText("TextHeaderGoalLevel", (LanguageManager.mLanguage == Language.Chinese ? "关卡 " : "LEVEL ") + level);
-        SetText("StartGoalText", goal.ToString());
-        SetText("MainGoalText", "0/" + goal);
-        var coins = Under("Canvas", "PopUps/PopUpGoal/AnimationHolder/Body/ContentHolder/CoinsHolder/NumberOfCoinsGoal")?.Need<Label>();
+        SetText(PlayPaths.TextHeaderGoalLevel, (LanguageManager.mLanguage == Language.Chinese ? "关卡 " : "LEVEL ") + level);
+        SetText(PlayPaths.StartGoalText, goal.ToString());
+        SetText(PlayPaths.MainGoalText, "0/" + goal);
+        var coins = Under(PlayPaths.Canvas, PlayPaths.GoalPopUpCoins)?.Need<Label>();
         if (coins != null) coins.Text = Coins.ToString();
     }
 
@@ -88,13 +88,13 @@ public sealed class AnimEvents : Component
 
     public void WinSparkles()
     {
-        if (GlobalVariables.GameplayMode == 1) Under("WinHolder", "AnimationHolder/SparklesMain")?.SetActive(true);
+        if (GlobalVariables.Career) Under(PlayPaths.WinHolder, PlayPaths.SparklesMain)?.SetActive(true);
     }
 
     public void ChampionshipLeaderboard()
     {
         MenuManager.popupType = 4;
-        Under("Canvas/PopUps", "ChefChampionshipMenu/AnimationHolder/ChampionshipLeaderBoard")?.Need<Animator>()?.Play("ChampionshipLeaderBoardArriving");
+        Under(PlayPaths.PopUps, PlayPaths.ChampionshipLeaderBoard)?.Need<Animator>()?.Play("ChampionshipLeaderBoardArriving");
     }
 
     public void AddTips() => Node.Parent?.Need<TipsCollect>()?.Book(this);

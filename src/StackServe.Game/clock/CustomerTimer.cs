@@ -29,9 +29,9 @@ public sealed class CustomerTimer : Component
 
     protected override void OnStart()
     {
-        CharacterChangerObject = Need("CharacterHolder");
-        CorrectHolder = Need("CorrectHolder");
-        Character = Need<Animator>("CharacterHolder/AnimationHolder");
+        CharacterChangerObject = Need(PlayPaths.CharacterHolder);
+        CorrectHolder = Need(PlayPaths.CorrectHolder);
+        Character = Need<Animator>(PlayPaths.CharacterAnimator);
         timeUnit = 100f / counterTime;
         yellowLimit = 2 * counterTime / 3;
         redLimit = counterTime / 3;
@@ -42,7 +42,7 @@ public sealed class CustomerTimer : Component
     public void StartCustomerTimer()
     {
         // Customers wait only in career levels.
-        if (GlobalVariables.GameplayMode != 1) return;
+        if (!GlobalVariables.Career) return;
         LevelGenerator.customerActive = true;
         Restart();
     }
@@ -70,7 +70,7 @@ public sealed class CustomerTimer : Component
     /// <summary>Goes on with the time left; a countdown still waiting is replaced, so one runs.</summary>
     public void ContinueCustomerTimer()
     {
-        if (GlobalVariables.GameplayMode != 1) return;
+        if (!GlobalVariables.Career) return;
         Restart();
     }
 
@@ -111,7 +111,7 @@ public sealed class CustomerTimer : Component
     {
         if (LevelGenerator.hintsPowerActive || LevelGenerator.tutorial)
         {
-            var holder = Need("IngredientsHolder");
+            var holder = Need(PlayPaths.IngredientsHolder);
             for (var i = 0; holder != null && i < 14 && i < holder.ChildCount; i++)
             {
                 var entry = holder.GetChild(i);
@@ -122,12 +122,12 @@ public sealed class CustomerTimer : Component
         Sound?.Play_CustomerMadDeparting();
         Character?.Play("CharacterMadDeparting");
         // The departing customer takes no meal: the buttons stay dead until the next order.
-        Need<LevelGenerator>("LevelGenerator")?.DisableInteraction();
+        Need<LevelGenerator>(PlayPaths.LevelGenerator)?.DisableInteraction();
         ResetCustomerTimer();
         Schedule(nameof(GenerateNewOrder), _generateNewOrder ??= GenerateNewOrder, 0.3f);
     }
 
-    public void GenerateNewOrder() => Need<LevelGenerator>("LevelGenerator")?.GenerateNewOrder();
+    public void GenerateNewOrder() => Need<LevelGenerator>(PlayPaths.LevelGenerator)?.GenerateNewOrder();
 
     public void TimeFreeze() => StartSequence(nameof(TimeFreeze), PatienceFreeze());
 

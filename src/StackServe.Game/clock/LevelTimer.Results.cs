@@ -24,9 +24,9 @@ public sealed partial class LevelTimer
         Sound?.Stop_CustomerMad();
         Sound?.Stop_CustomerMadDeparting();
         Sound?.Stop_CustomerHappyDeparting();
-        Under("HeadBG", "ParticlesHolder/SmokeParticleRight")?.SetActive(false);
-        Under("HeadBG", "ParticlesHolder/SmokeParticleLeft")?.SetActive(false);
-        Under("ClockHolder", "AnimationHolder/SmokeHolder/SmokeParticleMidle")?.SetActive(false);
+        Under(PlayPaths.HeadBG, PlayPaths.SmokeParticleRight)?.SetActive(false);
+        Under(PlayPaths.HeadBG, PlayPaths.SmokeParticleLeft)?.SetActive(false);
+        Under(PlayPaths.ClockHolder, PlayPaths.SmokeParticleMidle)?.SetActive(false);
         HideArrows("IngredientsHolder", 14);
         HideArrows("SideFoodsHolder", 4);
 
@@ -40,8 +40,8 @@ public sealed partial class LevelTimer
             if (LevelGenerator.tutorial)
             {
                 GlobalVariables.tutorialPassed = true;
-                Rt.Prefs.SetInt("tutorialPassed", 1);
-                Save();
+                Saved.SetInt(PrefKeys.TutorialPassed, 1);
+                Saved.Save();
             }
         }
         Sound?.Stop_GameplayMusic();
@@ -62,9 +62,9 @@ public sealed partial class LevelTimer
         if (!won) return;
 
         var stars = StarsFor(s, g);
-        if (stars < 3) Descendant(menu, "Star3Holder")?.SetActive(false);
-        if (stars < 2) Descendant(menu, "Star2Holder")?.SetActive(false);
-        var state = Need<GlobalVariables>("GlobalVariables");
+        if (stars < 3) Descendant(menu, PlayPaths.Star3Holder)?.SetActive(false);
+        if (stars < 2) Descendant(menu, PlayPaths.Star2Holder)?.SetActive(false);
+        var state = Need<GlobalVariables>(PlayPaths.GlobalVariables);
         state?.ChangeStarsOnWorld(GlobalVariables.numberOfWorldSelected, stars);
     }
 

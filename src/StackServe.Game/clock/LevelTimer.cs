@@ -75,9 +75,9 @@ public sealed partial class LevelTimer : Component
         timeIsUp = true;
         TimeUpDisableInteraction();
         // From here on nothing pauses: a pause popup would open under the results.
-        if (GlobalVariables.GameplayMode != 0)
+        if (!GlobalVariables.Championship)
         {
-            var pause = Need<Button>("ButtonPause");
+            var pause = Need<Button>(PlayPaths.ButtonPause);
             if (pause != null) pause.Interactable = false;
             MenuManager.popupType = 0;
         }
@@ -86,21 +86,21 @@ public sealed partial class LevelTimer : Component
         StopSequence(nameof(TimerDecrease));
         Sound?.Stop_TimeCountDown();
         LevelGenerator.hintsPowerActive = LevelGenerator.tipsMasterPowerActive = LevelGenerator.happyTimePowerActive = false;
-        switch (GlobalVariables.GameplayMode)
+        switch (GlobalVariables.Mode)
         {
-            case 0:
+            case GameMode.Championship:
                 Log.Info("Chef Championship MODE".Colored(Colors.cyan));
                 break;
-            case 1:
+            case GameMode.Career:
                 Schedule(nameof(ShowWinLosePopUpWithDelay), ShowWinLosePopUpWithDelay, 0.5f);
                 break;
-            case 2:
+            case GameMode.TimeAttack:
                 Sound?.Stop_GameplayMusic();
                 Log.Info("TimeAttack MODE".Colored(Colors.cyan));
                 Sound?.Play_Win();
-                var menu = PopUp("TimeAttackEndMenu");
+                var menu = PopUp(PlayPaths.TimeAttackEndMenu);
                 MenuCtl?.ShowMenu(menu);
-                var final = Descendant(menu, "TimeAttackFinalText")?.Need<Label>();
+                var final = Descendant(menu, PlayPaths.TimeAttackFinalText)?.Need<Label>();
                 if (final != null) final.Text = LevelGenerator.mealEarningFinal.ToString();
                 break;
         }
@@ -135,7 +135,7 @@ public sealed partial class LevelTimer : Component
             counterTime -= 1;
             if (counterTime == 10)
             {
-                PlayState("ClockHolder", "ClockLastTenSecondsAndEnd");
+                PlayState(PlayPaths.ClockHolder, "ClockLastTenSecondsAndEnd");
                 Sound?.Play_TimeCountDown();
             }
             SetTimerText();
@@ -145,9 +145,9 @@ public sealed partial class LevelTimer : Component
     public void AddOrRemoveTime(int numerOfSeconds)
     {
         var n = numerOfSeconds;
-        var holder = Need("AddTimeSecHolder");
+        var holder = Need(PlayPaths.AddTimeSecHolder);
         holder?.Need<Animator>()?.Play("AddTime");
-        var labelNode = holder?.Child("+10");
+        var labelNode = holder?.Child(PlayPaths.PlusTen);
         var label = labelNode?.Need<Label>();
         var outline = labelNode?.GetComponent<Outline>();
         if (label != null)
@@ -166,7 +166,7 @@ public sealed partial class LevelTimer : Component
             }
         }
         counterTime = Math.Min(counterTime + n, counterTimeStart);
-        PlayState("ClockHolder", counterTime > 10 ? "ClockIdle" : "ClockLastTenSecondsAndEnd");
+        PlayState(PlayPaths.ClockHolder, counterTime > 10 ? "ClockIdle" : "ClockLastTenSecondsAndEnd");
         if (LevelGenerator.gameActive)
         {
             SetTimerText();
@@ -186,8 +186,8 @@ public sealed partial class LevelTimer : Component
             {
                 Sound?.Play_PowerUp();
                 Coins -= PowerUpPrice;
-                Save();
-                SetText("CoinsText", Coins.ToString());
+                Saved.Save();
+                SetText(PlayPaths.CoinsText, Coins.ToString());
                 Sound?.Play_Coins();
                 StartSequence(nameof(FreezeSequence), FreezeSequence());
             }
@@ -197,27 +197,27 @@ public sealed partial class LevelTimer : Component
 
     public IEnumerator FreezeSequence()
     {
-        var career = GlobalVariables.GameplayMode == 1;
+        var career = GlobalVariables.Career;
         timeFrezzeActive = true;
         Sound?.Pause_TimeCountDown();
-        SetAnimSpeed("ClockHolder", 0);
+        SetAnimSpeed(PlayPaths.ClockHolder, 0);
         LevelGenerator.gameActive = false;
         LevelGenerator.timeFreezeActive = true;
-        PlayState("IceHolderBg", "IceArriving");
-        PlayState("IceHolderMainTimer", "IceArriving");
-        if (career) PlayState("IceHolderCustomerTimer", "IceArriving");
+        PlayState(PlayPaths.IceHolderBg, "IceArriving");
+        PlayState(PlayPaths.IceHolderMainTimer, "IceArriving");
+        if (career) PlayState(PlayPaths.IceHolderCustomerTimer, "IceArriving");
         yield return new WaitSeconds(5f);
         while (isPause) yield return null;
         Sound?.Resume_TimeCountDown();
-        SetAnimSpeed("ClockHolder", 1);
-        PlayState("IceHolderBg", "IceDeparting");
-        PlayState("IceHolderMainTimer", "IceDeparting");
+        SetAnimSpeed(PlayPaths.ClockHolder, 1);
+        PlayState(PlayPaths.IceHolderBg, "IceDeparting");
+        PlayState(PlayPaths.IceHolderMainTimer, "IceDeparting");
         if (career)
         {
-            PlayState("IceHolderCustomerTimer", "IceDeparting");
+            PlayState(PlayPaths.IceHolderCustomerTimer, "IceDeparting");
             LevelGenerator.customerActive = true;
             LevelGenerator.gameActive = true;
-            Need<CustomerTimer>("CustomerTimerBar")?.ContinueCustomerTimer();
+            Need<CustomerTimer>(PlayPaths.CustomerTimerBar)?.ContinueCustomerTimer();
         }
         LevelGenerator.gameActive = true;
         LevelGenerator.timeFreezeActive = false;
@@ -234,14 +234,14 @@ public sealed partial class LevelTimer : Component
         var raised = Math.Min(counterTime + (bonus ? 15 : 10), counterTimeStart);
         if (Coins >= PowerUpPrice && counterTime < (bonus ? 75 : 60) && raised > counterTime)
         {
-            var button = Need<Button>("AddTimeImage");
+            var button = Need<Button>(PlayPaths.AddTimeImage);
             if (button != null) button.Interactable = false;
             Sound?.Play_PowerUp();
             Coins -= PowerUpPrice;
-            SetText("CoinsText", Coins.ToString());
-            Save();
-            var holder = Need("AddTimeSecHolder");
-            var labelNode = holder?.Child("+10");
+            SetText(PlayPaths.CoinsText, Coins.ToString());
+            Saved.Save();
+            var holder = Need(PlayPaths.AddTimeSecHolder);
+            var labelNode = holder?.Child(PlayPaths.PlusTen);
             var label = labelNode?.Need<Label>();
             if (label != null)
             {
@@ -254,10 +254,10 @@ public sealed partial class LevelTimer : Component
             counterTime = raised;
             if (counterTime > 10)
             {
-                PlayState("ClockHolder", "ClockIdle");
+                PlayState(PlayPaths.ClockHolder, "ClockIdle");
                 Sound?.Stop_TimeCountDown();
             }
-            else PlayState("ClockHolder", "ClockLastTenSecondsAndEnd");
+            else PlayState(PlayPaths.ClockHolder, "ClockLastTenSecondsAndEnd");
             if (LevelGenerator.gameActive)
             {
                 SetTimerText();
@@ -275,7 +275,7 @@ public sealed partial class LevelTimer : Component
     private void NotEnoughCoins()
     {
         Sound?.Play_NoMoney();
-        PlayState("HeaderHolder/CoinHolderlHolder", "NotEnoughCoins");
+        PlayState(PlayPaths.HeaderCoins, "NotEnoughCoins");
         OpenPanel(NotEnoughCoinsPanel);
         AdShow.AdInGame();
     }
@@ -297,8 +297,8 @@ public sealed partial class LevelTimer : Component
             }
             AdShow.AdAlert("获取成功", " Unlocked for successfully");
             Coins += 800;
-            SetText("CoinsText", Coins.ToString());
-            Save();
+            SetText(PlayPaths.CoinsText, Coins.ToString());
+            Saved.Save();
             ClosePanel(NotEnoughCoinsPanel);
         });
     }
@@ -310,18 +310,17 @@ public sealed partial class LevelTimer : Component
         LevelGenerator.gameActive = false;
         isPause = true;
         StopSequence(nameof(TimerDecrease));
-        if (GlobalVariables.GameplayMode == 0) return;
+        if (GlobalVariables.Championship) return;
         PauseTips();
         Log.Info("isMadCustomer " + LevelGenerator.isMadCustomer);
         if (LevelGenerator.isMadCustomer) SetSmoke(false);
-        SetAnimSpeed("ClockHolder", 0);
+        SetAnimSpeed(PlayPaths.ClockHolder, 0);
         Sound?.Pause_TimeCountDown();
     }
 
     public void SetGameActive()
     {
         if (!LevelGenerator.gameStarted) return;
-        var mode = GlobalVariables.GameplayMode;
         if (isPause && stoppedBeforePause)
         {
             // Give back only what the pause took; the tutorial's own button restarts play.
@@ -333,7 +332,7 @@ public sealed partial class LevelTimer : Component
             return;
         }
         LevelGenerator.gameActive = true;
-        if (mode != 0)
+        if (!GlobalVariables.Championship)
         {
             UnpauseTips();
             Log.Info("isMadCustomer " + LevelGenerator.isMadCustomer);
@@ -343,11 +342,11 @@ public sealed partial class LevelTimer : Component
                 Schedule(nameof(ActivateParticlesForCharacter), ActivateParticlesForCharacter, 0.5f);
             }
             isPause = false;
-            SetAnimSpeed("ClockHolder", 1);
+            SetAnimSpeed(PlayPaths.ClockHolder, 1);
             Sound?.Resume_TimeCountDown();
             if (!timeFrezzeActive) RestartCountdown();
         }
-        if (mode == 1) Need<CustomerTimer>("CustomerTimerBar")?.ContinueCustomerTimer();
+        if (GlobalVariables.Career) Need<CustomerTimer>(PlayPaths.CustomerTimerBar)?.ContinueCustomerTimer();
     }
 
     public void PauseTips() => SetTipsSpeed(0);
@@ -356,7 +355,7 @@ public sealed partial class LevelTimer : Component
 
     private static void SetTipsSpeed(float speed)
     {
-        var holder = Need(LevelGenerator.TipsHolderPath);
+        var holder = Need(PlayPaths.TipsHolder);
         if (holder == null) return;
         foreach (var tip in holder.Children)
         {
@@ -370,7 +369,7 @@ public sealed partial class LevelTimer : Component
 
     private static void SetSmoke(bool on)
     {
-        var particles = Under("HeadBG", "ParticlesHolder");
+        var particles = Under(PlayPaths.HeadBG, PlayPaths.ParticlesHolder);
         if (particles == null) return;
         for (var i = 0; i < 2 && i < particles.ChildCount; i++) particles.GetChild(i).SetActive(on);
     }
@@ -380,13 +379,13 @@ public sealed partial class LevelTimer : Component
     /// <summary>The 14 ingredient buttons, the 4 side-food buttons and both time power-ups go dead.</summary>
     internal static void DisableKitchenButtons()
     {
-        var ingredients = Need("IngredientsHolder");
+        var ingredients = Need(PlayPaths.IngredientsHolder);
         for (var i = 0; ingredients != null && i < 14 && i < ingredients.ChildCount; i++) SetEntryButton(ingredients.GetChild(i), false);
-        var sides = Need("SideFoodsHolder");
+        var sides = Need(PlayPaths.SideFoodsHolder);
         for (var i = 0; sides != null && i < 4 && i < sides.ChildCount; i++) SetEntryButton(sides.GetChild(i), false);
-        var add = Need<Button>("AddTimeImage");
+        var add = Need<Button>(PlayPaths.AddTimeImage);
         if (add != null) add.Interactable = false;
-        var stop = Need<Button>("StopTimeImage");
+        var stop = Need<Button>(PlayPaths.StopTimeImage);
         if (stop != null) stop.Interactable = false;
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using StackServe.Game.State;
 using StackServe.Platform;
 using static StackServe.Game.Play.PlayLookup;
 
@@ -27,19 +28,18 @@ public sealed class Timer : Component
 
     protected override void OnStart()
     {
-        var prefs = Rt.Prefs;
-        if (!prefs.HasKey("ChefTimer"))
+        if (!Saved.HasKey(PrefKeys.ChefTimer))
         {
-            prefs.SetInt("ChefPlayed", 0);
+            Saved.SetInt(PrefKeys.ChefPlayed, 0);
             // Nothing to wait for; the quit handler stores this value, so it must not be a fresh two hours.
             counterTime = 0;
             Unlock();
             return;
         }
-        previousDateTimeString = prefs.GetString("VremeQuit", "");
+        previousDateTimeString = Saved.GetString(PrefKeys.VremeQuit, "");
         var now = Rt.Services.Now;
         currentDateTimeString = DateText.ToText(now);
-        counterTime = prefs.GetFloat("ChefTimer", 0);
+        counterTime = Saved.GetFloat(PrefKeys.ChefTimer, 0);
         if (DateText.TryParse(previousDateTimeString, out var before))
             counterTime -= (float)(now - before).TotalSeconds;
         else
@@ -48,8 +48,8 @@ public sealed class Timer : Component
         counterTime = Math.Min(counterTime, FullWait);
         if (counterTime > 0)
         {
-            prefs.SetInt("ChefPlayed", 0);
-            prefs.Save();
+            Saved.SetInt(PrefKeys.ChefPlayed, 0);
+            Saved.Save();
             timeUnit = 100 / counterTime;
             yellowLimit = 2 * counterTime / 3;
             redLimit = counterTime / 3;
@@ -59,8 +59,8 @@ public sealed class Timer : Component
         }
         else
         {
-            prefs.SetInt("ChefPlayed", 1);
-            prefs.Save();
+            Saved.SetInt(PrefKeys.ChefPlayed, 1);
+            Saved.Save();
             Unlock();
         }
     }
@@ -98,7 +98,7 @@ public sealed class Timer : Component
             SetTimerText();
         }
         Unlock();
-        Rt.Prefs.Save();
+        Saved.Save();
     }
 
     public void AddOrRemoveTime(int numerOfSeconds)
@@ -119,11 +119,11 @@ public sealed class Timer : Component
     /// </summary>
     internal static void UnlockChampionship(Node? available = null, Node? chefDeselected = null)
     {
-        (available ?? Rt.Find("Available"))?.SetActive(false);
-        var chef = chefDeselected ?? Need("ChefDeselected");
+        (available ?? Rt.Find(MainScenePaths.ChefWait))?.SetActive(false);
+        var chef = chefDeselected ?? Need(MainScenePaths.ChefDeselectedButton);
         var button = chef?.Need<Button>();
         if (button != null) button.Interactable = true;
-        var blue = chef?.Child("ChefBlue")?.Need<Image>();
+        var blue = chef?.Child(MainScenePaths.ChefBlue)?.Need<Image>();
         if (blue != null) blue.Color = Color4.White;
     }
 
@@ -133,22 +133,21 @@ public sealed class Timer : Component
     /// </summary>
     internal static void ShortenWaitAfterAd(string? shortenedLog)
     {
-        var prefs = Rt.Prefs;
         if (counterTime <= 1800)
         {
             counterTime = 0;
             Log.Info("OnFullScreenADdisplayed psotqavi na 0");
             UnlockChampionship();
-            prefs.SetFloat("ChefTimer", 0);
-            prefs.SetInt("ChefPlayed", 1);
+            Saved.SetFloat(PrefKeys.ChefTimer, 0);
+            Saved.SetInt(PrefKeys.ChefPlayed, 1);
         }
         else
         {
             if (shortenedLog != null) Log.Info(shortenedLog);
             counterTime -= 1800;
-            prefs.SetInt("ChefPlayed", 0);
-            prefs.SetFloat("ChefTimer", counterTime);
+            Saved.SetInt(PrefKeys.ChefPlayed, 0);
+            Saved.SetFloat(PrefKeys.ChefTimer, counterTime);
         }
-        prefs.Save();
+        Saved.Save();
     }
 }

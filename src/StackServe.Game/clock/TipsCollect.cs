@@ -50,11 +50,11 @@ public sealed class TipsCollect : Component
         var t = tipsAmount;
         Coins += t;
         LevelGenerator.tipsEarningsFinal += t;
-        var label = NeedLabel("CoinsText");
+        var label = NeedLabel(PlayPaths.CoinsText);
         var state = GlobalVariables.Instance;
         if (state == null) Log.Error("Missing scene object \"GlobalVariables\"");
         else if (label != null) runner.StartSequence(state.moneyCounter(t, label));
-        Need<LevelGenerator>("LevelGenerator")?.AddPointsToScore(t);
+        Need<LevelGenerator>(PlayPaths.LevelGenerator)?.AddPointsToScore(t);
     }
 
     /// <summary>Picked up before the results but not landed yet: it will be booked, so it counts now.</summary>
@@ -64,15 +64,15 @@ public sealed class TipsCollect : Component
     {
         if (LevelGenerator.tipsTutorial) return;
         LevelGenerator.gameActive = true;
-        var arrow = Rt.Find("ArrowTips") ?? Node.FindChild("ArrowTips");
+        var arrow = Rt.Find(PlayPaths.ArrowTips) ?? Node.FindChild(PlayPaths.ArrowTips);
         if (arrow != null) Rt.Destroy(arrow);
-        if (GlobalVariables.GameplayMode != 0)
+        if (!GlobalVariables.Championship)
         {
-            SetAnimSpeed("ClockHolder", 1);
-            Need<LevelTimer>("LevelTimer")?.StartTimerDecreaseForTut();
+            SetAnimSpeed(PlayPaths.ClockHolder, 1);
+            Need<LevelTimer>(PlayPaths.LevelTimer)?.StartTimerDecreaseForTut();
         }
-        if (GlobalVariables.GameplayMode == 1) Need<CustomerTimer>("CustomerTimerBar")?.ContinueCustomerTimer();
-        PlayState("TipsTutorialHolder", "TipsTutorialDeparting");
+        if (GlobalVariables.Career) Need<CustomerTimer>(PlayPaths.CustomerTimerBar)?.ContinueCustomerTimer();
+        PlayState(PlayPaths.TipsTutorialHolder, "TipsTutorialDeparting");
         LevelGenerator.tipsTutorial = true;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StackServe.Game.Clock;
 using StackServe.Game.Kitchen;
+using StackServe.Game.State;
 using StackServe.Platform;
 
 namespace StackServe.Game.Content;
@@ -392,7 +393,7 @@ public static class CustomerFigure
 
     private static void ShowSmoke(Node animatorNode, bool on)
     {
-        var particles = animatorNode.FindChild("Figure/HeadHolder/HeadBG/ParticlesHolder");
+        var particles = animatorNode.FindChild(PlayPaths.FigureHeadParticles);
         if (particles == null) return;
         for (var i = 0; i < particles.ChildCount; i++) particles.GetChild(i).SetActive(on);
     }
@@ -579,8 +580,8 @@ public sealed class CustomerBlink : Component
     protected override void OnStart()
     {
         _animator = Node.GetComponent<Animator>();
-        _right = Node.FindChild("Figure/HeadHolder/EyeRight/NormalRight/EyeClosedRight2Normal");
-        _left = Node.FindChild("Figure/HeadHolder/EyeLeft/NormalLeft/EyeClosedLeft2Normal");
+        _right = Node.FindChild(PlayPaths.EyeClosedRight2Normal);
+        _left = Node.FindChild(PlayPaths.EyeClosedLeft2Normal);
     }
 
     protected override void OnUpdate()

@@ -1,6 +1,7 @@
 using StackServe.Game.Bridge;
 using StackServe.Game.Clock;
 using StackServe.Game.Kitchen;
+using StackServe.Game.State;
 using StackServe.Platform;
 using static StackServe.Game.Content.UiBuild;
 
@@ -35,7 +36,7 @@ public static partial class GamePlayContent
         {
             lg.SubmitMeal();
             // With a video ready the judges wait for the offer's answer first.
-            var menu = ctx.PopUps.FindChild("ChefChampionshipMenu");
+            var menu = ctx.PopUps.FindChild(PlayPaths.ChefChampionshipMenu);
             if (menu is { ActiveSelf: true } && !ctx.Waiting.ActiveSelf) ctx.Offer.SetActive(true);
         }, "submit", ("Submit", "提交"));
         ClearKeyChip(submit);

@@ -44,9 +44,9 @@ public static partial class GamePlayContent
         {
             mm.PlayButtonSound();
             mm.SettingandPause();
-            mm.ShowPopUpMenu(ctx.PopUps.FindChild("PopUpPause"));
+            mm.ShowPopUpMenu(ctx.PopUps.FindChild(PlayPaths.PopUpPause));
             // The championship has no clock to stop.
-            if (GlobalVariables.GameplayMode != 0) ctx.Clock.PauseGame();
+            if (!GlobalVariables.Championship) ctx.Clock.PauseGame();
             mm.ChangePopUpType(2);
         }, "pause");
         pause.AddComponent(new KeyShortcut { Key = GameKey.P, Hint = "P" });
@@ -82,14 +82,13 @@ public static partial class GamePlayContent
             .Track("", AnimProperty.Alpha, K(0, 0), K(0.2f, 0.9f), K(1.2f, 0, Ease.InQuad)));
         puff.SetActive(false);
 
-        const string smokePath = "AnimationHolder/SmokeHolder/SmokeParticleMidle";
         Anim(clock,
             new AnimationClip("ClockIdle", 2f, loop: true)
                 .Track("AnimationHolder/ClockFace", AnimProperty.Rotation, K(0, 0), K(0.5f, -4, Ease.InOutQuad), K(1.5f, 4, Ease.InOutQuad), K(2f, 0, Ease.InOutQuad))
                 .Track("AnimationHolder", AnimProperty.Rotation, K(0, 0), K(2f, 0))
                 .Track("AnimationHolder", AnimProperty.Scale, K(0, 1), K(2f, 1))
-                .Event(0, "SmokeOff", n => n.FindChild(smokePath)?.SetActive(false)),
-            LastTenSeconds(smokePath));
+                .Event(0, "SmokeOff", n => n.FindChild(PlayPaths.SmokeParticleMidle)?.SetActive(false)),
+            LastTenSeconds(PlayPaths.SmokeParticleMidle));
 
         var ice = Img(holder, "IceHolderMainTimer", Sprites.Ui("ice", 540, 130), 0, 0, 540, 130);
         IceStates(ice, 0.9f);

@@ -172,7 +172,7 @@ public static partial class GamePlayContent
             ctx.Menus.PlayButtonSound();
             ctx.Menus.ClosePopUpMenu(p.Root);
             ctx.Menus.ChangePopUpType(1);
-            if (GlobalVariables.GameplayMode != 0) ctx.Clock.SetGameActive();
+            if (!GlobalVariables.Championship) ctx.Clock.SetGameActive();
         }, "play", ("Resume", "继续"));
         MainKeys(resume);
         SideKey(Btn(p.Body, "ButtonRestart", "button/orange", 0, -5, 400, 104, () => LeaveLevel(ctx, "restart"), "restart", ("Restart", "重新开始")), GameKey.R);
@@ -189,7 +189,7 @@ public static partial class GamePlayContent
             ctx.Menus.PlayButtonSound();
             ctx.Menus.ClosePopUpMenu(p.Root);
             ctx.Menus.ChangePopUpType(1);
-            if (GlobalVariables.GameplayMode != 0) ctx.Clock.SetGameActive();
+            if (!GlobalVariables.Championship) ctx.Clock.SetGameActive();
         }, "close", ("Close", "关闭"));
         MainKeys(close);
         SideKey(Btn(p.Body, "ButtonWatch", "button/green", 150, -205, 240, 96, () =>
@@ -197,7 +197,7 @@ public static partial class GamePlayContent
             ctx.Menus.PlayButtonSound();
             ctx.Kitchen.ShowVideoReward();
         }, RewardBadges.Icon, ("Break", "休息")), GameKey.V);
-        RewardBadges.Add(p.Body.FindChild("ButtonWatch")!, 0, -56, 40);
+        RewardBadges.Add(p.Body.FindChild(PlayPaths.ButtonWatch)!, 0, -56, 40);
     }
 
     private static Node BuildNotEnoughCoins(Ctx ctx, string name, Action no, Action watch)

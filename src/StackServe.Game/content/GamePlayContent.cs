@@ -180,7 +180,7 @@ public static partial class GamePlayContent
     {
         // The "Enter" chip sits on the button's top-right corner: the caption keeps its left edge
         // and ends before the chip (it shrinks to fit when the words are long).
-        if (button.FindChild("Text") is { } caption)
+        if (button.FindChild(PlayPaths.ButtonText) is { } caption)
         {
             const float chip = 108;
             var left = caption.AnchoredPosition.X - caption.SizeDelta.X / 2;

@@ -28,9 +28,9 @@ public sealed class GamePlayDressing : Component
 
     protected override void OnStart()
     {
-        _bubble = Runtime.Find("OrderHolder");
+        _bubble = Runtime.Find(PlayPaths.OrderHolder);
         if (_bubble == null) return;
-        if (GlobalVariables.GameplayMode == 0)
+        if (GlobalVariables.Championship)
         {
             _bubble.SetActive(false);
             _bubble = null;
@@ -39,12 +39,12 @@ public sealed class GamePlayDressing : Component
         // Time attack has no customers: the order stands where the customer would, instead of
         // speaking for nobody beside an empty counter.
         // On a ticket, not in a speech bubble with its tail pointing at nobody.
-        if (GlobalVariables.GameplayMode == 2)
+        if (GlobalVariables.TimeAttack)
         {
             _bubble.AnchoredPosition = new Vector2(-545, _bubble.AnchoredPosition.Y);
             if (_bubble.GetComponent<Image>() is { } back) back.Sprite = Sprites.Ui("ticket", 400, 520);
         }
-        else _customer = Runtime.Find("CharacterHolder")?.FindChild("AnimationHolder")?.GetComponent<Animator>();
+        else _customer = Runtime.Find(PlayPaths.CharacterHolder)?.FindChild(PlayPaths.AnimationHolder)?.GetComponent<Animator>();
         var slots = new List<Image>();
         foreach (var holder in new[] { "MainMealOrder", "SideFoodOrder" })
             if (_bubble.FindChild(holder) is { } h)
@@ -52,7 +52,7 @@ public sealed class GamePlayDressing : Component
                     if (slot.GetComponent<Image>() is { } image) slots.Add(image);
         _orderSlots = slots.ToArray();
         _burgerSlots = slots.Where(i => i.Node.Parent?.Name == "MainMealOrder").ToArray();
-        _sides = _bubble.FindChild("SideFoodOrder");
+        _sides = _bubble.FindChild(PlayPaths.SideFoodOrder);
         if (_sides != null) _sidesAt = _sides.AnchoredPosition;
         Apply(Shows() ? 1 : 0);
         PlaceSides();

@@ -1,4 +1,5 @@
 using StackServe.Game.Menus;
+using StackServe.Game.State;
 using StackServe.Platform;
 using static StackServe.Game.Content.Panels;
 using static StackServe.Game.Content.UiBuild;
@@ -11,7 +12,7 @@ public static partial class MainSceneContent
     private static Node BuildBreakConfirm(Node popUps, MenuManager manager)
     {
         var popup = PopUp(popUps, "PopUpBreakConfirm", 980, 520);
-        var body = popup.FindChild("AnimationHolder/Body")!;
+        var body = popup.FindChild(MainScenePaths.PopUpBody)!;
         Header(body, "HeaderHolder", 640, "REWARD BREAK", "奖励休息", 236);
         var badge = Image(body, "Badge", Sprites.Ui("round/purple", 150, 150), 0, 92, 150, 150);
         Image(badge, "Icon", Sprites.Ui("icon/" + RewardBadges.Icon, 96, 96), 0, 2, 96, 96);

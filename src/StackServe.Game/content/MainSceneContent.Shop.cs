@@ -10,9 +10,6 @@ namespace StackServe.Game.Content;
 /// <summary>The shop (coin packs, ad removal, coins for a video) and the daily reward panel.</summary>
 public static partial class MainSceneContent
 {
-    /// <summary>The shop's coin label below "Menus/ShopHolder".</summary>
-    public const string ShopCoinsPath = "AnimationHolder/HeaderHolder/CoinHolder/CoinShopText";
-
     /// <summary>Coin packs of the shop; they are asked of the host, and the desktop sells none.</summary>
     public static readonly int[] CoinPacks = { 1000, 5000, 12000, 30000 };
 
@@ -70,8 +67,8 @@ public static partial class MainSceneContent
         // The desktop edition shows no ads at all, so their removal is already owned.
         Localized(Text(look, "Price", "OWNED", 50, -34, 380, 44, 32, Cream, bold: true), "OWNED", "已拥有");
         Shortcut(removeAds, GameKey.R, "R");
-        look.FindChild("Body")!.GetComponent<Image>()!.Color = manager.Siva;
-        look.FindChild("Icon")!.GetComponent<Image>()!.Color = manager.Siva;
+        look.FindChild(MainScenePaths.Body)!.GetComponent<Image>()!.Color = manager.Siva;
+        look.FindChild(MainScenePaths.Icon)!.GetComponent<Image>()!.Color = manager.Siva;
         removeAds.GetComponent<Button>()!.Interactable = false;
 
         RewardBadges.Add(Shortcut(PillButton(content, "VideoCoinsButton", "purple", "+800 COINS", "+800 金币", 330, -265, 580, 130,
@@ -92,7 +89,7 @@ public static partial class MainSceneContent
         // Whatever the shop granted shows on the menus behind it once it closes.
         OnState(menu, Panels.Close, 0, "RefreshCoins", _ =>
         {
-            ShowCoins(mainMenu.FindChild("AnimationHolder/CoinHolder/CoinHomeText"));
+            ShowCoins(mainMenu.FindChild(MainScenePaths.MainMenuCoinsText));
             manager.RefreshCoins();
         });
         return menu;
@@ -108,11 +105,11 @@ public static partial class MainSceneContent
     private static Node BuildDailyReward(Node popUps, MenuManager manager, DailyRewards daily)
     {
         var popup = PopUp(popUps, "DailyReward", 1560, 700);
-        var body = popup.FindChild("AnimationHolder/Body")!;
+        var body = popup.FindChild(MainScenePaths.PopUpBody)!;
         Header(body, "HeaderHolder", 760, "DAILY REWARD", "每日奖励", 300);
         for (var d = 0; d < DailyRewards.DailyRewardAmount.Length; d++)
         {
-            var tile = Box(body, "Day" + d, -600 + 200 * d, 40, 190, 270);
+            var tile = Box(body, MainScenePaths.DailyDay(d), -600 + 200 * d, 40, 190, 270);
             Image(tile, "Image", Sprites.Ui("dailyDay", 190, 270), 0, 0, 190, 270, DayTint);
             var n = (d + 1).ToString(CultureInfo.InvariantCulture);
             Localized(Text(tile, "Title", "DAY " + n, 0, 96, 170, 56, 36, Color4.White, bold: true, outline: Brown), "DAY " + n, "第" + n + "天");
@@ -157,17 +154,17 @@ public static partial class MainSceneContent
     /// <summary>Today's tile highlighted, the days already taken ticked, Collect only while due.</summary>
     private static void ShowDays(Node popup, DailyRewards daily)
     {
-        var body = popup.FindChild("AnimationHolder/Body")!;
+        var body = popup.FindChild(MainScenePaths.PopUpBody)!;
         var today = DailyRewards.LevelReward;
         for (var d = 0; d < DailyRewards.DailyRewardAmount.Length; d++)
         {
-            var tile = body.FindChild("Day" + d)!;
-            tile.FindChild("Image")!.GetComponent<Image>()!.Color = DayTint;
-            tile.FindChild("Taken")!.SetActive(d < today || (d == today && daily.rewardCompleted));
+            var tile = body.FindChild(MainScenePaths.DailyDay(d))!;
+            tile.FindChild(MainScenePaths.Image)!.GetComponent<Image>()!.Color = DayTint;
+            tile.FindChild(MainScenePaths.Taken)!.SetActive(d < today || (d == today && daily.rewardCompleted));
             tile.LocalScale = Scale(d == today ? 1.05f : 1);
         }
         daily.SetActiveDay(today);
-        body.FindChild("ButtonCollect")!.GetComponent<Button>()!.Interactable = daily.RewardDue;
-        body.FindChild("TextTomorrow")!.SetActive(!daily.RewardDue);
+        body.FindChild(MainScenePaths.ButtonCollect)!.GetComponent<Button>()!.Interactable = daily.RewardDue;
+        body.FindChild(MainScenePaths.TextTomorrow)!.SetActive(!daily.RewardDue);
     }
 }

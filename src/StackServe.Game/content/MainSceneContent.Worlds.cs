@@ -10,9 +10,6 @@ namespace StackServe.Game.Content;
 /// <summary>The world chooser: carousel of the three worlds, the mode row and the play button.</summary>
 public static partial class MainSceneContent
 {
-    /// <summary>The championship's unselected-look button, below "Menus/WorldChooserMenu".</summary>
-    public const string ChefPath = "WorldChooseHolder/AnimationHolder/ModeHolder/DeselectedHolder/ChefDeselected";
-
     public const float CarouselSpacing = 560, CarouselSeconds = 0.5f, SideScale = 0.78f;
     public const float CardWidth = 420, CardHeight = 504;
 
@@ -55,9 +52,9 @@ public static partial class MainSceneContent
         {
             manager.PlayButtonSound();
             manager.StartModeOrLevelSelector();
-            if (menus.FindChild("LevelChooserMenu")!.ActiveSelf) manager.ChangePopUpType(7);
+            if (menus.FindChild(MainScenePaths.LevelChooserMenu)!.ActiveSelf) manager.ChangePopUpType(7);
             // Under the loading cover the back key has nothing left to close.
-            else if (menus.Parent!.FindChild("PopUps/LoadingMenu")!.ActiveSelf) manager.ChangePopUpType(0);
+            else if (menus.Parent!.FindChild(MainScenePaths.LoadingMenu)!.ActiveSelf) manager.ChangePopUpType(0);
         }), GameKey.Enter, "Enter");
 
         BackButton(holder, () =>
@@ -81,7 +78,7 @@ public static partial class MainSceneContent
             .Track("AnimationHolder/ButtonRight", AnimProperty.Scale, K(0, 0), K(0.25f, 0), K(0.55f, 1, Ease.OutBack))
             .Track("AnimationHolder/ButtonBack", AnimProperty.Scale, K(0, 0), K(0.3f, 0), K(0.6f, 1, Ease.OutBack))
             .Event(0, "ShowSelectedWorld", n =>
-                n.FindChild("AnimationHolder/WorldsHolder")?.GetComponent<Animator>()?.Play(PoseState(GlobalVariables.numberOfWorldSelected)))
+                n.FindChild(MainScenePaths.ModeWorldsHolder)?.GetComponent<Animator>()?.Play(PoseState(GlobalVariables.numberOfWorldSelected)))
             .Event(0, "ShowCoinStrip", n => SetCoinStripAlpha(n, 1));
         // The coin strip would peek out past the level grid's corner.
         var empty = new AnimationClip("Empty", 0.25f)
@@ -112,7 +109,7 @@ public static partial class MainSceneContent
 
     private static void SetCoinStripAlpha(Node chooseHolder, float alpha)
     {
-        var strip = chooseHolder.Parent?.FindChild("ShopHolder/AnimationHolder");
+        var strip = chooseHolder.Parent?.FindChild(MainScenePaths.ShopStrip);
         if (strip != null) strip.Alpha = alpha;
     }
 
@@ -252,7 +249,7 @@ public static partial class MainSceneContent
             {
                 off = PillButton(deselected, Modes[i].Name + "Deselected", "blue", Modes[i].English, Modes[i].Chinese,
                     x, 0, ModeWidth, 130, Modes[i].Icon, null);
-                FitModeCaption(off.FindChild("Text")!, 44);
+                FitModeCaption(off.FindChild(MainScenePaths.ButtonText)!, 44);
             }
             off.GetComponent<Button>()!.OnClick(() =>
             {

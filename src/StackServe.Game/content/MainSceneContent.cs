@@ -2,6 +2,7 @@ using System.Numerics;
 using StackServe.Game.Sounds;
 using StackServe.Game.Localization;
 using StackServe.Game.Menus;
+using StackServe.Game.State;
 using StackServe.Platform;
 using static StackServe.Game.Content.Panels;
 using static StackServe.Game.Content.UiBuild;
@@ -57,15 +58,15 @@ public static partial class MainSceneContent
 
         // The championship wait lives on the canvas so that it keeps counting while the world
         // chooser is closed; it reaches the chooser's button through its fields.
-        var chef = worldChooser.FindChild(ChefPath)!;
+        var chef = worldChooser.FindChild(MainScenePaths.ChefDeselected)!;
         canvas.AddComponent(new Timer
         {
-            timerText = chef.FindChild("ChefBlue/Available/TextChefTimer")!.GetComponent<Label>(),
-            Available = chef.FindChild("ChefBlue/Available"),
+            timerText = chef.FindChild(MainScenePaths.TextChefTimer)!.GetComponent<Label>(),
+            Available = chef.FindChild(MainScenePaths.ChefAvailable),
             ChefDeselected = chef,
         });
         // On the canvas too: it stamps the quit time, which needs a live object at pause and quit.
-        daily.moneyText = mainMenu.FindChild("AnimationHolder/CoinHolder/CoinHomeText")!.GetComponent<Label>();
+        daily.moneyText = mainMenu.FindChild(MainScenePaths.MainMenuCoinsText)!.GetComponent<Label>();
         canvas.AddComponent(daily);
     }
 
@@ -83,13 +84,13 @@ public static partial class MainSceneContent
         Shortcut(RoundButton(holder, "ButtonInfo", "grey", "info", 720, 462, 112, () =>
         {
             manager.PlayButtonSound();
-            popUps.FindChild("PopUpInfo")?.SetActive(true);
+            popUps.FindChild(MainScenePaths.PopUpInfo)?.SetActive(true);
         }), GameKey.I, "I");
         Shortcut(RoundButton(holder, "ButtonSettings", "blue", "settings", 852, 462, 112, () =>
         {
             manager.PlayButtonSound();
             manager.SettingandPause();
-            var settings = popUps.FindChild("PopUpSettings");
+            var settings = popUps.FindChild(MainScenePaths.PopUpSettings);
             manager.ShowPopUpMenu(settings);
             settings?.GetComponent<SoundSettings>()?.InitialiseSoundSettings();
             settings?.GetComponent<SettingsPanel>()?.Refresh();
@@ -111,9 +112,9 @@ public static partial class MainSceneContent
         var shop = RoundButton(holder, "ButtonShop", "orange", "shop", -760, -380, 180, () =>
         {
             manager.PlayButtonSound();
-            var shopPanel = menus.FindChild("ShopHolder");
+            var shopPanel = menus.FindChild(MainScenePaths.ShopHolder);
             manager.ShowPopUpMenu(shopPanel);
-            ShowCoins(shopPanel?.FindChild(ShopCoinsPath));
+            ShowCoins(shopPanel?.FindChild(MainScenePaths.ShopHeaderCoins));
             manager.ChangePopUpType(2);
         });
         Localized(Text(shop, "Caption", "SHOP", 0, -122, 260, 56, 38, Cream, bold: true, outline: Brown), "SHOP", "商店");
@@ -121,7 +122,7 @@ public static partial class MainSceneContent
         var dailyButton = RoundButton(holder, "ButtonDailyReward", "purple", "gift", 760, -380, 180, () =>
         {
             manager.PlayButtonSound();
-            OpenDailyReward(manager, popUps.FindChild("DailyReward")!, daily);
+            OpenDailyReward(manager, popUps.FindChild(MainScenePaths.DailyReward)!, daily);
         });
         Localized(Text(dailyButton, "Caption", "DAILY GIFT", 0, -122, 300, 56, 38, Cream, bold: true, outline: Brown), "DAILY GIFT", "每日奖励");
         Shortcut(dailyButton, GameKey.D, "D");
@@ -133,7 +134,7 @@ public static partial class MainSceneContent
         daily.waitingBadge = waiting;
 
         // The logo breathes gently while the menu is up.
-        var logo = holder.FindChild("Logo")!;
+        var logo = holder.FindChild(MainScenePaths.Logo)!;
         logo.AddComponent(new Animator().AddState(new AnimationClip("Idle", 3f, loop: true)
             .Track("", AnimProperty.Scale, K(0, 1), K(1.5f, 1.04f, Ease.InOutQuad), K(3f, 1, Ease.InOutQuad))
             .Track("", AnimProperty.Rotation, K(0, -1.5f), K(1.5f, 1.5f, Ease.InOutQuad), K(3f, -1.5f, Ease.InOutQuad)), isDefault: true));
@@ -146,7 +147,7 @@ public static partial class MainSceneContent
             .Track("AnimationHolder", AnimProperty.Alpha, K(0, 1), K(DepartSeconds, 0, Ease.InQuad))
             .Event(DepartSeconds, "StartWorldChooser", _ =>
             {
-                manager.ShowPopUpMenu(menus.FindChild("WorldChooserMenu"));
+                manager.ShowPopUpMenu(menus.FindChild(MainScenePaths.WorldChooserMenu));
                 manager.SetArrivingStateOfWorldChooser();
                 manager.ChangePopUpType(6);
             });
@@ -202,7 +203,7 @@ public static partial class MainSceneContent
     private static Node BuildMessage(Node popUps, MenuManager manager)
     {
         var popup = PopUp(popUps, "PopUpMessage", 900, 560);
-        var body = popup.FindChild("AnimationHolder/Body")!;
+        var body = popup.FindChild(MainScenePaths.PopUpBody)!;
         var header = Box(body, "HeaderHolder", 0, 240, 760, 130);
         Image(header, "Ribbon", Sprites.Ui("panelHeader", 760, 130), 0, 0, 760, 130);
         Text(header, "TextHeader", "", 0, 6, 620, 90, 54, Color4.White, bold: true, outline: Brown);
@@ -227,7 +228,7 @@ public static partial class MainSceneContent
             Chosen = Sprites.Ui("button/green", 250, 96),
             NotChosen = Sprites.Ui("button/grey", 250, 96),
         });
-        var body = popup.FindChild("AnimationHolder/Body")!;
+        var body = popup.FindChild(MainScenePaths.PopUpBody)!;
         Header(body, "HeaderHolder", 600, "SETTINGS", "设置", 345);
 
         Shortcut(SwitchButton(body, "ButtonSound", "sound", "SoundOnOff", -455, 175,
@@ -252,7 +253,7 @@ public static partial class MainSceneContent
         var full = Shortcut(PillButton(body, "ButtonFullScreen", "blue", "OFF", "关", 210, -270, 510, 96, null, panel.ToggleFullScreen),
             GameKey.F, "F");
         // Its text says the current state; the panel writes it in the current language.
-        var fullText = full.FindChild("Text")!;
+        var fullText = full.FindChild(MainScenePaths.ButtonText)!;
         fullText.GetComponent<LanguageTextComponent>()!.Enabled = false;
         panel.FullScreenText = fullText.GetComponent<Label>();
 
@@ -297,7 +298,7 @@ public static partial class MainSceneContent
     private static Node BuildRate(Node popUps, MenuManager manager)
     {
         var popup = PopUp(popUps, "PopUpRate", 860, 540);
-        var body = popup.FindChild("AnimationHolder/Body")!;
+        var body = popup.FindChild(MainScenePaths.PopUpBody)!;
         Header(body, "HeaderHolder", 720, "ENJOYING THE GAME?", "喜欢这个游戏吗？", 230);
         var stars = Box(body, "Stars", 0, 60, 600, 120);
         for (var i = 0; i < 5; i++) Image(stars, "Star" + i, Sprites.Ui("star", 100, 100), -240 + i * 120, 0, 100, 100);
@@ -310,7 +311,7 @@ public static partial class MainSceneContent
     private static Node BuildInterstitial(Node popUps, MenuManager manager)
     {
         var popup = PopUp(popUps, "PopUpInterstitial", 960, 600);
-        var body = popup.FindChild("AnimationHolder/Body")!;
+        var body = popup.FindChild(MainScenePaths.PopUpBody)!;
         Header(body, "HeaderHolder", 760, "SPECIAL TREAT", "特别优惠", 260);
         Image(body, "Picture", Sprites.Ui("shopPack/4", 300, 300), 0, 10, 300, 300);
         Shortcut(PillButton(body, "ButtonClose", "green", "CONTINUE", "继续", 0, -220, 360, 110, "play", () => Dismiss(manager, popup)),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StackServe.Game.Localization;
 using StackServe.Game.Menus;
+using StackServe.Game.State;
 using StackServe.Platform;
 using static StackServe.Game.Content.UiBuild;
 
@@ -167,6 +168,6 @@ public static class Panels
     {
         var label = labelNode?.GetComponent<Label>();
         if (label != null)
-            label.Text = Runtime.Current.Prefs.GetInt("coins").ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.Text = Saved.GetInt(PrefKeys.Coins).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class LevelGenerator
             return;
         }
         Sound?.Play_Ingredient();
-        if (currentIndexOfIngredient == 0) PlayState("Plate", "IgredientArrival");
+        if (currentIndexOfIngredient == 0) PlayState(PlayPaths.Plate, "IgredientArrival");
         SetSlot(DeliveryHolder, currentIndexOfIngredient, IngredientsSprites[indexOfIngredient - 1]);
         PlaySlot(DeliveryHolder, currentIndexOfIngredient, "IgredientArrival");
         currentIndexOfIngredient++;
@@ -79,7 +79,7 @@ public sealed partial class LevelGenerator
     /// <summary>A wrong tap throws the meal away; in time attack it also costs 2 seconds.</summary>
     private void WrongTap(bool hideExpectedArrow)
     {
-        if (TimeAttack) Need<LevelTimer>("LevelTimer")?.AddOrRemoveTime(-2);
+        if (TimeAttack) Need<LevelTimer>(PlayPaths.LevelTimer)?.AddOrRemoveTime(-2);
         mealPrice = 0;
         ShowVerdict(IncorectSprite, wrong: true);
         Sound?.Play_WrongIngredient();
@@ -120,7 +120,7 @@ public sealed partial class LevelGenerator
         AddPointsToScore(mealPrice);
         if (Career)
         {
-            var patience = Need<CustomerTimer>("CustomerTimerBar");
+            var patience = Need<CustomerTimer>(PlayPaths.CustomerTimerBar);
             patience?.StopCustomerTimer();
             if (madSoundFirst)
             {
@@ -136,7 +136,7 @@ public sealed partial class LevelGenerator
             patience?.ResetCustomerTimer();
             CreateTip();
         }
-        if (TimeAttack) Need<LevelTimer>("LevelTimer")?.AddOrRemoveTime(2);
+        if (TimeAttack) Need<LevelTimer>(PlayPaths.LevelTimer)?.AddOrRemoveTime(2);
         DisableInteraction();
         Schedule(nameof(GenerateNewOrder), _generateNewOrder ??= GenerateNewOrder, 1f);
         FoodDeliveryHolder?.Need<Animator>()?.Play("TrayDeparting");

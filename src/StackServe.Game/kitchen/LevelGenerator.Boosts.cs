@@ -8,7 +8,6 @@ namespace StackServe.Game.Kitchen;
 
 public sealed partial class LevelGenerator
 {
-    private const string BoostRowPath = "PopUps/PopUpGoal/AnimationHolder/Body/ContentHolder/PowerslHolder";
 
     public void ActivateHintPowerUp() => BuyBoost(0, hintPowerPrice);
 
@@ -29,7 +28,7 @@ public sealed partial class LevelGenerator
         if (Coins < price)
         {
             Sound?.Play_NoMoney();
-            PlayState("CoinsHolder", "NotEnoughCoins");
+            PlayState(PlayPaths.CoinsHolder, "NotEnoughCoins");
             OpenPanel(NotEnoughCoinsPanel);
             if (entry == 2) AdShow.AdInGame();
             return;
@@ -42,16 +41,16 @@ public sealed partial class LevelGenerator
             case 1: tipsMasterPowerActive = true; break;
             default: happyTimePowerActive = true; break;
         }
-        var row = Under("Canvas", BoostRowPath);
+        var row = Under(PlayPaths.Canvas, PlayPaths.GoalPopUpBoosts);
         var boost = Entry(row, entry);
         if (boost != null && boost.ChildCount > 4) boost.GetChild(4).SetActive(true);
         else if (boost != null) Log.Error($"\"{boost.PathName}\" has no bought mark");
-        if (entry == 2) PlayState("CustomerTimer", "CustomerTimerIdle");
+        if (entry == 2) PlayState(PlayPaths.CustomerTimer, "CustomerTimerIdle");
     }
 
     public void BuyStartPowerUp(int numberOfCoins)
     {
-        var label = NeedLabel("NumberOfCoinsGoal");
+        var label = NeedLabel(PlayPaths.NumberOfCoinsGoal);
         var state = GlobalVariables.Instance;
         if (state == null) Log.Error("Missing scene object \"GlobalVariables\"");
         else if (label != null) StartSequence(state.moneyCounter(numberOfCoins, label));
@@ -69,9 +68,9 @@ public sealed partial class LevelGenerator
             }
             AdShow.AdAlert("获取成功", " Unlocked for successfully");
             Coins = CoinBalance.Add(Coins, 800);
-            SetText("NumberOfCoinsGoal", Coins.ToString());
+            SetText(PlayPaths.NumberOfCoinsGoal, Coins.ToString());
             if (CoinsNumberText != null) CoinsNumberText.Text = Coins.ToString();
-            Save();
+            Saved.Save();
             ClosePanel(NotEnoughCoinsPanel);
         });
     }

@@ -1,8 +1,8 @@
 using System.Collections;
 using StackServe.Game.Bridge;
+using StackServe.Game.Localization;
 using StackServe.Game.Menus;
 using StackServe.Game.State;
-using StackServe.Game.Localization;
 using StackServe.Platform;
 using static StackServe.Game.Play.PlayLookup;
 
@@ -13,8 +13,6 @@ public sealed partial class LevelGenerator
     /// <summary>Side foods go into the placing list as 20 + (k − 1).</summary>
     private const int SideFoodCode = 20;
     private static readonly int[] PlaceRewards = { 500, 100, 50 };
-    private static readonly string[] PlaceHolders = { "FirstPlaceHolder", "SecondPlaceHolder", "ThirdPlaceHolder" };
-
     private bool championshipSubmitted;
     private readonly WaitSeconds undoWait = new(0.15f);
 
@@ -26,7 +24,7 @@ public sealed partial class LevelGenerator
         if (championshipSubmitted || UndoWaiting) return;
         if (championshipEndOrder)
         {
-            PlayState("SubmitHolder", "SubmitPulsing");
+            PlayState(PlayPaths.SubmitHolder, "SubmitPulsing");
             return;
         }
         var n = championshipMainOrderIndex;
@@ -41,7 +39,7 @@ public sealed partial class LevelGenerator
             return;
         }
         championshipallMealsOrder.Add(indexOfIngredient);
-        if (n == 0) PlayState("TrayHolder/Plate", "IgredientArrival");
+        if (n == 0) PlayState(PlayPaths.TrayPlate, "IgredientArrival");
         if (indexOfIngredient == 2) championshipEndOrder = true;
         championshipMainOrderIndex = n + 1;
         Sound?.Play_Ingredient();
@@ -113,7 +111,7 @@ public sealed partial class LevelGenerator
         }
         championshipSubmitted = true;
         if (!videoChampAvailable) CloseWatchVideoReview();
-        MenuCtl?.ShowPopUpMenu(PopUp("ChefChampionshipMenu"));
+        MenuCtl?.ShowPopUpMenu(PopUp(PlayPaths.ChefChampionshipMenu));
         GenerateLeaderBoardFood(videoChampWatched);
     }
 
@@ -124,7 +122,7 @@ public sealed partial class LevelGenerator
         StartSequence(nameof(WaitForJudges), WaitForJudges());
     }
 
-    private static Node? WaitingScreen() => PopUp("ChefChampionshipMenu")?.Child("AnimationHolder/WaitingForJudgesHolder");
+    private static Node? WaitingScreen() => PopUp(PlayPaths.ChefChampionshipMenu)?.Child(PlayPaths.WaitingForJudgesHolder);
 
     public IEnumerator WaitForJudges()
     {
@@ -146,11 +144,11 @@ public sealed partial class LevelGenerator
     {
         var r = Rt.Random.Range(0f, 1f);
         var place = PlaceFor(r, videoWatched);
-        var menu = PopUp("ChefChampionshipMenu");
-        var anim = menu?.Child("AnimationHolder");
+        var menu = PopUp(PlayPaths.ChefChampionshipMenu);
+        var anim = menu?.Child(PlayPaths.AnimationHolder);
 
-        CopyRow(DeliveryHolder, PlaceRow(anim, place, "DeliveryHolderPlace"), 10);
-        CopyRow(DeliverySideFoodHolder, PlaceRow(anim, place, "DeliverySideFoodHolderPlace"), 4);
+        CopyRow(DeliveryHolder, PlaceRow(anim, place, PlayPaths.DeliveryHolderPlace), 10);
+        CopyRow(DeliverySideFoodHolder, PlaceRow(anim, place, PlayPaths.DeliverySideFoodHolderPlace), 4);
 
         var reward = PlaceRewards[place - 1];
         GlobalVariables.coins = CoinBalance.Add(GlobalVariables.coins, reward);
@@ -159,7 +157,7 @@ public sealed partial class LevelGenerator
         var you = LanguageManager.mLanguage == Language.Chinese ? "你" : "YOU";
         for (var p = 1; p <= 3; p++)
         {
-            var label = anim == null ? null : Descendant(anim, "Name" + p)?.Need<Label>();
+            var label = anim == null ? null : Descendant(anim, PlayPaths.PlaceName(p))?.Need<Label>();
             var name = p == place ? you : GetRandomName();
             if (label != null) label.Text = name;
         }
@@ -172,26 +170,26 @@ public sealed partial class LevelGenerator
         ComputerBurger(anim, others[0], a, c);
         ComputerBurger(anim, others[1], b, d);
 
-        Rt.Prefs.SetFloat("ChefTimer", 7200);
-        Rt.Prefs.SetInt("ChefPlayed", 1);
-        Rt.Prefs.SetString("VremeQuit", DateText.ToText(Rt.Services.Now));
-        Save();
+        Saved.SetFloat(PrefKeys.ChefTimer, 7200);
+        Saved.SetInt(PrefKeys.ChefPlayed, 1);
+        Saved.SetString(PrefKeys.VremeQuit, DateText.ToText(Rt.Services.Now));
+        Saved.Save();
     }
 
     private void ComputerBurger(Node? anim, int place, int layers, int sides)
     {
-        var row = PlaceRow(anim, place, "DeliveryHolderPlace");
+        var row = PlaceRow(anim, place, PlayPaths.DeliveryHolderPlace);
         SetSlot(row, 0, IngredientsSprites[0]);
         for (var s = 1; s < layers; s++) SetSlot(row, s, IngredientsSprites[Rt.Random.Range(3, 12) - 1]);
         SetSlot(row, layers, IngredientsSprites[1]);
-        var sideRow = PlaceRow(anim, place, "DeliverySideFoodHolderPlace");
+        var sideRow = PlaceRow(anim, place, PlayPaths.DeliverySideFoodHolderPlace);
         for (var k = 1; k <= sides; k++) SetSlot(sideRow, k - 1, SideFoodSprites[k - 1]);
     }
 
     // The places may stand anywhere below the menu's animation holder (on the leaderboard's own
     // animated board, for example), so they are looked up by name.
     private static Node? PlaceRow(Node? anim, int place, string row) =>
-        anim == null ? null : Descendant(anim, PlaceHolders[place - 1])?.Child($"FoodHolder/{row}");
+        anim == null ? null : Descendant(anim, PlayPaths.PlaceHolders[place - 1])?.Child(PlayPaths.PlaceFood(row));
 
     private static void CopyRow(Node? from, Node? to, int count)
     {

@@ -14,7 +14,7 @@ public sealed partial class LevelGenerator
     {
         // An order drawn after time up (a meal served or a customer gone in the last second) keeps the kitchen dead.
         if (!LevelTimeIsUp) EnableInteraction();
-        PlayState("Plate", "IgredientDeparting");
+        PlayState(PlayPaths.Plate, "IgredientDeparting");
         if (Career)
         {
             if (maxNumberOfCharachters <= 1) currentCharacter = 0;
@@ -159,7 +159,7 @@ public sealed partial class LevelGenerator
         }
     }
 
-    private static bool LevelTimeIsUp => Find("LevelTimer")?.GetComponent<Clock.LevelTimer>()?.TimeIsUp == true;
+    private static bool LevelTimeIsUp => Find(PlayPaths.LevelTimer)?.GetComponent<Clock.LevelTimer>()?.TimeIsUp == true;
 
     private static void SetSlot(Node? holder, int i, Sprite? sprite)
     {

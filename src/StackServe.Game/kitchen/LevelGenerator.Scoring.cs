@@ -10,23 +10,22 @@ namespace StackServe.Game.Kitchen;
 
 public sealed partial class LevelGenerator
 {
-    public const string TipsHolderPath = "Canvas/MainMenu/AnimationHolder/RestorantHolder/Tips";
 
     public void AddPointsToScore(int amount)
     {
         Log.Info(NumberedText.Of("POZIVA SE AddPointsToScore ", amount));
         var goal = Career ? LevelGoal() : 0;
-        if (Career && score < goal && score + amount >= goal) PlayState("GoalHolder", "GoalReach");
+        if (Career && score < goal && score + amount >= goal) PlayState(PlayPaths.GoalHolder, "GoalReach");
         score += amount;
         Coins = CoinBalance.Add(Coins, GlobalVariables.doubleCoins ? amount * 2L : amount);
-        Save();
-        var coinsLabel = CoinsNumberText ?? NeedLabel("CoinsText");
+        Saved.Save();
+        var coinsLabel = CoinsNumberText ?? NeedLabel(PlayPaths.CoinsText);
         if (coinsLabel != null) coinsLabel.Text = Coins.ToString();
         Sound?.Play_Coins();
         if (Career)
-            SetText("MainGoalText", score < goal ? $"{score}/{goal}" : $"<color=green>{score}</color>/{goal}");
+            SetText(PlayPaths.MainGoalText, score < goal ? $"{score}/{goal}" : $"<color=green>{score}</color>/{goal}");
         else if (TimeAttack)
-            SetText("MainGoalText", score.ToString());
+            SetText(PlayPaths.MainGoalText, score.ToString());
     }
 
     public void CreateTip()
@@ -34,11 +33,11 @@ public sealed partial class LevelGenerator
         if (!tipsTutorial)
         {
             gameActive = false;
-            Need<LevelTimer>("LevelTimer")?.StopTimerDecrease();
-            SetAnimSpeed("ClockHolder", 0);
-            PlayState("TipsTutorialHolder", "TipsTutorialArriving");
+            Need<LevelTimer>(PlayPaths.LevelTimer)?.StopTimerDecrease();
+            SetAnimSpeed(PlayPaths.ClockHolder, 0);
+            PlayState(PlayPaths.TipsTutorialHolder, "TipsTutorialArriving");
         }
-        var holder = Need(TipsHolderPath);
+        var holder = Need(PlayPaths.TipsHolder);
         if (tips == null)
         {
             Log.Error("LevelGenerator has no tip template");
@@ -163,7 +162,7 @@ public sealed partial class LevelGenerator
     /// </summary>
     internal static void SettleTipsForResults(Component runner)
     {
-        var holder = Find(TipsHolderPath);
+        var holder = Find(PlayPaths.TipsHolder);
         if (holder == null) return;
         foreach (var c in holder.Children)
         {

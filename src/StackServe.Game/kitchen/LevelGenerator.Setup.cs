@@ -11,10 +11,9 @@ public sealed partial class LevelGenerator
 {
     private bool playStarting;
 
-    private static int Mode => GlobalVariables.GameplayMode;
-    private static bool Career => GlobalVariables.GameplayMode == 1;
-    private static bool TimeAttack => GlobalVariables.GameplayMode == 2;
-    private static bool Championship => GlobalVariables.GameplayMode == 0;
+    private static bool Career => GlobalVariables.Career;
+    private static bool TimeAttack => GlobalVariables.TimeAttack;
+    private static bool Championship => GlobalVariables.Championship;
 
     /// <summary>Dresses the kitchen in the art of the selected world.</summary>
     protected override void OnCreate()
@@ -49,20 +48,20 @@ public sealed partial class LevelGenerator
             tipsTutorial = !tutorial;
         }
 
-        SetSprite("MainMenu/AnimationHolder/BG", SpriteAt(w, 0, "kitchen"));
-        SetSprite("MainMenu/AnimationHolder/BG/BGBlur", SpriteAt(w, 1, "kitchen"));
-        SetSprite("RestorantHolder", SpriteAt(w, 2, "kitchen"));
-        SetSprite("Tray", SpriteAt(w, 3, "kitchen"));
-        SetSprite("Plate", SpriteAt(w, 4, "kitchen"));
-        SetSprite("LeftLegImage", SpriteAt(w, 5, "kitchen"));
-        SetSprite("RightLegImage", SpriteAt(w, 5, "kitchen"));
-        SetSprite("TableHolderImage", SpriteAt(w, 6, "kitchen"));
-        SetSprite("BurgerPosterImage", SpriteAt(w, 7, "kitchen"));
-        var ingredientsHolder = Need("IngredientsHolder");
-        var sideHolder = Need("SideFoodsHolder");
+        SetSprite(PlayPaths.BG, SpriteAt(w, 0, "kitchen"));
+        SetSprite(PlayPaths.BGBlur, SpriteAt(w, 1, "kitchen"));
+        SetSprite(PlayPaths.RestorantHolder, SpriteAt(w, 2, "kitchen"));
+        SetSprite(PlayPaths.Tray, SpriteAt(w, 3, "kitchen"));
+        SetSprite(PlayPaths.Plate, SpriteAt(w, 4, "kitchen"));
+        SetSprite(PlayPaths.LeftLegImage, SpriteAt(w, 5, "kitchen"));
+        SetSprite(PlayPaths.RightLegImage, SpriteAt(w, 5, "kitchen"));
+        SetSprite(PlayPaths.TableHolderImage, SpriteAt(w, 6, "kitchen"));
+        SetSprite(PlayPaths.BurgerPosterImage, SpriteAt(w, 7, "kitchen"));
+        var ingredientsHolder = Need(PlayPaths.IngredientsHolder);
+        var sideHolder = Need(PlayPaths.SideFoodsHolder);
         if (ingredientsHolder != null)
             for (var i = 0; i < 14 && i < ingredientsHolder.ChildCount; i++) SetSprite(ingredientsHolder.GetChild(i), SpriteAt(w, 8, "kitchen"));
-        var table = Need("TableHolder");
+        var table = Need(PlayPaths.TableHolder);
         if (table != null)
         {
             var tiles = worldOne ? 8 : 9;
@@ -92,12 +91,12 @@ public sealed partial class LevelGenerator
     protected override void OnStart()
     {
         var level = CurrentLevel;
-        switch (Mode)
+        switch (GlobalVariables.Mode)
         {
-            case 0:
+            case GameMode.Championship:
                 Log.Info("Chef Championship MODE");
-                Need("PowerUpsHolder")?.SetActive(false);
-                var tray = Need("FoodDeliveryHolder");
+                Need(PlayPaths.PowerUpsHolder)?.SetActive(false);
+                var tray = Need(PlayPaths.FoodDeliveryHolder);
                 if (tray != null)
                 {
                     var a = tray.GetComponent<Animator>();
@@ -105,80 +104,80 @@ public sealed partial class LevelGenerator
                     tray.LocalScale = System.Numerics.Vector3.One;
                     tray.AnchoredPosition = new System.Numerics.Vector2(-190, 236);
                 }
-                Need("LevelTimerHolder")?.SetActive(false);
-                Need("HeaderHolder/GoalHolder")?.SetActive(false);
-                Need("MainMenu/AnimationHolder/HeaderHolder/CoinHolderlHolder")?.SetActive(false);
+                Need(PlayPaths.LevelTimerHolder)?.SetActive(false);
+                Need(PlayPaths.HeaderGoal)?.SetActive(false);
+                Need(PlayPaths.HeaderCoinsHolder)?.SetActive(false);
                 GlobalVariables.numberOfUnlockedIngredients = 14;
                 GlobalVariables.numberOfUnlockedSideFoods = 4;
                 maxNumberOfIngredientsPerOrder = 10;
                 break;
-            case 1:
-                Need("ChampionshipHolder")?.SetActive(false);
+            case GameMode.Career:
+                Need(PlayPaths.ChampionshipHolder)?.SetActive(false);
                 maxNumberOfIngredientsPerOrder = LongestBurger(level);
                 maxNumberOfCharachters = CustomerTypes(level);
                 GlobalVariables.numberOfUnlockedIngredients = UnlockedIngredients(level);
                 GlobalVariables.numberOfUnlockedSideFoods = UnlockedSideFoods(level);
                 break;
-            case 2:
+            case GameMode.TimeAttack:
                 gameStarted = true;
-                Need("ChampionshipHolder")?.SetActive(false);
-                Need("CustomerTimer")?.SetActive(false);
+                Need(PlayPaths.ChampionshipHolder)?.SetActive(false);
+                Need(PlayPaths.CustomerTimer)?.SetActive(false);
                 GlobalVariables.numberOfUnlockedIngredients = 14;
                 GlobalVariables.numberOfUnlockedSideFoods = 4;
                 maxNumberOfIngredientsPerOrder = 10;
                 break;
         }
         currentCharacter = -1;
-        hintHolder = Need("IngredientsHolder");
-        sideFoodHintsHolder = Need("SideFoodsHolder");
-        Under("Canvas/PopUps", "LoadingHolder/LoadingHolder/AnimationHolder")?.Need<Animator>()?.Play("LoadingGameplayDeparting");
+        hintHolder = Need(PlayPaths.IngredientsHolder);
+        sideFoodHintsHolder = Need(PlayPaths.SideFoodsHolder);
+        Under(PlayPaths.PopUps, PlayPaths.LoadingCoverAnimator)?.Need<Animator>()?.Play("LoadingGameplayDeparting");
         if (!Championship)
         {
-            CoinsNumberText = NeedLabel("CoinsText");
+            CoinsNumberText = NeedLabel(PlayPaths.CoinsText);
             if (CoinsNumberText != null) CoinsNumberText.Text = Coins.ToString();
         }
-        var canvas = Need("Canvas");
-        titleUnlock = canvas?.Child("PopUps/PopUpUnlocked/AnimationHolder/Body/HeaderHolder/TextHeader")?.Need<Label>();
-        messageUnlock = canvas?.Child("PopUps/PopUpUnlocked/AnimationHolder/Body/ContentHolder/TextBG/TextMessage")?.Need<Label>();
-        imageUnlock = canvas?.Child("PopUps/PopUpUnlocked/AnimationHolder/Body/ContentHolder/ItemBG/Item")?.Need<Image>();
+        var canvas = Need(PlayPaths.Canvas);
+        titleUnlock = canvas?.Child(PlayPaths.UnlockedTitle)?.Need<Label>();
+        messageUnlock = canvas?.Child(PlayPaths.UnlockedMessage)?.Need<Label>();
+        imageUnlock = canvas?.Child(PlayPaths.UnlockedItem)?.Need<Image>();
         SetGoalPopUp();
 
-        Character = Need<Animator>("CharacterHolder/AnimationHolder");
-        DeliveryHolder = Need("DeliveryHolder");
+        Character = Need<Animator>(PlayPaths.CharacterAnimator);
+        DeliveryHolder = Need(PlayPaths.DeliveryHolder);
         if (!Championship)
         {
-            MainMealOrder = Need("MainMealOrder");
-            SideFoodOrder = Need("SideFoodOrder");
+            MainMealOrder = Need(PlayPaths.MainMealOrder);
+            SideFoodOrder = Need(PlayPaths.SideFoodOrder);
         }
-        DeliverySideFoodHolder = Need("DeliverySideFoodHolder");
-        FoodDeliveryHolder = Need("FoodDeliveryHolder");
-        CorrectHolder = Need("CorrectHolder");
-        CorrectSprite = Need<Image>("ReferenceImage/CorrectImage")?.Sprite;
-        IncorectSprite = Need<Image>("ReferenceImage/IncorrectImage")?.Sprite;
-        CharacterChangerObject = Need("CharacterHolder");
+        DeliverySideFoodHolder = Need(PlayPaths.DeliverySideFoodHolder);
+        FoodDeliveryHolder = Need(PlayPaths.FoodDeliveryHolder);
+        CorrectHolder = Need(PlayPaths.CorrectHolder);
+        CorrectSprite = Need<Image>(PlayPaths.CorrectImage)?.Sprite;
+        IncorectSprite = Need<Image>(PlayPaths.IncorrectImage)?.Sprite;
+        CharacterChangerObject = Need(PlayPaths.CharacterHolder);
 
         maxNumberOfSideFoodOrders = GlobalVariables.numberOfUnlockedSideFoods;
         for (var k = 0; k < maxNumberOfSideFoodOrders; k++) Unlock(Entry(sideFoodHintsHolder, k));
         for (var i = 0; i < GlobalVariables.numberOfUnlockedIngredients; i++) Unlock(Entry(hintHolder, i));
 
-        var boosts = canvas?.Child("PopUps/PopUpGoal/AnimationHolder/Body/ContentHolder/PowerslHolder");
-        if (level >= 8) UnlockBoost(boosts, 0, "BoostHints");
-        if (level >= 32) UnlockBoost(boosts, 1, "BoostMagnet");
-        if (level >= 48) UnlockBoost(boosts, 2, "BoostHappines");
+        var boosts = canvas?.Child(PlayPaths.GoalPopUpBoosts);
+        if (level >= 8) UnlockBoost(boosts, 0, PrefKeys.BoostHints);
+        if (level >= 32) UnlockBoost(boosts, 1, PrefKeys.BoostMagnet);
+        if (level >= 48) UnlockBoost(boosts, 2, PrefKeys.BoostHappines);
 
         if (Championship) return;
         if (level >= 11)
         {
-            UnlockPowerUp("StopTimeImage");
-            Rt.Prefs.SetInt("PowerUpFreezeTime", 1);
-            Save();
+            UnlockPowerUp(PlayPaths.StopTimeImage);
+            Saved.SetInt(PrefKeys.PowerUpFreezeTime, 1);
+            Saved.Save();
         }
         if (level >= 21)
         {
-            UnlockPowerUp("AddTimeImage");
-            Need("LockedAddTime")?.SetActive(false);
-            Rt.Prefs.SetInt("PowerUpAddTime", 1);
-            Save();
+            UnlockPowerUp(PlayPaths.AddTimeImage);
+            Need(PlayPaths.LockedAddTime)?.SetActive(false);
+            Saved.SetInt(PrefKeys.PowerUpAddTime, 1);
+            Saved.Save();
         }
     }
 
@@ -235,8 +234,8 @@ public sealed partial class LevelGenerator
         }
         else if (TimeAttack)
         {
-            SetText("TextHeaderGoalLevel", LanguageManager.mLanguage == Language.Chinese ? "限时挑战 " : "Time Attack ");
-            SetText("MainGoalText", "0");
+            SetText(PlayPaths.TextHeaderGoalLevel, LanguageManager.mLanguage == Language.Chinese ? "限时挑战 " : "Time Attack ");
+            SetText(PlayPaths.MainGoalText, "0");
         }
     }
 
@@ -260,7 +259,7 @@ public sealed partial class LevelGenerator
     /// <summary>Play is live: the pause button and the back key may pause it from now on.</summary>
     public void ActivatePauseButton()
     {
-        var b = Need<Button>("ButtonPause");
+        var b = Need<Button>(PlayPaths.ButtonPause);
         if (b != null) b.Interactable = true;
         MenuCtl?.ChangePopUpType(1);
     }
@@ -269,30 +268,30 @@ public sealed partial class LevelGenerator
     {
         if (!Championship) GenerateNewOrder();
         yield return new WaitSeconds(1.5f);
-        if (!Championship) PlayState("ClockHolder", "ClockIdle");
+        if (!Championship) PlayState(PlayPaths.ClockHolder, "ClockIdle");
         gameActive = true;
         Schedule(nameof(FoodDeliveryStart), FoodDeliveryStart, 0.5f);
         if (Career)
         {
             Character?.Play("CharacterIArriving");
             customerActive = true;
-            Need<CustomerTimer>("CustomerTimerBar")?.StartCustomerTimer();
+            Need<CustomerTimer>(PlayPaths.CustomerTimerBar)?.StartCustomerTimer();
         }
         EnableInteraction();
-        if (!Championship) Need<LevelTimer>("LevelTimer")?.StartLevelTimer();
+        if (!Championship) Need<LevelTimer>(PlayPaths.LevelTimer)?.StartLevelTimer();
         ActivatePauseButton();
     }
 
     public void StartLoadingSceneFromGameplay(string msg)
     {
-        if (winGame) Under("WinHolder", "AnimationHolder/SparklesMain")?.SetActive(false);
+        if (winGame) Under(PlayPaths.WinHolder, PlayPaths.SparklesMain)?.SetActive(false);
         score = 0;
         winGame = false;
         AnimEvents.startShowned = false;
         hintsPowerActive = tipsMasterPowerActive = happyTimePowerActive = false;
-        Under("HeadBG", "ParticlesHolder/SmokeParticleRight")?.SetActive(false);
-        Under("HeadBG", "ParticlesHolder/SmokeParticleLeft")?.SetActive(false);
-        if (!Championship) Under("ClockHolder", "AnimationHolder/SmokeHolder/SmokeParticleMidle")?.SetActive(false);
+        Under(PlayPaths.HeadBG, PlayPaths.SmokeParticleRight)?.SetActive(false);
+        Under(PlayPaths.HeadBG, PlayPaths.SmokeParticleLeft)?.SetActive(false);
+        if (!Championship) Under(PlayPaths.ClockHolder, PlayPaths.SmokeParticleMidle)?.SetActive(false);
         for (var i = 0; i < 14; i++) SetArrow(hintHolder, i, false);
         for (var k = 0; k < 4; k++) SetArrow(sideFoodHintsHolder, k, false);
         Sound?.Play_LoadingArrival();
@@ -302,22 +301,22 @@ public sealed partial class LevelGenerator
                 GlobalVariables.numberOfWorldSelected = 1;
                 videoChampWatched = false;
                 Sound?.Stop_GameplayMusic();
-                Rt.Prefs.SetInt("SceneToLoad", 0);
-                Save();
-                GlobalVariables.GameplayMode = 1;
+                Saved.SetInt(PrefKeys.SceneToLoad, 0);
+                Saved.Save();
+                GlobalVariables.Mode = GameMode.Career;
                 break;
             case "next":
-                Rt.Prefs.SetInt("currentLevel", CurrentLevel + 1);
-                Save();
+                Saved.SetInt(PrefKeys.CurrentLevel, CurrentLevel + 1);
+                Saved.Save();
                 break;
         }
         gameActive = false;
         isMadCustomer = false;
         // A freeze running when the level is left would otherwise block the next level's start popup and freezes.
         timeFreezeActive = false;
-        var loading = PopUp("LoadingHolder");
+        var loading = PopUp(PlayPaths.LoadingHolder);
         MenuCtl?.ShowPopUpMenu(loading);
-        loading?.Child("LoadingHolder/AnimationHolder")?.Need<Animator>()?.Play("LoadingGameplayArriving");
+        loading?.Child(PlayPaths.LoadingAnimator)?.Need<Animator>()?.Play("LoadingGameplayArriving");
     }
 
     // ---- helpers ----
@@ -377,12 +376,12 @@ public sealed partial class LevelGenerator
             var text = entry.GetChild(2).Need<Label>();
             if (text != null) text.Color = Color4.White;
             entry.GetChild(3).SetActive(false);
-            entry.FindChild("LockedNote")?.SetActive(false);
+            entry.FindChild(PlayPaths.LockedNote)?.SetActive(false);
             var b = first.Need<Button>();
             if (b != null) b.Interactable = true;
         }
-        Rt.Prefs.SetInt(key, 1);
-        Save();
+        Saved.SetInt(key, 1);
+        Saved.Save();
     }
 
     private static void UnlockPowerUp(string name)
@@ -393,7 +392,7 @@ public sealed partial class LevelGenerator
         if (img != null) img.Color = Color4.White;
         var b = n.Need<Button>();
         if (b != null) b.Interactable = true;
-        n.FindChild("LockedNote")?.SetActive(false);
+        n.FindChild(PlayPaths.LockedNote)?.SetActive(false);
     }
 
     private static void SetSprite(string path, Sprite? sprite) => SetSprite(Need(path), sprite);

@@ -39,10 +39,9 @@ public sealed class DailyRewards : Component
     /// <summary>Which day of the table today offers, from the saved day and claim date.</summary>
     public void DecideToday()
     {
-        var prefs = Runtime.Current.Prefs;
         var today = Runtime.Current.Services.Now.Date;
-        var last = prefs.GetString(ClaimKey);
-        var day = prefs.GetInt(DayKey);
+        var last = Saved.GetString(ClaimKey);
+        var day = Saved.GetInt(DayKey);
         if (DateTime.TryParseExact(last, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var lastDay))
         {
             if (lastDay.Date == today)
@@ -81,25 +80,24 @@ public sealed class DailyRewards : Component
     {
         var amount = DailyRewardAmount[Math.Clamp(LevelReward, 0, DailyRewardAmount.Length - 1)];
         var gv = GlobalVariables.Instance;
-        var prefs = Runtime.Current.Prefs;
         if (amount > 0 && gv != null && moneyText != null) StartSequence(gv.moneyCounter(amount, moneyText));
-        else if (amount > 0) CoinBalance.Award(prefs, amount); // no label to count on
+        else if (amount > 0) Saved.AwardCoins(amount); // no label to count on
         rewardCompleted = true;
         waitingBadge?.SetActive(false);
-        prefs.SetInt(DayKey, LevelReward);
-        prefs.SetString(ClaimKey, Runtime.Current.Services.Now.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
-        prefs.Save();
+        Saved.SetInt(DayKey, LevelReward);
+        Saved.SetString(ClaimKey, Runtime.Current.Services.Now.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+        Saved.Save();
     }
 
     public void SetActiveDay(int dayNumber)
     {
-        var img = Runtime.Current.Need("Day" + dayNumber + "/Image")?.Need<Image>();
+        var img = Runtime.Current.Need(MainScenePaths.DailyDayImage(dayNumber))?.Need<Image>();
         if (img != null) img.Color = new Color4(255, 255, 255, 1);
     }
 
-    public void ShowDailyReward(int currentDayReward) => _ = Runtime.Current.Find("Day " + currentDayReward);
+    public void ShowDailyReward(int currentDayReward) => _ = Runtime.Current.Find(MainScenePaths.DailyDayCaption(currentDayReward));
 
-    public void HideAfterSixtDay() => Runtime.Current.Need("DailyReward")?.Need<Animator>()?.Play("DailyRewardDeparting");
+    public void HideAfterSixtDay() => Runtime.Current.Need(MainScenePaths.DailyReward)?.Need<Animator>()?.Play("DailyRewardDeparting");
 
     protected override void OnPause(bool paused)
     {
@@ -111,11 +109,10 @@ public sealed class DailyRewards : Component
     private void StampQuit()
     {
         timeQuitString = DateText.ToText(Runtime.Current.Services.Now);
-        var prefs = Runtime.Current.Prefs;
-        prefs.SetString("VremeQuit", timeQuitString);
+        Saved.SetString(PrefKeys.VremeQuit, timeQuitString);
         // A new stamp must come with the wait left at that moment, or the time before it is lost.
-        if (prefs.HasKey("ChefTimer") && Runtime.Current.FindObjectOfType<Clock.Timer>() != null)
-            prefs.SetFloat("ChefTimer", Clock.Timer.counterTime);
-        prefs.Save();
+        if (Saved.HasKey(PrefKeys.ChefTimer) && Runtime.Current.FindObjectOfType<Clock.Timer>() != null)
+            Saved.SetFloat(PrefKeys.ChefTimer, Clock.Timer.counterTime);
+        Saved.Save();
     }
 }

@@ -4,7 +4,7 @@ using StackServe.Platform;
 
 namespace StackServe.Game.Menus;
 
-/// <summary>The short loading scene between the menu and play; "SceneToLoad" says where it goes.</summary>
+/// <summary>The short loading scene between the menu and play; the saved <see cref="PrefKeys.SceneToLoad"/> says where it goes.</summary>
 public sealed class LoadingScript : Component
 {
     /// <summary>How long the loading scene stays; its coins are timed to leave by then.</summary>
@@ -15,7 +15,7 @@ public sealed class LoadingScript : Component
     private IEnumerator LoadAdequateScene()
     {
         yield return new WaitSeconds(Seconds);
-        var target = Runtime.Prefs.GetInt(PrefKeys.SceneToLoad);
+        var target = Saved.GetInt(PrefKeys.SceneToLoad);
         switch (target)
         {
             case 0:

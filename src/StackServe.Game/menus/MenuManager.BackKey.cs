@@ -18,8 +18,8 @@ public sealed partial class MenuManager
     public sealed record BackRow(string Scene, int[]? Modes, int PopupType, BackAction Action, string Parent, string Target,
         float Lock, int? NewPopupType);
 
-    private static readonly int[] Championship = { 0 };
-    private static readonly int[] CareerOrTimeAttack = { 1, 2 };
+    private static readonly int[] Championship = { (int)GameMode.Championship };
+    private static readonly int[] CareerOrTimeAttack = { (int)GameMode.Career, (int)GameMode.TimeAttack };
 
     /// <summary>Every state in which the back key acts; any other state ignores it.</summary>
     public static readonly IReadOnlyList<BackRow> BackTable = new BackRow[]
@@ -69,7 +69,7 @@ public sealed partial class MenuManager
     protected override void OnPause(bool paused)
     {
         if (!paused || Runtime.ActiveSceneName != SceneNames.GamePlay || popupType != 1) return;
-        if (GlobalVariables.GameplayMode != 0 && !LevelGenerator.gameActive) return;
+        if (!GlobalVariables.Championship && !LevelGenerator.gameActive) return;
         var row = FindBackRow(Runtime.ActiveSceneName, GlobalVariables.GameplayMode, popupType);
         if (row != null) RunBackRow(row);
     }
@@ -102,5 +102,5 @@ public sealed partial class MenuManager
 
     private static Node? BackTarget(BackRow row) => Runtime.Need(row.Parent)?.Child(row.Target);
 
-    private static LevelTimer? LevelClock() => Runtime.Need("LevelTimer")?.Need<LevelTimer>();
+    private static LevelTimer? LevelClock() => Runtime.Need(PlayPaths.LevelTimer)?.Need<LevelTimer>();
 }

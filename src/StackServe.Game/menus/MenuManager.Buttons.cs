@@ -26,9 +26,8 @@ public sealed partial class MenuManager
     public void AdIconUI()
     {
         if (Runtime.ActiveSceneName == SceneNames.GamePlay) return;
-        var prefs = Runtime.Prefs;
-        ad1?.SetActive(prefs.GetInt(PrefKeys.NumberOfWorldUnlocked3) != 1);
-        ad2?.SetActive(prefs.GetInt(PrefKeys.NumberOfWorldUnlocked2) != 1);
+        ad1?.SetActive(Saved.GetInt(PrefKeys.NumberOfWorldUnlocked3) != 1);
+        ad2?.SetActive(Saved.GetInt(PrefKeys.NumberOfWorldUnlocked2) != 1);
     }
 
     // Operations used from the play scene (world and level selection, coins).

@@ -10,33 +10,31 @@ namespace StackServe.Game.Menus;
 /// <summary>Coin labels, the shop and the rewarded offers.</summary>
 public sealed partial class MenuManager
 {
-    private const string WorldChooserCoinsPath = "Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinlWorldChooserText";
-    private const string LevelChooserCoinsPath = "Menus/LevelChooserMenu/LevelsChooseHolder/AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinlLevelsChooserText";
 
-    private static string CoinsText => Runtime.Current.Prefs.GetInt("coins").ToString(CultureInfo.InvariantCulture);
+    private static string CoinsText => Saved.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture);
 
     public void RefreshCoins()
     {
         if (Runtime.Current.ActiveSceneName == "MainScene")
         {
-            SetLabel(CanvasChild(WorldChooserCoinsPath), CoinsText);
-            SetLabel(CanvasChild(LevelChooserCoinsPath), CoinsText);
+            SetLabel(CanvasChild(MainScenePaths.WorldChooserCoins), CoinsText);
+            SetLabel(CanvasChild(MainScenePaths.LevelChooserCoins), CoinsText);
         }
-        else SetLabel(Runtime.Current.Need("CoinsText"), CoinsText);
+        else SetLabel(Runtime.Current.Need(MainScenePaths.CoinsText), CoinsText);
     }
 
     public void RefreshShopCoins()
     {
-        SetLabel(Node.FindChild("Menus/WorldChooserMenu/ShopHolder/AnimationHolder/HeaderHolder/CoinHolderlHolder/CoinShopText"), CoinsText);
+        SetLabel(Node.FindChild(MainScenePaths.WorldShopCoinsText), CoinsText);
         // The shop panel's own counter, so that a video watched in the shop shows there at once.
-        SetLabel(Node.FindChild("Menus/ShopHolder/AnimationHolder/HeaderHolder/CoinHolder/CoinShopText"), CoinsText);
+        SetLabel(Node.FindChild(MainScenePaths.ShopCoinsText), CoinsText);
     }
 
     public void AddCoinsTest() => AddCoinsTest(1000);
 
     public void AddCoinsTest(int amount)
     {
-        var label = Runtime.Current.Need("CoinShopText")?.Need<Label>();
+        var label = Runtime.Current.Need(MainScenePaths.CoinShopText)?.Need<Label>();
         if (label != null) StartSequence(GlobalVariablesCounter(amount, label));
     }
 
@@ -49,7 +47,7 @@ public sealed partial class MenuManager
 
     public void TestRemoveAds()
     {
-        var content = Runtime.Current.Need("ShopPartHolder/BGShopContent");
+        var content = Runtime.Current.Need(MainScenePaths.BGShopContent);
         if (content != null)
         {
             foreach (var path in new[] { "RemoveAdsButton/RemoveAdsButton/Body", "RemoveAdsButton/RemoveAdsButton/Icon" })
@@ -57,18 +55,18 @@ public sealed partial class MenuManager
                 var img = content.Child(path)?.Need<Image>();
                 if (img != null) img.Color = Siva;
             }
-            var button = content.Child("RemoveAdsButton")?.Need<Button>();
+            var button = content.Child(MainScenePaths.RemoveAdsButton)?.Need<Button>();
             if (button != null) button.Interactable = false;
         }
         GlobalVariables.removeAds = true;
-        Runtime.Current.Prefs.SetInt("RemoveAds", 1);
-        Runtime.Current.Prefs.Save();
+        Saved.SetInt(PrefKeys.RemoveAds, 1);
+        Saved.Save();
     }
 
     public void TestVideoReward()
     {
-        Runtime.Current.Need("CoinHomeHolder")?.Need<Animator>()?.Play("HomeCoinsWatchVideo");
-        var label = Runtime.Current.Need("CoinHomeText")?.Need<Label>();
+        Runtime.Current.Need(MainScenePaths.CoinHomeHolder)?.Need<Animator>()?.Play("HomeCoinsWatchVideo");
+        var label = Runtime.Current.Need(MainScenePaths.CoinHomeText)?.Need<Label>();
         if (label != null) StartSequence(GlobalVariablesCounter(100, label));
     }
 
@@ -82,14 +80,13 @@ public sealed partial class MenuManager
                 return;
             }
             AdShow.AdAlert("获取成功", " Unlocked for successfully");
-            var prefs = Runtime.Current.Prefs;
-            CoinBalance.Award(prefs, 800);
+            Saved.AwardCoins(800);
             if (!IsDestroyed)
             {
                 RefreshCoins();
                 RefreshShopCoins();
             }
-            prefs.Save();
+            Saved.Save();
         });
     }
 

@@ -1,3 +1,4 @@
+using StackServe.Game.State;
 using StackServe.Platform;
 
 namespace StackServe.Game.Menus;
@@ -10,40 +11,39 @@ public sealed partial class MenuManager
     /// <summary>Runs from the second menu start of a process on; every outcome is a delayed call.</summary>
     public void StartUpOfferCheck()
     {
-        var prefs = Runtime.Current.Prefs;
-        Rate.alreadyRated = prefs.HasKey("alreadyRated") ? prefs.GetInt("alreadyRated") : 0;
+        Rate.alreadyRated = Saved.HasKey(PrefKeys.AlreadyRated) ? Saved.GetInt(PrefKeys.AlreadyRated) : 0;
         if (Rate.alreadyRated == 0)
         {
-            Rate.appStartedNumber = prefs.GetInt("appStartedNumber");
+            Rate.appStartedNumber = Saved.GetInt(PrefKeys.AppStartedNumber);
             Log.Info("appStartedNumber " + Rate.appStartedNumber);
             if (Rate.appStartedNumber == 2)
             {
-                if (!prefs.HasKey("DoubleCoins")) Schedule(nameof(ShowSpecialOffer), ShowSpecialOffer, timePopUp);
+                if (!Saved.HasKey(PrefKeys.DoubleCoins)) Schedule(nameof(ShowSpecialOffer), ShowSpecialOffer, timePopUp);
                 else Schedule(nameof(ShowStartInterstitial), ShowStartInterstitial, timePopUp);
             }
             else if (Rate.appStartedNumber >= 6)
             {
                 Rate.appStartedNumber = 0;
-                prefs.SetInt("appStartedNumber", 0);
-                prefs.Save();
+                Saved.SetInt(PrefKeys.AppStartedNumber, 0);
+                Saved.Save();
                 Schedule(nameof(ShowRatePopUp), ShowRatePopUp, timePopUp);
             }
             else Schedule(nameof(ShowStartInterstitial), ShowStartInterstitial, timePopUp);
             return;
         }
-        if (Rate.appStartedNumber == 2 && !prefs.HasKey("DoubleCoins"))
+        if (Rate.appStartedNumber == 2 && !Saved.HasKey(PrefKeys.DoubleCoins))
         {
             Schedule(nameof(ShowSpecialOffer), ShowSpecialOffer, timePopUp);
             Rate.appStartedNumber = 0;
-            prefs.SetInt("appStartedNumber", 0);
-            prefs.Save();
+            Saved.SetInt(PrefKeys.AppStartedNumber, 0);
+            Saved.Save();
             return;
         }
         if (Rate.appStartedNumber >= 4)
         {
             Rate.appStartedNumber = 0;
-            prefs.SetInt("appStartedNumber", 0);
-            prefs.Save();
+            Saved.SetInt(PrefKeys.AppStartedNumber, 0);
+            Saved.Save();
         }
         Schedule(nameof(ShowStartInterstitial), ShowStartInterstitial, timePopUp);
     }

@@ -10,24 +10,23 @@ namespace StackServe.Game.Menus;
 /// <summary>The world chooser, its mode buttons and the level selector.</summary>
 public sealed partial class MenuManager
 {
-    private const string WorldChooserAnimatorPath = "Menus/WorldChooserMenu/WorldChooseHolder";
     private readonly WaitSeconds _unlockedToGoalWait = new(0.75f);
 
     private Node? CanvasChild(string path) => Node.Child(path);
 
     public void StartWorldChooser()
     {
-        CanvasChild("Menus/MainMenu")?.Need<Animator>()?.Play("Departing");
-        SetLabel(CanvasChild(WorldChooserCoinsPath), CoinsText);
+        CanvasChild(MainScenePaths.MainMenu)?.Need<Animator>()?.Play("Departing");
+        SetLabel(CanvasChild(MainScenePaths.WorldChooserCoins), CoinsText);
     }
 
-    public void SetArrivingStateOfWorldChooser() => CanvasChild(WorldChooserAnimatorPath)?.Need<Animator>()?.Play("LevelChooseArriving");
+    public void SetArrivingStateOfWorldChooser() => CanvasChild(MainScenePaths.WorldChooserAnimator)?.Need<Animator>()?.Play("LevelChooseArriving");
 
-    public void SetEmptyStateOfWorldChooser() => CanvasChild(WorldChooserAnimatorPath)?.Need<Animator>()?.Play("Empty");
+    public void SetEmptyStateOfWorldChooser() => CanvasChild(MainScenePaths.WorldChooserAnimator)?.Need<Animator>()?.Play("Empty");
 
     public void MoveLeftWorld()
     {
-        var anim = Runtime.Current.Need("WorldsHolder")?.Need<Animator>();
+        var anim = Runtime.Current.Need(MainScenePaths.WorldsHolder)?.Need<Animator>();
         switch (GlobalVariables.numberOfWorldSelected)
         {
             case 1: GlobalVariables.numberOfWorldSelected = 2; anim?.Play("WorldsMove1"); break;
@@ -40,7 +39,7 @@ public sealed partial class MenuManager
 
     public void MoveRightWorld()
     {
-        var anim = Runtime.Current.Need("WorldsHolder")?.Need<Animator>();
+        var anim = Runtime.Current.Need(MainScenePaths.WorldsHolder)?.Need<Animator>();
         switch (GlobalVariables.numberOfWorldSelected)
         {
             case 1: GlobalVariables.numberOfWorldSelected = 0; anim?.Play("WorldsMove3Reverse"); break;
@@ -52,8 +51,8 @@ public sealed partial class MenuManager
 
     public void SelectGameMode(int numberOfGameMode)
     {
-        var deselected = Runtime.Current.Need("DeselectedHolder");
-        var selected = Runtime.Current.Need("SelectedHolder");
+        var deselected = Runtime.Current.Need(MainScenePaths.DeselectedHolder);
+        var selected = Runtime.Current.Need(MainScenePaths.SelectedHolder);
         if (deselected == null || selected == null) return;
         var old = GlobalVariables.GameplayMode;
         if (old >= 0 && old < deselected.ChildCount) deselected.GetChild(old).SetActive(true);
@@ -66,30 +65,29 @@ public sealed partial class MenuManager
     private static bool WorldOpenByVideo(int world) => world switch
     {
         1 => true,
-        2 => Runtime.Current.Prefs.GetInt("numberOfWorldUnlocked2") == 1,
-        0 => Runtime.Current.Prefs.GetInt("numberOfWorldUnlocked3") == 1,
+        2 => Saved.GetInt(PrefKeys.NumberOfWorldUnlocked2) == 1,
+        0 => Saved.GetInt(PrefKeys.NumberOfWorldUnlocked3) == 1,
         _ => false,
     };
 
     public void StartModeOrLevelSelector()
     {
         var world = GlobalVariables.numberOfWorldSelected;
-        var prefs = Runtime.Current.Prefs;
-        switch (GlobalVariables.GameplayMode)
+        switch (GlobalVariables.Mode)
         {
-            case 2:
+            case GameMode.TimeAttack:
                 Log.Info("Pusti TIME-ATTACK mode");
                 SoundManager.Instance?.Stop_MenuMusic();
                 if (world is not (0 or 1 or 2)) return;
                 if (WorldOpenByVideo(world))
                 {
-                    prefs.SetInt("SceneToLoad", 2);
-                    prefs.Save();
-                    ShowMenu(CanvasChild("PopUps/LoadingMenu"));
+                    Saved.SetInt(PrefKeys.SceneToLoad, 2);
+                    Saved.Save();
+                    ShowMenu(CanvasChild(MainScenePaths.LoadingMenu));
                 }
                 else AskUnlockByBreak(world, () => AskUnlockVideo(world));
                 break;
-            case 0:
+            case GameMode.Championship:
             {
                 Log.Info("Pusti SAMPIONAT mode");
                 SoundManager.Instance?.Stop_MenuMusic();
@@ -98,9 +96,9 @@ public sealed partial class MenuManager
                            (world == 0 && GlobalVariables.numberOfWorldUnlocked == 3);
                 if (open)
                 {
-                    prefs.SetInt("SceneToLoad", 3);
-                    prefs.Save();
-                    ShowPopUpMenu(CanvasChild("PopUps/LoadingMenu"));
+                    Saved.SetInt(PrefKeys.SceneToLoad, 3);
+                    Saved.Save();
+                    ShowPopUpMenu(CanvasChild(MainScenePaths.LoadingMenu));
                 }
                 else
                 {
@@ -110,16 +108,16 @@ public sealed partial class MenuManager
                 }
                 break;
             }
-            case 1:
+            case GameMode.Career:
             {
-                SetLabel(CanvasChild(LevelChooserCoinsPath), CoinsText);
+                SetLabel(CanvasChild(MainScenePaths.LevelChooserCoins), CoinsText);
                 // "世界" (world): "关卡" would title the grid "Level 1" over levels 1 to 60.
                 var prefix = LanguageManager.mLanguage == Language.Chinese ? "世界 " : "WORLD ";
                 if (world is not (0 or 1 or 2)) return;
                 if (WorldOpenByVideo(world))
                 {
                     var number = world switch { 1 => 1, 2 => 2, _ => 3 };
-                    ShowPopUpMenu(CanvasChild("Menus/LevelChooserMenu"));
+                    ShowPopUpMenu(CanvasChild(MainScenePaths.LevelChooserMenuPath));
                     SetLevelChooserTitle(prefix + number);
                     PrepareLevels();
                 }
@@ -131,20 +129,20 @@ public sealed partial class MenuManager
 
     private void SetLevelChooserTitle(string text)
     {
-        var label = CanvasChild("Menus/LevelChooserMenu/LevelsChooseHolder/AnimationHolder/LevelChooseText")?.Need<Label>();
+        var label = CanvasChild(MainScenePaths.LevelChooseText)?.Need<Label>();
         if (label != null) label.Text = text;
     }
 
     private void AskUnlockVideo(int world)
     {
-        var key = world == 2 ? "numberOfWorldUnlocked2" : "numberOfWorldUnlocked3";
+        var key = world == 2 ? PrefKeys.NumberOfWorldUnlocked2 : PrefKeys.NumberOfWorldUnlocked3;
         ClientIdeSystem.Control("ADShowVideo", "level", true, ok =>
         {
             if (ok)
             {
                 AdShow.AdAlert("解锁成功", " Unlocked for successfully");
-                Runtime.Current.Prefs.SetInt(key, 1);
-                Runtime.Current.Prefs.Save();
+                Saved.SetInt(key, 1);
+                Saved.Save();
                 if (!IsDestroyed) AdIconUI();
             }
             else AdShow.AdAlert("奖励获取失败", "Watch videos to earn rewards");
@@ -163,7 +161,7 @@ public sealed partial class MenuManager
         var world = GlobalVariables.numberOfWorldSelected;
         var table = StarTable(world);
         var lastOpen = 0;
-        var levels = Levels ?? Runtime.Current.Find("LevelsHolder");
+        var levels = Levels ?? Runtime.Current.Find(MainScenePaths.LevelsHolder);
         if (table != null && levels != null)
         {
             var tag = world switch { 1 => "Svet 1 ", 2 => "Svet 2 ", _ => "Svet 3 " };
@@ -174,7 +172,7 @@ public sealed partial class MenuManager
                 var button = levels.GetChild(i);
                 var open = button.ChildCount > 1 ? button.GetChild(1) : null;
                 var locked = button.ChildCount > 2 ? button.GetChild(2) : null;
-                var stars = open?.FindChild("StarsHolder");
+                var stars = open?.FindChild(MainScenePaths.StarsHolder);
                 if (stars != null) for (var s = 0; s < 3 && s < stars.ChildCount; s++) stars.GetChild(s).SetActive(false);
                 var click = button.GetComponent<Button>();
                 var anim = open?.GetComponent<Animator>();
@@ -205,7 +203,7 @@ public sealed partial class MenuManager
                 }
             }
         }
-        var content = Runtime.Current.Find("Content");
+        var content = Runtime.Current.Find(MainScenePaths.Content);
         // The last rows come into view without scrolling past the grid's end.
         var y = Math.Min(-1745 + 294 * (lastOpen / 5), Content.MainSceneContent.ScrollBottom);
         if (content != null) content.AnchoredPosition = new Vector2(0, y);
@@ -213,24 +211,22 @@ public sealed partial class MenuManager
 
     public void LoadLevel(int lvl)
     {
-        var prefs = Runtime.Current.Prefs;
-        prefs.SetInt("SceneToLoad", 1);
-        prefs.SetInt("currentLevel", lvl);
-        prefs.Save();
-        ShowMenu(CanvasChild("PopUps/LoadingMenu"));
+        Saved.SetInt(PrefKeys.SceneToLoad, 1);
+        Saved.SetInt(PrefKeys.CurrentLevel, lvl);
+        Saved.Save();
+        ShowMenu(CanvasChild(MainScenePaths.LoadingMenu));
         SoundManager.Instance?.Stop_MenuMusic();
         SoundManager.Instance?.Play_LoadingArrival();
     }
 
     public void LoadNextLevel()
     {
-        var prefs = Runtime.Current.Prefs;
-        prefs.SetInt("SceneToLoad", 1);
-        prefs.SetInt("currentLevel", prefs.GetInt("currentLevel") + 1);
-        prefs.Save();
-        var holder = CanvasChild("PopUps/LoadingHolder");
+        Saved.SetInt(PrefKeys.SceneToLoad, 1);
+        Saved.SetInt(PrefKeys.CurrentLevel, Saved.GetInt(PrefKeys.CurrentLevel) + 1);
+        Saved.Save();
+        var holder = CanvasChild(MainScenePaths.LoadingHolder);
         holder?.SetActive(true);
-        CanvasChild("PopUps/LoadingHolder/LoadingHolder/AnimationHolder")?.Need<Animator>()?.Play("LoadingGameplayDeparting");
+        CanvasChild(MainScenePaths.LoadingCoverAnimator)?.Need<Animator>()?.Play("LoadingGameplayDeparting");
         ShowMenu(holder);
     }
 
@@ -239,8 +235,8 @@ public sealed partial class MenuManager
 
     private System.Collections.IEnumerator CloseUnlockedPopUp()
     {
-        ClosePopUpMenu(CanvasChild("PopUps/PopUpUnlocked"));
+        ClosePopUpMenu(CanvasChild(MainScenePaths.PopUpUnlocked));
         yield return _unlockedToGoalWait;
-        ShowPopUpMenu(CanvasChild("PopUps/PopUpGoal"));
+        ShowPopUpMenu(CanvasChild(MainScenePaths.PopUpGoal));
     }
 }

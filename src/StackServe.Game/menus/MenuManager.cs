@@ -16,14 +16,6 @@ public sealed partial class MenuManager : Component
     /// <summary>How long a popup's closing animation plays before the popup is deactivated.</summary>
     public const float PopUpCloseSeconds = 1.2f;
 
-    public const string MessageTitlePath = "PopUps/PopUpMessage/AnimationHolder/Body/HeaderHolder/TextHeader";
-    public const string MessageTextPath = "PopUps/PopUpMessage/AnimationHolder/Body/ContentHolder/TextBG/TextMessage";
-    public const string MessagePopUpPath = "PopUps/PopUpMessage";
-
-    public const string HomeStarsPath = "Menus/MainMenu/AnimationHolder/StarHolder/TextStarsHome";
-
-    private const string WorldsPath = "Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/WorldsHolder/";
-
     public Node? ad1;
     public Node? ad2;
     public Menu? currentMenu;
@@ -76,40 +68,40 @@ public sealed partial class MenuManager : Component
         popupType = 1;
         SoundManager.Instance?.Play_MenuMusic();
 
-        Levels = Runtime.Need("LevelsHolder");
-        crossPromotionInterstitial = Runtime.Need("PopUps/PopUpInterstitial");
-        ratePopUp = Runtime.Need("PopUps/PopUpRate");
-        CoinsWorld = NeedLabel("CoinlWorldChooserText");
-        CoinsLevel = NeedLabel("CoinlLevelsChooserText");
-        CoinsShop = NeedLabel("CoinShopText");
+        Levels = Runtime.Need(MainScenePaths.LevelsHolder);
+        crossPromotionInterstitial = Runtime.Need(MainScenePaths.PopUpInterstitial);
+        ratePopUp = Runtime.Need(MainScenePaths.PopUpRate);
+        CoinsWorld = NeedLabel(MainScenePaths.CoinlWorldChooserText);
+        CoinsLevel = NeedLabel(MainScenePaths.CoinlLevelsChooserText);
+        CoinsShop = NeedLabel(MainScenePaths.CoinShopText);
 
-        var coins = Runtime.Prefs.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        var coins = Saved.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture);
         if (CoinsWorld != null) CoinsWorld.Text = coins;
         if (CoinsLevel != null) CoinsLevel.Text = coins;
         if (CoinsShop != null) CoinsShop.Text = coins;
-        SetLabel("CoinHomeText", coins);
+        SetLabel(MainScenePaths.CoinHomeText, coins);
 
         GlobalVariables.Instance?.ReadLevels();
 
         var stars = GlobalVariables.currentStars.ToString(CultureInfo.InvariantCulture);
-        SetLabel("TextStarsCurrentWorldChooser", stars);
-        SetLabel("TextStarsCurrentLevelChooser", stars);
+        SetLabel(MainScenePaths.TextStarsCurrentWorldChooser, stars);
+        SetLabel(MainScenePaths.TextStarsCurrentLevelChooser, stars);
         // The main menu's own star counter, when the scene has one.
-        var homeStars = Node.FindChild(HomeStarsPath)?.GetComponent<Label>();
+        var homeStars = Node.FindChild(MainScenePaths.HomeStars)?.GetComponent<Label>();
         if (homeStars != null) homeStars.Text = stars;
-        SetLabel("WorldsHolder/World1/StarsHolder/NumberHolder/TextStarsCurrent", Text(GlobalVariables.currentStarsWorld1));
-        SetLabel("WorldsHolder/World2/StarsHolder/NumberHolder/TextStarsCurrent", Text(GlobalVariables.currentStarsWorld2));
-        SetLabel("WorldsHolder/World3/StarsHolder/NumberHolder/TextStarsCurrent", Text(GlobalVariables.currentStarsWorld3));
+        SetLabel(MainScenePaths.World1Stars, Text(GlobalVariables.currentStarsWorld1));
+        SetLabel(MainScenePaths.World2Stars, Text(GlobalVariables.currentStarsWorld2));
+        SetLabel(MainScenePaths.World3Stars, Text(GlobalVariables.currentStarsWorld3));
 
         if (GlobalVariables.currentStars >= 0)
         {
-            Node.Child(WorldsPath + "World3/Locked")?.SetActive(false);
-            Node.Child(WorldsPath + "World2/Locked")?.SetActive(false);
+            Node.Child(MainScenePaths.Worlds + "World3/Locked")?.SetActive(false);
+            Node.Child(MainScenePaths.Worlds + "World2/Locked")?.SetActive(false);
         }
 
-        worldSelectHeader = Runtime.Need("Canvas/Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/HeaderHolder");
-        levelSelectHeader = Runtime.Need("Canvas/Menus/LevelChooserMenu/LevelsChooseHolder/AnimationHolder/HeaderHolder");
-        shopHeader = Runtime.Need("Canvas/Menus/ShopHolder/AnimationHolder/HeaderHolder");
+        worldSelectHeader = Runtime.Need(MainScenePaths.WorldChooserHeader);
+        levelSelectHeader = Runtime.Need(MainScenePaths.LevelChooserHeader);
+        shopHeader = Runtime.Need(MainScenePaths.ShopHeader);
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
@@ -188,17 +180,17 @@ public sealed partial class MenuManager : Component
 
     public void ShowPopUpMessage(string messageTitleText, string messageText)
     {
-        SetChildLabel(MessageTitlePath, messageTitleText);
-        SetChildLabel(MessageTextPath, messageText);
-        ShowPopUpMenu(Node.Child(MessagePopUpPath));
+        SetChildLabel(MainScenePaths.MessageTitle, messageTitleText);
+        SetChildLabel(MainScenePaths.MessageText, messageText);
+        ShowPopUpMenu(Node.Child(MainScenePaths.MessagePopUp));
     }
 
-    public void ShowPopUpMessageTitleText(string messageTitleText) => SetChildLabel(MessageTitlePath, messageTitleText);
+    public void ShowPopUpMessageTitleText(string messageTitleText) => SetChildLabel(MainScenePaths.MessageTitle, messageTitleText);
 
     public void ShowPopUpMessageCustomMessageText(string messageText)
     {
-        SetChildLabel(MessageTextPath, messageText);
-        ShowPopUpMenu(Node.Child(MessagePopUpPath));
+        SetChildLabel(MainScenePaths.MessageText, messageText);
+        ShowPopUpMenu(Node.Child(MainScenePaths.MessagePopUp));
     }
 
     public void ShowPopUpDialog(string dialogTitleText, string dialogMessageText) => ShowPopUpMessage(dialogTitleText, dialogMessageText);

@@ -1,4 +1,5 @@
 using System.Collections;
+using StackServe.Game.State;
 using StackServe.Platform;
 
 namespace StackServe.Game.Menus;
@@ -21,7 +22,7 @@ public sealed class Rate : Component
     public bool rateClicked;
     private readonly WaitSeconds _half = new(0.5f);
 
-    protected override void OnCreate() => _ = Runtime.Current.Prefs.HasKey("appStartedNumber");
+    protected override void OnCreate() => _ = Saved.HasKey(PrefKeys.AppStartedNumber);
 
     /// <summary>Lights stars 1 to <paramref name="number"/> of the rate popup.</summary>
     public IEnumerator ActivateStars(int number)
@@ -30,7 +31,7 @@ public sealed class Rate : Component
         {
             for (var i = 1; i <= number; i++)
             {
-                var star = Runtime.Current.Need($"PopUpRate/AnimationHolder/Body/ContentHolder/StarsHolder/StarBG{i}/Star{i}")?.Need<Image>();
+                var star = Runtime.Current.Need(MainScenePaths.RateStar(i))?.Need<Image>();
                 if (star != null) star.Enabled = true;
             }
             yield return _half;

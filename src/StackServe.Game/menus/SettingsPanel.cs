@@ -34,7 +34,7 @@ public sealed class SettingsPanel : Component
     }
 
     /// <summary>Raises or lowers a volume by one step (percent, kept within 0-100).</summary>
-    public void StepVolume(bool music, int steps) => SetVolume(music, Saved(music) + steps * VolumeStep);
+    public void StepVolume(bool music, int steps) => SetVolume(music, SavedVolume(music) + steps * VolumeStep);
 
     /// <summary>Sets the volume where the bar was pressed: its left end is 0 %, its right end 100 %.</summary>
     public void SetVolumeAtPress(bool music)
@@ -51,9 +51,8 @@ public sealed class SettingsPanel : Component
     public void SetVolume(bool music, int percent)
     {
         percent = Math.Clamp(percent, 0, 100);
-        var prefs = Runtime.Prefs;
-        prefs.SetInt(music ? PrefKeys.MusicVolume : PrefKeys.SoundVolume, percent);
-        prefs.Save();
+        Saved.SetInt(music ? PrefKeys.MusicVolume : PrefKeys.SoundVolume, percent);
+        Saved.Save();
         SoundManager.ApplyVolumes();
         if (!music) SoundManager.Instance?.Play_ButtonClick(); // hear the new level
         Refresh();
@@ -62,9 +61,8 @@ public sealed class SettingsPanel : Component
     public void SetLanguage(Language language)
     {
         SoundManager.Instance?.Play_ButtonClick();
-        var prefs = Runtime.Prefs;
-        prefs.SetString(PrefKeys.Language, language == Language.Chinese ? "zh" : "en");
-        prefs.Save();
+        Saved.SetString(PrefKeys.Language, language == Language.Chinese ? "zh" : "en");
+        Saved.Save();
         if (LanguageManager.mLanguage != language)
         {
             LanguageManager.mLanguage = language;
@@ -79,8 +77,8 @@ public sealed class SettingsPanel : Component
         SoundManager.Instance?.Play_ButtonClick();
         var services = Runtime.Services;
         services.FullScreen = !services.FullScreen;
-        Runtime.Prefs.SetInt(PrefKeys.Fullscreen, services.FullScreen ? 1 : 0);
-        Runtime.Prefs.Save();
+        Saved.SetInt(PrefKeys.Fullscreen, services.FullScreen ? 1 : 0);
+        Saved.Save();
         Refresh();
     }
 
@@ -99,7 +97,7 @@ public sealed class SettingsPanel : Component
         }
     }
 
-    private static int Saved(bool music) => SoundManager.SavedVolume(music ? PrefKeys.MusicVolume : PrefKeys.SoundVolume);
+    private static int SavedVolume(bool music) => SoundManager.SavedVolume(music ? PrefKeys.MusicVolume : PrefKeys.SoundVolume);
 
     private static void ShowVolume(Image? bar, Label? percent, int value)
     {

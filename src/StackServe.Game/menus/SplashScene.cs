@@ -20,11 +20,10 @@ public sealed class SplashScene : Component
     {
         AdShow.AdLoad();
         sceneToLoad = SceneNames.MainScene;
-        progressBar = Runtime.Need("ProgressBar")?.Need<Image>();
+        progressBar = Runtime.Need(SplashPaths.ProgressBar)?.Need<Image>();
 
-        var prefs = Runtime.Prefs;
-        appStartedNumber = prefs.HasKey(PrefKeys.AppStartedNumber) ? prefs.GetInt(PrefKeys.AppStartedNumber) + 1 : 1;
-        prefs.SetInt(PrefKeys.AppStartedNumber, appStartedNumber);
+        appStartedNumber = Saved.HasKey(PrefKeys.AppStartedNumber) ? Saved.GetInt(PrefKeys.AppStartedNumber) + 1 : 1;
+        Saved.SetInt(PrefKeys.AppStartedNumber, appStartedNumber);
 
         StartSequence(nameof(LoadScene), LoadScene());
     }

@@ -1,5 +1,6 @@
 using StackServe.Game.Sounds;
 using StackServe.Game.Menus;
+using StackServe.Game.State;
 using StackServe.Platform;
 
 namespace StackServe.Game.Play;
@@ -56,7 +57,7 @@ internal static class PlayLookup
         return n;
     }
 
-    public static MenuManager? MenuCtl => Need<MenuManager>("Canvas");
+    public static MenuManager? MenuCtl => Need<MenuManager>(PlayPaths.Canvas);
 
     /// <summary>Opens a popup through its opening clip; an object without one is only switched on.</summary>
     public static void OpenPanel(Node? panel)
@@ -76,20 +77,18 @@ internal static class PlayLookup
 
     /// <summary>The menu manager that animates a panel, when the panel has clips for it.</summary>
     private static MenuManager? MenusOf(Node panel) =>
-        panel.GetComponent<Menu>() != null ? Rt.Find("Canvas")?.GetComponent<MenuManager>() : null;
+        panel.GetComponent<Menu>() != null ? Rt.Find(PlayPaths.Canvas)?.GetComponent<MenuManager>() : null;
 
     /// <summary>A child of "Canvas/PopUps" by name (popups are usually closed, so inactive).</summary>
-    public static Node? PopUp(string name) => Under("Canvas/PopUps", name);
+    public static Node? PopUp(string name) => Under(PlayPaths.PopUps, name);
 
     public static int Coins
     {
-        get => Rt.Prefs.GetInt("coins", 0);
-        set => Rt.Prefs.SetInt("coins", value);
+        get => Saved.GetInt(PrefKeys.Coins);
+        set => Saved.SetInt(PrefKeys.Coins, value);
     }
 
-    public static int CurrentLevel => Rt.Prefs.GetInt("currentLevel", 0);
-
-    public static void Save() => Rt.Prefs.Save();
+    public static int CurrentLevel => Saved.GetInt(PrefKeys.CurrentLevel);
 
     /// <summary>Entry i of a sprite list assigned in the scene data; logs when the list is short.</summary>
     public static Sprite? SpriteAt(Sprite[] list, int i, string what)

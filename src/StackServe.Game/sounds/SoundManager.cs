@@ -38,18 +38,17 @@ public sealed class SoundManager : Component
     protected override void OnStart()
     {
         Runtime.DontDestroyOnLoad(Node);
-        var prefs = Runtime.Prefs;
-        if (prefs.HasKey("SoundOn"))
+        if (Saved.HasKey(PrefKeys.SoundOn))
         {
-            musicOn = prefs.GetInt("MusicOn", musicOn);
-            soundOn = prefs.GetInt("SoundOn", soundOn);
+            musicOn = Saved.GetInt(PrefKeys.MusicOn, musicOn);
+            soundOn = Saved.GetInt(PrefKeys.SoundOn, soundOn);
         }
         ApplyVolumes();
         Runtime.Services.SleepTimeout = -1;
     }
 
     /// <summary>The saved volume of effects or music in percent, 100 when never set.</summary>
-    public static int SavedVolume(string key) => Math.Clamp(Runtime.Current.Prefs.GetInt(key, 100), 0, 100);
+    public static int SavedVolume(string key) => Math.Clamp(Saved.GetInt(key, 100), 0, 100);
 
     /// <summary>Applies the saved volumes to every source.</summary>
     public static void ApplyVolumes() =>

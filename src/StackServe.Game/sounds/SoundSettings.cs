@@ -1,3 +1,4 @@
+using StackServe.Game.State;
 using StackServe.Platform;
 
 namespace StackServe.Game.Sounds;
@@ -7,11 +8,10 @@ public sealed class SoundSettings : Component
 {
     public void InitialiseSoundSettings()
     {
-        var prefs = Runtime.Prefs;
-        if (prefs.HasKey("SoundOn"))
+        if (Saved.HasKey(PrefKeys.SoundOn))
         {
-            SoundManager.musicOn = prefs.GetInt("MusicOn", SoundManager.musicOn);
-            SoundManager.soundOn = prefs.GetInt("SoundOn", SoundManager.soundOn);
+            SoundManager.musicOn = Saved.GetInt(PrefKeys.MusicOn, SoundManager.musicOn);
+            SoundManager.soundOn = Saved.GetInt(PrefKeys.SoundOn, SoundManager.soundOn);
         }
         // Only switches that are off change a mark; a mark the scene shows for an "on" switch stays.
         if (SoundManager.soundOn == 0) SetMark("SoundOnOff", true);
@@ -53,10 +53,9 @@ public sealed class SoundSettings : Component
 
     private static void Store()
     {
-        var prefs = Runtime.Prefs;
-        prefs.SetInt("SoundOn", SoundManager.soundOn);
-        prefs.SetInt("MusicOn", SoundManager.musicOn);
-        prefs.Save();
+        Saved.SetInt(PrefKeys.SoundOn, SoundManager.soundOn);
+        Saved.SetInt(PrefKeys.MusicOn, SoundManager.musicOn);
+        Saved.Save();
     }
 
     /// <summary>An enabled mark image is the "off" sign on its button.</summary>

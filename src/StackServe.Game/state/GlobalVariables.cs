@@ -24,6 +24,17 @@ public sealed class GlobalVariables : Component
     public static int SceneToLoad = 1;
     public static int currentLevel;
     public static int GameplayMode = 1;
+
+    /// <summary>The mode being played or chosen, by name; <see cref="GameplayMode"/> holds its number.</summary>
+    public static GameMode Mode
+    {
+        get => (GameMode)GameplayMode;
+        set => GameplayMode = (int)value;
+    }
+
+    public static bool Career => Mode == GameMode.Career;
+    public static bool TimeAttack => Mode == GameMode.TimeAttack;
+    public static bool Championship => Mode == GameMode.Championship;
     public static int maxLevelWorld1, maxLevelWorld2, maxLevelWorld3;
     public static bool removeAds;
     public static bool doubleCoins;
@@ -56,8 +67,6 @@ public sealed class GlobalVariables : Component
     /// <summary>Where the restart button of the win menu moves when there is no next level.</summary>
     public static readonly Vector3 LastLevelRestartPosition = new(208, -2.6f, 0);
 
-    private const string WinButtons = "AnimationHolder/WinHolder/AnimationHolder/ButtonsHolder/";
-
     public string[] world1Stars = new string[60];
     public string[] world2Stars = new string[60];
     public string[] world3Stars = new string[60];
@@ -73,43 +82,41 @@ public sealed class GlobalVariables : Component
         }
     }
 
-    private static IPreferenceStore Prefs => Runtime.Current.Prefs;
-
     protected override void OnStart()
     {
         Runtime.Services.SleepTimeout = -1;
-        CoinBalance.Repair(Prefs);
+        Saved.RepairCoins();
 
-        if (Prefs.HasKey(PrefKeys.Coins))
+        if (Saved.HasKey(PrefKeys.Coins))
         {
-            coins = Prefs.GetInt(PrefKeys.Coins);
-            tutorialPassed = Prefs.GetInt(PrefKeys.TutorialPassed) == 1;
-            numberOfWorldUnlocked = Prefs.GetInt(PrefKeys.NumberOfWorldUnlocked, 0);
-            numberOfLvl = Prefs.GetInt(PrefKeys.NumberOfLvl);
-            numberOfUnlockedIngredients = Prefs.GetInt(PrefKeys.NumberOfUnlockedIngredients);
-            numberOfUnlockedSideFoods = Prefs.GetInt(PrefKeys.NumberOfUnlockedSideFoods);
-            maxLevelWorld1 = Prefs.GetInt(PrefKeys.MaxLevelWorld1);
-            maxLevelWorld2 = Prefs.GetInt(PrefKeys.MaxLevelWorld2);
-            maxLevelWorld3 = Prefs.GetInt(PrefKeys.MaxLevelWorld3);
+            coins = Saved.GetInt(PrefKeys.Coins);
+            tutorialPassed = Saved.GetInt(PrefKeys.TutorialPassed) == 1;
+            numberOfWorldUnlocked = Saved.GetInt(PrefKeys.NumberOfWorldUnlocked, 0);
+            numberOfLvl = Saved.GetInt(PrefKeys.NumberOfLvl);
+            numberOfUnlockedIngredients = Saved.GetInt(PrefKeys.NumberOfUnlockedIngredients);
+            numberOfUnlockedSideFoods = Saved.GetInt(PrefKeys.NumberOfUnlockedSideFoods);
+            maxLevelWorld1 = Saved.GetInt(PrefKeys.MaxLevelWorld1);
+            maxLevelWorld2 = Saved.GetInt(PrefKeys.MaxLevelWorld2);
+            maxLevelWorld3 = Saved.GetInt(PrefKeys.MaxLevelWorld3);
         }
         else
         {
-            Prefs.SetInt(PrefKeys.TutorialPassed, 0);
-            Prefs.SetInt(PrefKeys.Coins, coins);
-            Prefs.SetInt(PrefKeys.NumberOfWorldUnlocked, numberOfWorldUnlocked);
-            Prefs.SetInt(PrefKeys.NumberOfLvl, numberOfLvl);
-            Prefs.SetInt(PrefKeys.NumberOfUnlockedIngredients, numberOfUnlockedIngredients);
-            Prefs.SetInt(PrefKeys.NumberOfUnlockedSideFoods, numberOfUnlockedSideFoods);
-            Prefs.SetInt(PrefKeys.MaxLevelWorld1, maxLevelWorld1);
-            Prefs.SetInt(PrefKeys.MaxLevelWorld2, maxLevelWorld2);
-            Prefs.SetInt(PrefKeys.MaxLevelWorld3, maxLevelWorld3);
-            Prefs.Save();
+            Saved.SetInt(PrefKeys.TutorialPassed, 0);
+            Saved.SetInt(PrefKeys.Coins, coins);
+            Saved.SetInt(PrefKeys.NumberOfWorldUnlocked, numberOfWorldUnlocked);
+            Saved.SetInt(PrefKeys.NumberOfLvl, numberOfLvl);
+            Saved.SetInt(PrefKeys.NumberOfUnlockedIngredients, numberOfUnlockedIngredients);
+            Saved.SetInt(PrefKeys.NumberOfUnlockedSideFoods, numberOfUnlockedSideFoods);
+            Saved.SetInt(PrefKeys.MaxLevelWorld1, maxLevelWorld1);
+            Saved.SetInt(PrefKeys.MaxLevelWorld2, maxLevelWorld2);
+            Saved.SetInt(PrefKeys.MaxLevelWorld3, maxLevelWorld3);
+            Saved.Save();
         }
 
         // Ads removed in an earlier run stay removed.
-        if (Prefs.GetInt("RemoveAds") != 0) removeAds = true;
+        if (Saved.GetInt(PrefKeys.RemoveAds) != 0) removeAds = true;
 
-        if (Prefs.HasKey(PrefKeys.AllLevels)) ReadLevels();
+        if (Saved.HasKey(PrefKeys.AllLevels)) ReadLevels();
         else InitializeLevels();
 
         instance = this;
@@ -128,30 +135,30 @@ public sealed class GlobalVariables : Component
         // countdown knows the time left; elsewhere the stored wait and its stamp still hold.
         // (Writing the shared counter unconditionally locked a player who never played for two
         // hours, and quitting from the play scene could write a stale, finished wait.)
-        if (Prefs.HasKey(PrefKeys.ChefTimer) && Runtime.FindObjectOfType<Clock.Timer>() != null)
+        if (Saved.HasKey(PrefKeys.ChefTimer) && Runtime.FindObjectOfType<Clock.Timer>() != null)
         {
-            Prefs.SetFloat(PrefKeys.ChefTimer, Clock.Timer.counterTime);
-            Prefs.SetString(PrefKeys.VremeQuit, DateText.ToText(Runtime.Services.Now));
+            Saved.SetFloat(PrefKeys.ChefTimer, Clock.Timer.counterTime);
+            Saved.SetString(PrefKeys.VremeQuit, DateText.ToText(Runtime.Services.Now));
         }
-        Prefs.Save();
+        Saved.Save();
     }
 
     public void InitializeLevels()
     {
-        Prefs.SetString(PrefKeys.AllLevels, StarRecord.Initial);
-        Prefs.Save();
+        Saved.SetString(PrefKeys.AllLevels, StarRecord.Initial);
+        Saved.Save();
         ReadLevels();
     }
 
     public void ReadLevels()
     {
-        var raw = Prefs.GetString(PrefKeys.AllLevels);
+        var raw = Saved.GetString(PrefKeys.AllLevels);
         var worlds = StarRecord.Split(raw, out var repair);
         if (repair != null)
         {
             Log.Warning("Saved star record repaired: " + repair);
-            Prefs.SetString(PrefKeys.AllLevels, StarRecord.Join(worlds[0], worlds[1], worlds[2]));
-            Prefs.Save();
+            Saved.SetString(PrefKeys.AllLevels, StarRecord.Join(worlds[0], worlds[1], worlds[2]));
+            Saved.Save();
         }
         for (var w = 0; w < 3; w++) allLevels[w] = string.Join(StarRecord.EntrySeparator, worlds[w]);
 
@@ -172,11 +179,11 @@ public sealed class GlobalVariables : Component
         if (currentStars >= StarsForWorld3) numberOfWorldUnlocked = 3;
         else if (currentStars >= StarsForWorld2) numberOfWorldUnlocked = Math.Max(2, numberOfWorldUnlocked);
 
-        Prefs.SetInt(PrefKeys.MaxLevelWorld1, maxLevelWorld1);
-        Prefs.SetInt(PrefKeys.MaxLevelWorld2, maxLevelWorld2);
-        Prefs.SetInt(PrefKeys.MaxLevelWorld3, maxLevelWorld3);
-        Prefs.SetInt(PrefKeys.NumberOfWorldUnlocked, numberOfWorldUnlocked);
-        Prefs.Save();
+        Saved.SetInt(PrefKeys.MaxLevelWorld1, maxLevelWorld1);
+        Saved.SetInt(PrefKeys.MaxLevelWorld2, maxLevelWorld2);
+        Saved.SetInt(PrefKeys.MaxLevelWorld3, maxLevelWorld3);
+        Saved.SetInt(PrefKeys.NumberOfWorldUnlocked, numberOfWorldUnlocked);
+        Saved.Save();
     }
 
     public void ChangeStarsOnWorld(int numberOfWorldSelected, int newStars)
@@ -188,7 +195,7 @@ public sealed class GlobalVariables : Component
             0 => world3Stars,
             _ => null,
         };
-        var level = Prefs.GetInt(PrefKeys.CurrentLevel);
+        var level = Saved.GetInt(PrefKeys.CurrentLevel);
         if (stars != null && (level < 1 || level > StarRecord.LevelsPerWorld))
         {
             Log.Error($"Stars of level {level} cannot be stored: levels run from 1 to {StarRecord.LevelsPerWorld}");
@@ -219,17 +226,17 @@ public sealed class GlobalVariables : Component
     /// <summary>Writes the three star tables to the saved record at once.</summary>
     public void SaveLevels()
     {
-        Prefs.SetString(PrefKeys.AllLevels, StarRecord.Join(world1Stars, world2Stars, world3Stars));
-        Prefs.Save();
+        Saved.SetString(PrefKeys.AllLevels, StarRecord.Join(world1Stars, world2Stars, world3Stars));
+        Saved.Save();
     }
 
     private static void HideNextLevelButton()
     {
-        var winMenu = Runtime.Need("WinMenu");
+        var winMenu = Runtime.Need(PlayPaths.WinMenu);
         if (winMenu == null) return;
-        winMenu.Child(WinButtons + "ButtonNext")?.SetActive(false);
-        winMenu.Child(WinButtons + "ButtonRestartBG")?.SetActive(false);
-        var restart = winMenu.Child(WinButtons + "ButtonRestart");
+        winMenu.Child(PlayPaths.WinButtons + "ButtonNext")?.SetActive(false);
+        winMenu.Child(PlayPaths.WinButtons + "ButtonRestartBG")?.SetActive(false);
+        var restart = winMenu.Child(PlayPaths.WinButtons + "ButtonRestart");
         if (restart != null) restart.LocalPosition = LastLevelRestartPosition;
     }
 
@@ -237,9 +244,9 @@ public sealed class GlobalVariables : Component
     public IEnumerator moneyCounter(int kolicina, Label moneyText)
     {
         Log.Info("MoneyCounter " + kolicina);
-        var before = Prefs.GetInt(PrefKeys.Coins);
-        CoinBalance.Award(Prefs, kolicina);
-        Prefs.Save();
+        var before = Saved.GetInt(PrefKeys.Coins);
+        Saved.AwardCoins(kolicina);
+        Saved.Save();
 
         if (!int.TryParse(moneyText.Text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var current))
             current = before;
@@ -253,7 +260,7 @@ public sealed class GlobalVariables : Component
             var reached = kolicina >= 0 ? current >= suma : current <= suma;
             if (reached)
             {
-                moneyText.Text = Prefs.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture);
+                moneyText.Text = Saved.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture);
                 yield break;
             }
             current = CoinBalance.Add(current, korak);

@@ -1,10 +1,10 @@
+using ChefTimer = StackServe.Game.Clock.Timer;
 using StackServe.Game.App;
 using StackServe.Game.Bridge;
 using StackServe.Game.Clock;
 using StackServe.Game.Kitchen;
 using StackServe.Game.Menus;
 using StackServe.Game.State;
-using ChefTimer = StackServe.Game.Clock.Timer;
 using StackServe.Tests.HostCalls;
 
 namespace StackServe.Tests.Ads;
@@ -86,7 +86,7 @@ public class AdsManagerTests
     {
         var canvas = scene.AddRoot("Canvas");
         var node = canvas;
-        foreach (var part in AdsManager.SpeedUpButtonPath.Split('/')) node = node.AddChild(part);
+        foreach (var part in MainScenePaths.SpeedUpButton.Split('/')) node = node.AddChild(part);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public class AdsManagerTests
     {
         var net = new FakeAdNetwork();
         using var host = Create(net, SceneNames.MainScene, SpeedUpButton);
-        var button = host.Need("Canvas").FindChild(AdsManager.SpeedUpButtonPath)!;
+        var button = host.Need("Canvas").FindChild(MainScenePaths.SpeedUpButton)!;
         net.Video.RaiseFailed("none");
         Assert.False(button.ActiveSelf);
         net.Video.RaiseLoaded();

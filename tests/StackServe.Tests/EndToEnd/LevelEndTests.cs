@@ -1,6 +1,7 @@
 using StackServe.Game.App;
 using StackServe.Game.Clock;
 using StackServe.Game.Kitchen;
+using StackServe.Game.State;
 
 namespace StackServe.Tests.EndToEnd;
 
@@ -26,7 +27,7 @@ public sealed class LevelEndTests
         Node? tip = null;
         Assert.True(host.WaitUntil(() =>
         {
-            tip = host.Resolve(LevelGenerator.TipsHolderPath)?.Children.FirstOrDefault(c => !c.IsDestroyed);
+            tip = host.Resolve(PlayPaths.TipsHolder)?.Children.FirstOrDefault(c => !c.IsDestroyed);
             if (tip == null) clicker.ClickNext();
             return tip != null;
         }, 20), "no meal was served");

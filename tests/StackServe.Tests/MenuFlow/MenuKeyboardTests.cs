@@ -87,7 +87,7 @@ public class MenuKeyboardTests
         prefs.SetString(PrefKeys.VremeQuit, StackServe.Platform.DateText.ToText(now));
         using var host = Launch(prefs, now);
         OpenChooser(host);
-        Assert.NotNull(host.Resolve("Canvas/" + AdsManager.SpeedUpButtonPath));
+        Assert.NotNull(host.Resolve("Canvas/" + MainScenePaths.SpeedUpButton));
         Assert.False(Interactable(host, Chef));
         var left = StackServe.Game.Clock.Timer.counterTime;
         Assert.InRange(left, 1990, 2000);

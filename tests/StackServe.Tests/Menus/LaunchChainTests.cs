@@ -29,7 +29,7 @@ public class LaunchChainTests
 
             Assert.Equal(new[] { SceneNames.Intro, SceneNames.Splash, SceneNames.MainScene }, scenes);
             Assert.Equal("1234", host.Text("Canvas/Menus/MainMenu/AnimationHolder/CoinHolder/CoinHomeText"));
-            Assert.Equal("5", host.Text("Canvas/" + MenuManager.HomeStarsPath));
+            Assert.Equal("5", host.Text("Canvas/" + MainScenePaths.HomeStars));
             Assert.Equal("5", host.Text("Canvas/Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/HeaderHolder/StarHolder/TextStarsCurrentWorldChooser"));
             Assert.Equal("5", host.Text("Canvas/Menus/WorldChooserMenu/WorldChooseHolder/AnimationHolder/WorldsHolder/World1/StarsHolder/NumberHolder/TextStarsCurrent"));
             Assert.True(host.IsActive("Canvas/Menus/MainMenu/AnimationHolder/ButtonStart"));

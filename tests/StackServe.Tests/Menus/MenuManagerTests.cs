@@ -126,12 +126,12 @@ public class MenuManagerTests
         manager.ShowPopUpMessageCustomMessageText("Not enough coins");
         host.Advance(0.5);
         Assert.True(IsOpen(host, popup));
-        Assert.Equal("Oops", host.Text("Canvas/" + MenuManager.MessageTitlePath));
-        Assert.Equal("Not enough coins", host.Text("Canvas/" + MenuManager.MessageTextPath));
+        Assert.Equal("Oops", host.Text("Canvas/" + MainScenePaths.MessageTitle));
+        Assert.Equal("Not enough coins", host.Text("Canvas/" + MainScenePaths.MessageText));
         Assert.Same(host.Need(popup).GetComponent<Menu>(), manager.currentPopUpMenu);
 
         manager.ShowPopUpDialog("Title", "Body");
-        Assert.Equal("Body", host.Text("Canvas/" + MenuManager.MessageTextPath));
+        Assert.Equal("Body", host.Text("Canvas/" + MainScenePaths.MessageText));
         manager.ClosePopUpMenu(host.Need(popup));
         host.Advance(1.1);
         Assert.True(host.IsActive(popup)); // its closing animation still plays

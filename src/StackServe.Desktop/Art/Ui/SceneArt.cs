@@ -1,13 +1,17 @@
 using SkiaSharp;
-using static StackServe.Desktop.Art.ArtKit;
+using static StackServe.Desktop.Art.Kit;
+using static StackServe.Desktop.Art.UiArt;
 
 namespace StackServe.Desktop.Art;
 
-public static partial class UiArt
+/// <summary>The interface's scenes: the logo, the menu, splash and loading covers and the world cards.</summary>
+internal static class SceneArt
 {
+    private static readonly SKColor Ink = Inks.Ui;
+
     // ---------------------------------------------------------------- logo
 
-    private static void Logo(SKCanvas c, float w, float h)
+    internal static void Logo(SKCanvas c, float w, float h)
     {
         // the art lives in a 100 × 130 space, fitted into the box and centred
         float k = Math.Min(w / 104f, h / 134f);
@@ -39,10 +43,10 @@ public static partial class UiArt
         // bottom bun
         using (var bun = RoundRect(new SKRect(l + 3 * u, y - 15 * u, r - 3 * u, y), 7 * u))
         {
-            Shape(c, bun, Hex(0xF6B25C), Hex(0xC9762E), 0);
+            Shape(c, bun, Hex(0xF6B25C), Hex(0xC9762E), 0, Ink);
             using var hl = Fill(WithAlpha(SKColors.White, 0.25f));
             c.DrawRoundRect(new SKRect(l + 8 * u, y - 13 * u, r - 8 * u, y - 9 * u), 2 * u, 2 * u, hl);
-            Outline(c, bun, ol);
+            Outline(c, bun, ol, Ink);
         }
         y -= 13 * u;
         if (tall)
@@ -68,7 +72,7 @@ public static partial class UiArt
         dome.Close();
         using (dome)
         {
-            Shape(c, dome, Hex(0xFFC872), Hex(0xD6812F), 0);
+            Shape(c, dome, Hex(0xFFC872), Hex(0xD6812F), 0, Ink);
             c.Save();
             c.ClipPath(dome, SKClipOperation.Intersect, true);
             using (var hl = Fill(WithAlpha(SKColors.White, 0.35f)))
@@ -87,7 +91,7 @@ public static partial class UiArt
                 c.DrawOval(sr, so);
                 c.Restore();
             }
-            Outline(c, dome, ol);
+            Outline(c, dome, ol, Ink);
         }
         return y - 22 * u;
     }
@@ -95,12 +99,12 @@ public static partial class UiArt
     private static void Patty(SKCanvas c, float l, float r, float y, float u, float ol)
     {
         using var p = RoundRect(new SKRect(l + 1 * u, y - 13 * u, r - 1 * u, y), 6 * u);
-        Shape(c, p, Hex(0x9A5432), Hex(0x5E2E17), 0);
+        Shape(c, p, Hex(0x9A5432), Hex(0x5E2E17), 0, Ink);
         using (var grill = Line(WithAlpha(Hex(0x3B1A0C), 0.6f), 1.4f * u))
             for (float x = l + 10 * u; x < r - 8 * u; x += 9 * u)
                 c.DrawLine(x, y - 9 * u, x + 4 * u, y - 5 * u, grill);
         using (var hl = Fill(WithAlpha(SKColors.White, 0.18f))) c.DrawRoundRect(new SKRect(l + 6 * u, y - 12 * u, r - 6 * u, y - 9 * u), u, u, hl);
-        Outline(c, p, ol);
+        Outline(c, p, ol, Ink);
     }
 
     private static void Cheese(SKCanvas c, float l, float r, float y, float u, float ol)
@@ -115,7 +119,7 @@ public static partial class UiArt
         p.QuadTo(l + 22 * u, y + 7 * u, l + 18 * u, y);
         p.LineTo(l + 2 * u, y);
         p.Close();
-        using (p) Shape(c, p, Hex(0xFFE45C), Hex(0xFFB320), ol);
+        using (p) Shape(c, p, Hex(0xFFE45C), Hex(0xFFB320), ol, Ink);
     }
 
     private static void Tomato(SKCanvas c, float l, float r, float y, float u, float ol)
@@ -124,7 +128,7 @@ public static partial class UiArt
         {
             float x0 = l + 3 * u + i * 27 * u;
             using var p = RoundRect(new SKRect(x0, y - 8 * u, x0 + 30 * u, y), 4 * u);
-            Shape(c, p, Hex(0xFF6B52), Hex(0xD42A1E), ol);
+            Shape(c, p, Hex(0xFF6B52), Hex(0xD42A1E), ol, Ink);
             using var seeds = Fill(WithAlpha(Hex(0xFFD0A0), 0.8f));
             c.DrawOval(new SKRect(x0 + 8 * u, y - 6 * u, x0 + 12 * u, y - 3 * u), seeds);
             c.DrawOval(new SKRect(x0 + 18 * u, y - 6 * u, x0 + 22 * u, y - 3 * u), seeds);
@@ -145,7 +149,7 @@ public static partial class UiArt
         p.LineTo(r + 2 * u, y - 7 * u);
         p.LineTo(l - 2 * u, y - 7 * u);
         p.Close();
-        using (p) Shape(c, p, Hex(0x9BE35A), Hex(0x3F9E2C), ol);
+        using (p) Shape(c, p, Hex(0x9BE35A), Hex(0x3F9E2C), ol, Ink);
     }
 
     private static void ChefHat(SKCanvas c, float cx, float baseY, float width, float ol, float tiltDeg)
@@ -156,23 +160,23 @@ public static partial class UiArt
         using var puff = Union(Circle(cx - 13 * u, baseY - 24 * u, 11 * u), Circle(cx, baseY - 30 * u, 14 * u),
             Circle(cx + 13 * u, baseY - 24 * u, 11 * u), RoundRect(new SKRect(cx - 17 * u, baseY - 24 * u, cx + 17 * u, baseY - 8 * u), 3 * u));
         using var band = RoundRect(new SKRect(cx - 18 * u, baseY - 11 * u, cx + 18 * u, baseY), 3 * u);
-        Shadow(c, puff, 2 * u, 1.5f * u, 0.25f);
-        Shape(c, puff, SKColors.White, Hex(0xE6E1DA), 0);
+        DropShadow(c, puff, 2 * u, 1.5f * u, 0.25f);
+        Shape(c, puff, SKColors.White, Hex(0xE6E1DA), 0, Ink);
         using (var fold = Line(WithAlpha(Hex(0xB8ADA0), 0.9f), 1.3f * u))
         {
             c.DrawLine(cx - 6 * u, baseY - 22 * u, cx - 6 * u, baseY - 12 * u, fold);
             c.DrawLine(cx + 6 * u, baseY - 22 * u, cx + 6 * u, baseY - 12 * u, fold);
         }
         using (var hl = Fill(WithAlpha(SKColors.White, 1f))) c.DrawCircle(cx - 4 * u, baseY - 36 * u, 4 * u, hl);
-        Outline(c, puff, ol);
-        Shape(c, band, Hex(0xFAF6F0), Hex(0xD9D2C8), ol);
+        Outline(c, puff, ol, Ink);
+        Shape(c, band, Hex(0xFAF6F0), Hex(0xD9D2C8), ol, Ink);
         using (var stripe = Fill(Hex(0xE8453C))) c.DrawRect(new SKRect(cx - 18 * u + ol / 2, baseY - 7 * u, cx + 18 * u - ol / 2, baseY - 4.5f * u), stripe);
         c.Restore();
     }
 
     // ---------------------------------------------------------------- full-screen pictures
 
-    private static void MenuBackground(SKCanvas c, float w, float h)
+    internal static void MenuBackground(SKCanvas c, float w, float h)
     {
         float u = h / 1080f;
         float ol = Math.Max(1.5f, 3.5f * u);
@@ -181,7 +185,7 @@ public static partial class UiArt
             c.DrawRect(0, 0, w, horizon + 2, sky);
         using (var sun = Radial(w / 2f, horizon, h * 0.55f, Hex(0xFFF0B8, 200), Hex(0xFFD49A, 60), Hex(0xFFD49A, 0)))
             c.DrawCircle(w / 2f, horizon, h * 0.55f, sun);
-        var rng = new Rng(1234);
+        var rng = Rng.Raw(1234);
         for (int i = 0; i < 14; i++)
         {
             using var star = Fill(WithAlpha(SKColors.White, rng.Range(0.3f, 0.8f)));
@@ -217,7 +221,7 @@ public static partial class UiArt
             using var dark = Fill(Hex(0x4E2440, 200));
             for (float wy = b.Top + 24 * u; wy < b.Bottom - 40 * u; wy += 46 * u)
                 for (float wx = b.Left + 18 * u; wx < b.Right - 30 * u; wx += 40 * u)
-                    c.DrawRoundRect(new SKRect(wx, wy, wx + 20 * u, wy + 26 * u), 3 * u, 3 * u, rng.Next() < 0.6f ? win : dark);
+                    c.DrawRoundRect(new SKRect(wx, wy, wx + 20 * u, wy + 26 * u), 3 * u, 3 * u, rng.Next01() < 0.6f ? win : dark);
             x += bw + rng.Range(10, 40) * u;
         }
         // street and sidewalk
@@ -256,18 +260,18 @@ public static partial class UiArt
     {
         float top = baseY - height;
         using (var glow = Radial(x, top + 20 * u, 120 * u, Hex(0xFFF0B0, 150), Hex(0xFFF0B0, 0))) c.DrawCircle(x, top + 20 * u, 120 * u, glow);
-        using (var pole = RoundRect(new SKRect(x - 6 * u, top + 30 * u, x + 6 * u, baseY), 4 * u)) Shape(c, pole, Hex(0x5A3A5C), Hex(0x3A2040), ol);
-        using (var foot = RoundRect(new SKRect(x - 16 * u, baseY - 22 * u, x + 16 * u, baseY), 5 * u)) Shape(c, foot, Hex(0x5A3A5C), Hex(0x3A2040), ol);
-        using (var lamp = RoundRect(new SKRect(x - 18 * u, top, x + 18 * u, top + 44 * u), 12 * u)) Shape(c, lamp, Hex(0xFFF6D0), Hex(0xFFC66B), ol);
-        using (var cap = RoundRect(new SKRect(x - 24 * u, top - 10 * u, x + 24 * u, top + 4 * u), 6 * u)) Shape(c, cap, Hex(0x6A4470), Hex(0x3A2040), ol);
+        using (var pole = RoundRect(new SKRect(x - 6 * u, top + 30 * u, x + 6 * u, baseY), 4 * u)) Shape(c, pole, Hex(0x5A3A5C), Hex(0x3A2040), ol, Ink);
+        using (var foot = RoundRect(new SKRect(x - 16 * u, baseY - 22 * u, x + 16 * u, baseY), 5 * u)) Shape(c, foot, Hex(0x5A3A5C), Hex(0x3A2040), ol, Ink);
+        using (var lamp = RoundRect(new SKRect(x - 18 * u, top, x + 18 * u, top + 44 * u), 12 * u)) Shape(c, lamp, Hex(0xFFF6D0), Hex(0xFFC66B), ol, Ink);
+        using (var cap = RoundRect(new SKRect(x - 24 * u, top - 10 * u, x + 24 * u, top + 4 * u), 6 * u)) Shape(c, cap, Hex(0x6A4470), Hex(0x3A2040), ol, Ink);
     }
 
     private static void Storefront(SKCanvas c, SKRect r, float u, float ol, SKColor accent, bool mirrored)
     {
         using (var wall = RoundRect(r, 6 * u))
         {
-            Shape(c, wall, Hex(0xFFF1DA), Hex(0xF1D3AE), 0);
-            Outline(c, wall, ol);
+            Shape(c, wall, Hex(0xFFF1DA), Hex(0xF1D3AE), 0, Ink);
+            Outline(c, wall, ol, Ink);
         }
         // brick band at the top
         var top = new SKRect(r.Left, r.Top, r.Right, r.Top + r.Height * 0.22f);
@@ -278,7 +282,7 @@ public static partial class UiArt
         using (var sign = Circle(sx, sy, sr))
         {
             using (var glow = Radial(sx, sy, sr * 1.8f, Hex(0xFFF2B0, 160), Hex(0xFFF2B0, 0))) c.DrawCircle(sx, sy, sr * 1.8f, glow);
-            Shape(c, sign, Hex(0xFFF6DC), Hex(0xFFD98C), ol);
+            Shape(c, sign, Hex(0xFFF6DC), Hex(0xFFD98C), ol, Ink);
             Burger(c, sx, sy + sr * 0.55f, sr * 1.3f, ol * 0.7f, false);
         }
         // awning with scallops
@@ -289,7 +293,7 @@ public static partial class UiArt
         if (mirrored) win.Right = r.Right - r.Width * 0.38f; else win.Left = r.Left + r.Width * 0.38f;
         using (var wp = RoundRect(win, 10 * u))
         {
-            Shape(c, wp, Hex(0xFFE7A8), Hex(0xFFB45E), 0);
+            Shape(c, wp, Hex(0xFFE7A8), Hex(0xFFB45E), 0, Ink);
             c.Save();
             c.ClipPath(wp, SKClipOperation.Intersect, true);
             using (var lamp = Fill(Hex(0xFFFFFF, 120)))
@@ -298,32 +302,32 @@ public static partial class UiArt
             using (var shine = Fill(WithAlpha(SKColors.White, 0.25f)))
                 c.DrawPath(Poly(win.Left, win.Top, win.Left + win.Width * 0.35f, win.Top, win.Left, win.Top + win.Height * 0.7f), shine);
             c.Restore();
-            Outline(c, wp, ol);
+            Outline(c, wp, ol, Ink);
         }
         using (var chrome = Vertical(win.Bottom, win.Bottom + 18 * u, Hex(0xF2F5F8), Hex(0x9AA6B2)))
         using (var band = RoundRect(new SKRect(r.Left + 6 * u, win.Bottom + 8 * u, r.Right - 6 * u, win.Bottom + 26 * u), 6 * u))
         {
             c.DrawPath(band, chrome);
-            Outline(c, band, ol * 0.8f);
+            Outline(c, band, ol * 0.8f, Ink);
         }
         // door
         float dl = mirrored ? r.Right - r.Width * 0.3f : r.Left + r.Width * 0.08f;
         var door = new SKRect(dl, aBottom + 40 * u, dl + r.Width * 0.22f, r.Bottom - 4 * u);
         using (var dp = RoundRect(door, 8 * u))
         {
-            Shape(c, dp, Darken(accent, 0.05f), Darken(accent, 0.35f), ol);
+            Shape(c, dp, Darken(accent, 0.05f), Darken(accent, 0.35f), ol, Ink);
             var glass = new SKRect(door.Left + door.Width * 0.18f, door.Top + door.Height * 0.1f, door.Right - door.Width * 0.18f, door.Top + door.Height * 0.5f);
             using var gp = RoundRect(glass, 6 * u);
-            Shape(c, gp, Hex(0xFFE7A8), Hex(0xFFC070), ol * 0.7f);
+            Shape(c, gp, Hex(0xFFE7A8), Hex(0xFFC070), ol * 0.7f, Ink);
             using var knob = Fill(Hex(0xFFD66B));
             c.DrawCircle(mirrored ? door.Left + door.Width * 0.2f : door.Right - door.Width * 0.2f, door.Top + door.Height * 0.62f, 6 * u, knob);
         }
         // potted plant at the door
         float px = mirrored ? door.Left - 50 * u : door.Right + 50 * u;
         using (var leaves = Union(Circle(px, r.Bottom - 80 * u, 32 * u), Circle(px - 24 * u, r.Bottom - 60 * u, 24 * u), Circle(px + 24 * u, r.Bottom - 60 * u, 24 * u)))
-            Shape(c, leaves, Hex(0x7ED957), Hex(0x2F8F3A), ol);
+            Shape(c, leaves, Hex(0x7ED957), Hex(0x2F8F3A), ol, Ink);
         using (var pot = Poly(px - 26 * u, r.Bottom - 48 * u, px + 26 * u, r.Bottom - 48 * u, px + 18 * u, r.Bottom - 4 * u, px - 18 * u, r.Bottom - 4 * u))
-            Shape(c, pot, Hex(0xE98B55), Hex(0xB5552E), ol);
+            Shape(c, pot, Hex(0xE98B55), Hex(0xB5552E), ol, Ink);
     }
 
     internal static void Awning(SKCanvas c, SKRect r, SKColor a, SKColor b, float stripe, float ol)
@@ -343,7 +347,7 @@ public static partial class UiArt
         shape.Close();
         using (shape)
         {
-            Shadow(c, shape, r.Height * 0.12f, r.Height * 0.08f, 0.3f);
+            DropShadow(c, shape, r.Height * 0.12f, r.Height * 0.08f, 0.3f);
             c.Save();
             c.ClipPath(shape, SKClipOperation.Intersect, true);
             for (int i = 0; i < n; i++)
@@ -355,7 +359,7 @@ public static partial class UiArt
             using (var hl = Vertical(r.Top, r.Top + r.Height * 0.35f, WithAlpha(SKColors.White, 0.35f), WithAlpha(SKColors.White, 0)))
                 c.DrawRect(r, hl);
             c.Restore();
-            Outline(c, shape, ol);
+            Outline(c, shape, ol, Ink);
         }
     }
 
@@ -381,7 +385,7 @@ public static partial class UiArt
         wire.Dispose();
     }
 
-    private static void SplashBackground(SKCanvas c, float w, float h)
+    internal static void SplashBackground(SKCanvas c, float w, float h)
     {
         float u = h / 1080f;
         using (var bg = Radial(w / 2f, h * 0.45f, Math.Max(w, h) * 0.75f, Hex(0xFFC25A), Hex(0xFF7A3D), Hex(0xD93A5A), Hex(0x7C1F4F)))
@@ -396,7 +400,7 @@ public static partial class UiArt
                 c.DrawPath(p, ray);
                 c.Restore();
             }
-        var rng = new Rng(4242);
+        var rng = Rng.Raw(4242);
         SKColor[] tints = { SKColors.White, Hex(0xFFF1C0), Hex(0xFFD0D8), Hex(0xFFE08A) };
         for (int i = 0; i < 56; i++)
         {
@@ -454,7 +458,7 @@ public static partial class UiArt
         }
     }
 
-    private static void LoadingCover(SKCanvas c, float w, float h)
+    internal static void LoadingCover(SKCanvas c, float w, float h)
     {
         float u = h / 1080f;
         float ol = Math.Max(1.5f, 4f * u);
@@ -501,18 +505,18 @@ public static partial class UiArt
         }
         using (var badge = Circle(cx, cy, r))
         {
-            Shadow(c, badge, 10 * u, 8 * u, 0.35f);
-            Shape(c, badge, Hex(0xFFD24A), Hex(0xE8941A), ol);
+            DropShadow(c, badge, 10 * u, 8 * u, 0.35f);
+            Shape(c, badge, Hex(0xFFD24A), Hex(0xE8941A), ol, Ink);
         }
         using (var inner = Circle(cx, cy, r * 0.88f))
-            Shape(c, inner, Hex(0xFFFBEF), Hex(0xFCE3B8), ol);
+            Shape(c, inner, Hex(0xFFFBEF), Hex(0xFCE3B8), ol, Ink);
         c.Save();
         c.ClipRect(new SKRect(cx - r * 1.2f, cy - r * 1.4f, cx + r * 1.2f, cy + r * 0.86f));
         Logo(c, cx - r * 0.75f, cy - r * 0.92f, r * 1.5f, r * 1.7f);
         c.Restore();
     }
 
-    private static void Logo(SKCanvas c, float x, float y, float w, float h)
+    internal static void Logo(SKCanvas c, float x, float y, float w, float h)
     {
         c.Save();
         c.Translate(x, y);
@@ -522,14 +526,14 @@ public static partial class UiArt
 
     // ---------------------------------------------------------------- world cards
 
-    private static void WorldCard(SKCanvas c, float w, float h, int world)
+    internal static void WorldCard(SKCanvas c, float w, float h, int world)
     {
         float s = Math.Min(w, h);
-        float ol = Stroke(w, h);
+        float ol = OutlineWidth(w, h);
         var card = new SKRect(ol, ol, w - ol, h - ol - s * 0.03f);
         float rad = s * 0.09f;
         using var cp = RoundRect(card, rad);
-        Shadow(c, cp, s * 0.03f, s * 0.025f, 0.35f);
+        DropShadow(c, cp, s * 0.03f, s * 0.025f, 0.35f);
         c.Save();
         c.ClipPath(cp, SKClipOperation.Intersect, true);
         switch (world)
@@ -547,7 +551,7 @@ public static partial class UiArt
         var frame = Math.Max(ol * 1.2f, s * 0.025f);
         using (var fr = Line(world switch { 1 => Hex(0xFFF1DA), 2 => Hex(0xFFE7B0), _ => Hex(0xF3B8FF) }, frame))
             c.DrawRoundRect(new SKRect(card.Left + frame / 2f, card.Top + frame / 2f, card.Right - frame / 2f, card.Bottom - frame / 2f), rad - frame / 2f, rad - frame / 2f, fr);
-        Outline(c, cp, ol);
+        Outline(c, cp, ol, Ink);
     }
 
     private static void DinerScene(SKCanvas c, SKRect r, float s, float ol)
@@ -564,7 +568,7 @@ public static partial class UiArt
         var b = new SKRect(r.Left + r.Width * 0.08f, r.Top + r.Height * 0.3f, r.Right - r.Width * 0.08f, floorTop + s * 0.02f);
         using (var body = RoundRect(b, s * 0.05f))
         {
-            Shape(c, body, Hex(0xFFF6E6), Hex(0xF2DDBD), 0);
+            Shape(c, body, Hex(0xFFF6E6), Hex(0xF2DDBD), 0, Ink);
             c.Save();
             c.ClipPath(body, SKClipOperation.Intersect, true);
             var band = new SKRect(b.Left, b.Bottom - b.Height * 0.3f, b.Right, b.Bottom);
@@ -576,7 +580,7 @@ public static partial class UiArt
             {
                 var win = new SKRect(b.Left + gap + i * (ww + gap), b.Top + b.Height * 0.3f, b.Left + gap + i * (ww + gap) + ww, band.Top - s * 0.06f);
                 using var wp = RoundRect(win, s * 0.03f);
-                Shape(c, wp, Hex(0xFFF0C0), Hex(0xFFC46E), 0);
+                Shape(c, wp, Hex(0xFFF0C0), Hex(0xFFC46E), 0, Ink);
                 c.Save();
                 c.ClipPath(wp, SKClipOperation.Intersect, true);
                 // stools and a counter seen through the glass
@@ -594,23 +598,23 @@ public static partial class UiArt
                 using var shine = Fill(WithAlpha(SKColors.White, 0.4f));
                 c.DrawPath(Poly(win.Left, win.Top, win.Left + win.Width * 0.4f, win.Top, win.Left, win.Top + win.Height * 0.6f), shine);
                 c.Restore();
-                Outline(c, wp, ol * 0.8f);
+                Outline(c, wp, ol * 0.8f, Ink);
             }
             c.Restore();
-            Outline(c, body, ol);
+            Outline(c, body, ol, Ink);
         }
         var roof = new SKRect(b.Left - s * 0.03f, b.Top - s * 0.05f, b.Right + s * 0.03f, b.Top + s * 0.04f);
         Awning(c, new SKRect(b.Left, roof.Bottom - s * 0.01f, b.Right, roof.Bottom + b.Height * 0.2f), Hex(0xE8453C), SKColors.White, Math.Max(6f, b.Width / 8f), ol * 0.8f);
         using (var rp = RoundRect(roof, s * 0.04f))
         {
-            Shape(c, rp, Hex(0xFFFFFF), Hex(0x9CA8B5), 0);
+            Shape(c, rp, Hex(0xFFFFFF), Hex(0x9CA8B5), 0, Ink);
             using (var shine = Fill(WithAlpha(SKColors.White, 0.9f))) c.DrawRect(new SKRect(roof.Left + s * 0.03f, roof.Top + roof.Height * 0.2f, roof.Right - s * 0.03f, roof.Top + roof.Height * 0.38f), shine);
-            Outline(c, rp, ol);
+            Outline(c, rp, ol, Ink);
         }
         float sx = r.MidX, sy = roof.Top - s * 0.1f, sr = s * 0.12f;
-        using (var pole = RoundRect(new SKRect(sx - s * 0.02f, sy, sx + s * 0.02f, roof.Top + 1), s * 0.01f)) Shape(c, pole, Hex(0xFFFFFF), Hex(0x9CA8B5), ol * 0.8f);
+        using (var pole = RoundRect(new SKRect(sx - s * 0.02f, sy, sx + s * 0.02f, roof.Top + 1), s * 0.01f)) Shape(c, pole, Hex(0xFFFFFF), Hex(0x9CA8B5), ol * 0.8f, Ink);
         using (var glow = Radial(sx, sy, sr * 1.8f, Hex(0xFFF2B0, 200), Hex(0xFFF2B0, 0))) c.DrawCircle(sx, sy, sr * 1.8f, glow);
-        using (var sign = Circle(sx, sy, sr)) Shape(c, sign, Hex(0xFFD24A), Hex(0xE8941A), ol);
+        using (var sign = Circle(sx, sy, sr)) Shape(c, sign, Hex(0xFFD24A), Hex(0xE8941A), ol, Ink);
         Burger(c, sx, sy + sr * 0.55f, sr * 1.3f, ol * 0.7f, false);
         // checker floor in perspective
         using (var floorBase = Fill(Hex(0xFFF6E6))) c.DrawRect(new SKRect(r.Left, floorTop, r.Right, r.Bottom), floorBase);
@@ -640,7 +644,7 @@ public static partial class UiArt
         using (var sky = Vertical(r.Top, sea, Hex(0x3EC8D8), Hex(0xA8EEF0), Hex(0xFFF0C8))) c.DrawRect(r, sky);
         float sunX = r.Left + r.Width * 0.72f, sunY = r.Top + r.Height * 0.2f;
         using (var sunGlow = Radial(sunX, sunY, s * 0.25f, Hex(0xFFF6B0, 220), Hex(0xFFF6B0, 0))) c.DrawCircle(sunX, sunY, s * 0.25f, sunGlow);
-        using (var sun = Circle(sunX, sunY, s * 0.09f)) Shape(c, sun, Hex(0xFFF07A), Hex(0xFFB72E), ol * 0.8f);
+        using (var sun = Circle(sunX, sunY, s * 0.09f)) Shape(c, sun, Hex(0xFFF07A), Hex(0xFFB72E), ol * 0.8f, Ink);
         using (var water = Vertical(sea, sand, Hex(0x1FB5C4), Hex(0x0E8FA8))) c.DrawRect(new SKRect(r.Left, sea, r.Right, sand), water);
         using (var foam = Line(WithAlpha(SKColors.White, 0.7f), Math.Max(1f, s * 0.012f)))
             for (int i = 0; i < 3; i++)
@@ -656,33 +660,33 @@ public static partial class UiArt
             sandPath.LineTo(r.Right, r.Bottom);
             sandPath.LineTo(r.Left, r.Bottom);
             sandPath.Close();
-            Shape(c, sandPath, Hex(0xFFE2A6), Hex(0xEDBB72), ol);
+            Shape(c, sandPath, Hex(0xFFE2A6), Hex(0xEDBB72), ol, Ink);
         }
         // wooden shack with a thatched roof
         var hut = new SKRect(r.Left + r.Width * 0.34f, sand - r.Height * 0.2f, r.Right - r.Width * 0.12f, sand + r.Height * 0.12f);
         using (var hp = RoundRect(hut, s * 0.02f))
         {
-            Shape(c, hp, Hex(0xC98A4E), Hex(0x8E5428), 0);
+            Shape(c, hp, Hex(0xC98A4E), Hex(0x8E5428), 0, Ink);
             using var plank = Line(WithAlpha(Hex(0x5E3318), 0.6f), Math.Max(1f, ol * 0.6f));
             for (float y = hut.Top + hut.Height * 0.2f; y < hut.Bottom; y += hut.Height * 0.2f) c.DrawLine(hut.Left, y, hut.Right, y, plank);
             var win = new SKRect(hut.Left + hut.Width * 0.14f, hut.Top + hut.Height * 0.18f, hut.Right - hut.Width * 0.14f, hut.Top + hut.Height * 0.55f);
             using var wp = RoundRect(win, s * 0.015f);
-            Shape(c, wp, Hex(0xFFE7A8), Hex(0xFFB45E), ol * 0.8f);
-            Outline(c, hp, ol);
+            Shape(c, wp, Hex(0xFFE7A8), Hex(0xFFB45E), ol * 0.8f, Ink);
+            Outline(c, hp, ol, Ink);
         }
         using (var counter = RoundRect(new SKRect(hut.Left - s * 0.02f, hut.Top + hut.Height * 0.55f, hut.Right + s * 0.02f, hut.Top + hut.Height * 0.68f), s * 0.015f))
-            Shape(c, counter, Hex(0x2FC1C8), Hex(0x14848F), ol);
+            Shape(c, counter, Hex(0x2FC1C8), Hex(0x14848F), ol, Ink);
         using (var roof = Poly(hut.Left - s * 0.08f, hut.Top + s * 0.02f, hut.MidX, hut.Top - s * 0.16f, hut.Right + s * 0.08f, hut.Top + s * 0.02f))
         {
             var rr = Rounded(roof, s * 0.02f);
-            Shape(c, rr, Hex(0xF5D27A), Hex(0xC99A3A), 0);
+            Shape(c, rr, Hex(0xF5D27A), Hex(0xC99A3A), 0, Ink);
             using var straw = Line(WithAlpha(Hex(0x9A6E20), 0.7f), Math.Max(1f, ol * 0.5f));
             c.Save();
             c.ClipPath(rr, SKClipOperation.Intersect, true);
             for (float x = hut.Left - s * 0.1f; x < hut.Right + s * 0.1f; x += s * 0.035f)
                 c.DrawLine(hut.MidX, hut.Top - s * 0.16f, x, hut.Top + s * 0.04f, straw);
             c.Restore();
-            Outline(c, rr, ol);
+            Outline(c, rr, ol, Ink);
             rr.Dispose();
         }
         Palm(c, r.Left + r.Width * 0.18f, sand + r.Height * 0.14f, r.Height * 0.55f, s, ol, -8);
@@ -692,7 +696,7 @@ public static partial class UiArt
         c.RotateDegrees(14, hut.Left - s * 0.04f, hut.Bottom);
         using (var board = Oval(new SKRect(hut.Left - s * 0.09f, hut.Bottom - r.Height * 0.3f, hut.Left - s * 0.01f, hut.Bottom)))
         {
-            Shape(c, board, Hex(0xFF8F6B), Hex(0xE8453C), ol);
+            Shape(c, board, Hex(0xFF8F6B), Hex(0xE8453C), ol, Ink);
             using var stripe = Line(SKColors.White, Math.Max(1f, s * 0.012f));
             c.DrawLine(hut.Left - s * 0.05f, hut.Bottom - r.Height * 0.27f, hut.Left - s * 0.05f, hut.Bottom - s * 0.02f, stripe);
         }
@@ -712,7 +716,7 @@ public static partial class UiArt
         trunk.Close();
         using (trunk)
         {
-            Shape(c, trunk, Hex(0xC08A52), Hex(0x8A5A2C), ol);
+            Shape(c, trunk, Hex(0xC08A52), Hex(0x8A5A2C), ol, Ink);
             using var ring = Line(WithAlpha(Hex(0x5E3A18), 0.7f), Math.Max(1f, ol * 0.5f));
             for (float t = 0.15f; t < 0.95f; t += 0.12f)
             {
@@ -731,7 +735,7 @@ public static partial class UiArt
             leaf.QuadTo(x + len * 0.5f, topY - s * 0.07f, x + len, topY + s * 0.04f);
             leaf.QuadTo(x + len * 0.5f, topY + s * 0.01f, x, topY);
             leaf.Close();
-            using (leaf) Shape(c, leaf, Hex(0x7EDB58), Hex(0x2E8F3C), ol * 0.8f);
+            using (leaf) Shape(c, leaf, Hex(0x7EDB58), Hex(0x2E8F3C), ol * 0.8f, Ink);
             c.Restore();
         }
         using (var coco = Fill(Hex(0x6B4022)))
@@ -742,11 +746,23 @@ public static partial class UiArt
         c.Restore();
     }
 
+    private static readonly SKColor[] NightNeon = { Hex(0xFF4FD8), Hex(0x3FF0FF), Hex(0xFFE14D) };
+
     private static void NightScene(SKCanvas c, SKRect r, float s, float ol)
     {
         float ground = r.Top + r.Height * 0.74f;
+        NightSky(c, r, s, ol, ground);
+        NightRooftops(c, r, s, ol, ground);
+        NightStalls(c, r, s, ol, ground);
+        NightLanterns(c, r, s, ol, ground);
+        NightStreet(c, r, s, ol, ground);
+    }
+
+    // Sky, stars and the moon.
+    private static void NightSky(SKCanvas c, SKRect r, float s, float ol, float ground)
+    {
         using (var sky = Vertical(r.Top, ground, Hex(0x1B0B3A), Hex(0x3C1670), Hex(0x6A2A8C))) c.DrawRect(r, sky);
-        var rng = new Rng(303);
+        var rng = Rng.Raw(303);
         for (int i = 0; i < 30; i++)
         {
             using var st = Fill(WithAlpha(SKColors.White, rng.Range(0.3f, 0.9f)));
@@ -756,9 +772,13 @@ public static partial class UiArt
         {
             using var mg = Radial(r.Left + r.Width * 0.8f, r.Top + r.Height * 0.12f, s * 0.16f, Hex(0xFFF2C8, 120), Hex(0xFFF2C8, 0));
             c.DrawCircle(r.Left + r.Width * 0.8f, r.Top + r.Height * 0.12f, s * 0.16f, mg);
-            Shape(c, moon, Hex(0xFFF8DC), Hex(0xFFDF9A), 0);
+            Shape(c, moon, Hex(0xFFF8DC), Hex(0xFFDF9A), 0, Ink);
         }
-        // far rooftops
+    }
+
+    // Far rooftops.
+    private static void NightRooftops(SKCanvas c, SKRect r, float s, float ol, float ground)
+    {
         using (var far = Fill(Hex(0x2A0F52)))
             for (float x = r.Left - s * 0.05f; x < r.Right; x += s * 0.18f)
             {
@@ -767,8 +787,12 @@ public static partial class UiArt
                 using var pagoda = Poly(x - s * 0.02f, ground - bh, x + s * 0.08f, ground - bh - s * 0.06f, x + s * 0.18f, ground - bh);
                 c.DrawPath(pagoda, far);
             }
-        // market stalls with glowing signs
-        SKColor[] neon = { Hex(0xFF4FD8), Hex(0x3FF0FF), Hex(0xFFE14D) };
+    }
+
+    // Market stalls with glowing signs.
+    private static void NightStalls(SKCanvas c, SKRect r, float s, float ol, float ground)
+    {
+        var neon = NightNeon;
         int stalls = 3;
         float sw = r.Width / stalls;
         for (int i = 0; i < stalls; i++)
@@ -776,7 +800,7 @@ public static partial class UiArt
             var st = new SKRect(r.Left + i * sw + sw * 0.08f, ground - r.Height * 0.26f, r.Left + (i + 1) * sw - sw * 0.08f, ground + s * 0.01f);
             using (var sp = RoundRect(st, s * 0.02f))
             {
-                Shape(c, sp, Hex(0x5A2478), Hex(0x3A1452), ol);
+                Shape(c, sp, Hex(0x5A2478), Hex(0x3A1452), ol, Ink);
                 var glow = new SKRect(st.Left + st.Width * 0.1f, st.Top + st.Height * 0.45f, st.Right - st.Width * 0.1f, st.Bottom - st.Height * 0.1f);
                 using var gp = Vertical(glow.Top, glow.Bottom, Hex(0xFFD27A), Hex(0xFF8A3A));
                 c.DrawRoundRect(glow, s * 0.01f, s * 0.01f, gp);
@@ -790,7 +814,7 @@ public static partial class UiArt
                     bowl.AddArc(new SKRect(bx - br, counterTop - br, bx + br, counterTop + br), 0, 180);
                     bowl.Close();
                     bowl.Offset(0, -br * 0.9f);
-                    Shape(c, bowl, b == 1 ? Hex(0x3FD0E0) : Hex(0xFFFFFF), b == 1 ? Hex(0x1C8FA8) : Hex(0xE0D6CC), Math.Max(1f, ol * 0.6f));
+                    Shape(c, bowl, b == 1 ? Hex(0x3FD0E0) : Hex(0xFFFFFF), b == 1 ? Hex(0x1C8FA8) : Hex(0xE0D6CC), Math.Max(1f, ol * 0.6f), Ink);
                     using var steam = Line(WithAlpha(SKColors.White, 0.6f), Math.Max(1f, s * 0.006f));
                     using var sp2 = new SKPath();
                     sp2.MoveTo(bx, counterTop - br * 1.1f);
@@ -813,14 +837,18 @@ public static partial class UiArt
             symGlow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Math.Max(1f, s * 0.012f));
             using var symbol = new SKPath();
             if (i == 0) symbol.AddArc(new SKRect(gx - gr * 1.3f, gy - gr, gx + gr * 1.3f, gy + gr), 0, 180);
-            else if (i == 1) symbol.AddPath(Star(gx, gy, gr * 1.1f, gr * 0.5f));
+            else if (i == 1) symbol.AddPath(StarDegrees(gx, gy, gr * 1.1f, gr * 0.5f));
             else { symbol.AddArc(new SKRect(gx - gr * 1.3f, gy - gr, gx + gr * 1.3f, gy + gr * 0.6f), 180, 180); symbol.MoveTo(gx - gr * 1.3f, gy + gr * 0.5f); symbol.LineTo(gx + gr * 1.3f, gy + gr * 0.5f); }
             c.DrawPath(symbol, symGlow);
             c.DrawPath(symbol, sym);
             var awn = new SKRect(st.Left - s * 0.01f, st.Top + st.Height * 0.36f, st.Right + s * 0.01f, st.Top + st.Height * 0.48f);
             Awning(c, awn, i % 2 == 0 ? Hex(0xE8453C) : Hex(0x2FA3A0), Hex(0xFFF1DA), Math.Max(4f, awn.Width / 5f), ol * 0.8f);
         }
-        // lantern strings across the top
+    }
+
+    // Lantern strings across the top.
+    private static void NightLanterns(SKCanvas c, SKRect r, float s, float ol, float ground)
+    {
         for (int row = 0; row < 2; row++)
         {
             float y0 = r.Top + r.Height * (0.14f + row * 0.14f);
@@ -840,15 +868,21 @@ public static partial class UiArt
                 var col = row == 0 ? Hex(0xFF5A3C) : Hex(0xFFB23C);
                 using (var lg = Radial(lx, ly + lr, lr * 3f, WithAlpha(col, 0.6f), WithAlpha(col, 0))) c.DrawCircle(lx, ly + lr, lr * 3f, lg);
                 using (var lantern = Oval(new SKRect(lx - lr, ly + lr * 0.2f, lx + lr, ly + lr * 2f)))
-                    Shape(c, lantern, Lighten(col, 0.4f), Darken(col, 0.15f), Math.Max(1f, ol * 0.6f));
+                    Shape(c, lantern, Lighten(col, 0.4f), Darken(col, 0.15f), Math.Max(1f, ol * 0.6f), Ink);
                 using var cap = Fill(Hex(0x3A1A10));
                 c.DrawRect(new SKRect(lx - lr * 0.45f, ly, lx + lr * 0.45f, ly + lr * 0.3f), cap);
                 c.DrawRect(new SKRect(lx - lr * 0.45f, ly + lr * 1.9f, lx + lr * 0.45f, ly + lr * 2.2f), cap);
             }
             wire.Dispose();
         }
+    }
+
+    // The wet street with the neon reflected in it.
+    private static void NightStreet(SKCanvas c, SKRect r, float s, float ol, float ground)
+    {
         using (var gr = Vertical(ground, r.Bottom, Hex(0x3A1650), Hex(0x1E0A30))) c.DrawRect(new SKRect(r.Left, ground, r.Right, r.Bottom), gr);
-        // neon reflections on the wet street
+        var neon = NightNeon;
+        float sw = r.Width / 3;
         for (int i = 0; i < 3; i++)
         {
             var col = neon[i];

@@ -1,15 +1,19 @@
 using SkiaSharp;
-using static StackServe.Desktop.Art.WorldKit;
+using static StackServe.Desktop.Art.Kit;
+using static StackServe.Desktop.Art.WorldArt;
+using Theme = StackServe.Desktop.Art.WorldArt.Theme;
 
 namespace StackServe.Desktop.Art;
 
 // World 3: a neon night market in deep purple, with paper lanterns and glowing signs.
-public static partial class WorldArt
+internal static class NightArt
 {
+    private static readonly SKColor Ink = Inks.World;
+
     private static readonly SKColor NightPink = Hex(0xFF4FD8), NightCyan = Hex(0x35E6F2), NightGold = Hex(0xFFC94A);
     private static readonly SKColor NightPlum = Hex(0x3A1E5E), NightDeep = Hex(0x1A0A32);
 
-    private static void NightBackground(Theme t, SKCanvas c)
+    internal static void Background(Theme t, SKCanvas c)
     {
         using (var sky = VGrad(0, 700, Hex(0x160836), Hex(0x5A1E78))) c.DrawRect(0, 0, 1920, 870, sky);
         var rng = new Rng(3);
@@ -30,7 +34,7 @@ public static partial class WorldArt
         using (var crescent = new SKPath())
         {
             moon.Op(bite, SKPathOp.Difference, crescent);
-            Shape(c, crescent, Hex(0xFFF6D8), Hex(0xFFD88A), 0);
+            Shape(c, crescent, Hex(0xFFF6D8), Hex(0xFFD88A), 0, Ink);
         }
         Skyline(c, 560, Hex(0x2A1250), 11, 0.0f);
         Skyline(c, 640, Hex(0x3A1A66), 29, 0.5f);
@@ -72,7 +76,7 @@ public static partial class WorldArt
         using (var g = Radial(cx, cy, r * 2f, body.WithAlpha(150), body.WithAlpha(0))) c.DrawCircle(cx, cy, r * 2f, g);
         using var lantern = new SKPath();
         lantern.AddRoundRect(new SKRect(cx - r, cy - r * 0.85f, cx + r, cy + r * 0.85f), r * 0.9f, r * 0.8f);
-        Shape(c, lantern, Shade(body, 0.35f), Shade(body, -0.2f), 0);
+        Shape(c, lantern, Shade(body, 0.35f), Shade(body, -0.2f), 0, Ink);
         c.Save();
         c.ClipPath(lantern, antialias: true);
         for (int k = -2; k <= 2; k++)
@@ -82,11 +86,11 @@ public static partial class WorldArt
         }
         using (var inner = Radial(cx, cy, r, Hex(0xFFF4C0, 170), Hex(0xFFF4C0, 0))) c.DrawCircle(cx, cy, r, inner);
         c.Restore();
-        Outline(c, lantern, 3);
+        Outline(c, lantern, 3, Ink);
         using var capT = RRect(cx - r * 0.5f, cy - r * 0.85f - 6, r, 8, 3);
         using var capB = RRect(cx - r * 0.5f, cy + r * 0.85f - 2, r, 8, 3);
-        Shape(c, capT, NightGold, Hex(0xC88A1A), 2.5f);
-        Shape(c, capB, NightGold, Hex(0xC88A1A), 2.5f);
+        Shape(c, capT, NightGold, Hex(0xC88A1A), 2.5f, Ink);
+        Shape(c, capB, NightGold, Hex(0xC88A1A), 2.5f, Ink);
         LineSeg(c, cx, cy + r * 0.85f + 6, cx, cy + r * 0.85f + 20, Hex(0xFFC94A), 3);
     }
 
@@ -113,7 +117,7 @@ public static partial class WorldArt
         Fill(c, body, Hex(0x2A1448));
         using (var light = Radial(x + 165, y + 120, 200, Hex(0xFFB86A, 120), Hex(0xFFB86A, 0))) c.DrawRect(x, y + 40, 330, 200, light);
         using var counter = RRect(x - 6, y + 140, 342, 24, 6);
-        Shape(c, counter, Hex(0x6A3A9A), Hex(0x3A1E5E), 3);
+        Shape(c, counter, Hex(0x6A3A9A), Hex(0x3A1E5E), 3, Ink);
         for (int s = 0; s < 6; s++)
         {
             using var stripe = new SKPath();
@@ -122,7 +126,7 @@ public static partial class WorldArt
             stripe.LineTo(x + s * 55 + 55, y + 34);
             stripe.QuadTo(x + s * 55 + 27, y + 54, x + s * 55, y + 34);
             stripe.Close();
-            Shape(c, stripe, s % 2 == 0 ? awnA : Hex(0xFFFFFF), s % 2 == 0 ? Shade(awnA, -0.25f) : Hex(0xE0D4F0), 3);
+            Shape(c, stripe, s % 2 == 0 ? awnA : Hex(0xFFFFFF), s % 2 == 0 ? Shade(awnA, -0.25f) : Hex(0xE0D4F0), 3, Ink);
         }
         for (int k = 0; k < 4; k++) Lantern(c, x + 50 + k * 76, y + 84, 14, k % 2 == 0 ? Hex(0xFF3A4A) : NightGold);
         LineSeg(c, x + 6, y + 40, x + 6, y + 240, Hex(0x140824), 8);
@@ -161,9 +165,21 @@ public static partial class WorldArt
         Stroke(c, p, Shade(color, 0.7f), width * 0.35f);
     }
 
-    private static void NightRestaurant(Theme t, SKCanvas c)
+    internal static void Restaurant(Theme t, SKCanvas c)
     {
-        // dark wooden panels
+        NightPanels(t, c);
+        NightCityWindow(t, c);
+        NightMenuBoards(t, c);
+        NightSigns(t, c);
+        NightShelf(t, c);
+        NightAwning(t, c);
+        NightLanterns(t, c);
+        NightBackCounter(t, c);
+    }
+
+    // Dark wooden panels.
+    private static void NightPanels(Theme t, SKCanvas c)
+    {
         for (int i = 0; i < 16; i++)
         {
             using var panel = RRect(i * 120, 0, 120, 620, 0);
@@ -173,16 +189,24 @@ public static partial class WorldArt
             using var inset = RRect(i * 120 + 16, 140, 88, 380, 8);
             Stroke(c, inset, Hex(0x2A1248), 3);
         }
-        // a window onto the glowing city
+    }
+
+    // A window onto the glowing city.
+    private static void NightCityWindow(Theme t, SKCanvas c)
+    {
         NightWindow(c, 70, 140, 420, 300);
         NorenDoor(c, 570, 120);
-        // glowing menu boards with food pictures
+    }
+
+    // Glowing menu boards with food pictures.
+    private static void NightMenuBoards(Theme t, SKCanvas c)
+    {
         for (int b = 0; b < 2; b++)
         {
             float bx = 820 + b * 300, bw = 270;
             using var board = RRect(bx, 130, bw, 210, 14);
             Shadow(c, board, 0, 8, 6, 90);
-            Shape(c, board, Hex(0x1E0C36), Hex(0x120624), 0);
+            Shape(c, board, Hex(0x1E0C36), Hex(0x120624), 0, Ink);
             NeonPath(c, board, b == 0 ? NightCyan : NightPink, 4);
             for (int r = 0; r < 3; r++)
             {
@@ -197,8 +221,12 @@ public static partial class WorldArt
                 Fill(c, tag, b == 0 ? NightPink : NightCyan);
             }
         }
-        // neon signs: a burger, a steaming bowl and a star
-        NeonBurger(c, 1530, 240, 0.8f, NightPink, NightCyan);
+    }
+
+    // Neon signs: a burger, a steaming bowl and a star.
+    private static void NightSigns(Theme t, SKCanvas c)
+    {
+        DinerArt.NeonBurger(c, 1530, 240, 0.8f, NightPink, NightCyan);
         NeonBowl(c, 1750, 250);
         using (var star = Star(1420, 420, 36, 16, 5)) NeonPath(c, star, NightGold, 5);
         using (var arrow = new SKPath())
@@ -210,11 +238,15 @@ public static partial class WorldArt
             arrow.LineTo(1650, 456);
             NeonPath(c, arrow, NightCyan, 6);
         }
-        // shelf of bowls and jars
+    }
+
+    // Shelf of bowls and jars.
+    private static void NightShelf(Theme t, SKCanvas c)
+    {
         using (var shelf = RRect(800, 500, 580, 20, 6))
         {
             Shadow(c, shelf, 0, 6, 4, 80);
-            Shape(c, shelf, Hex(0x7A4AAA), Hex(0x4A2478));
+            Shape(c, shelf, Hex(0x7A4AAA), Hex(0x4A2478), InkWidth, Ink);
         }
         for (int i = 0; i < 7; i++)
         {
@@ -227,22 +259,26 @@ public static partial class WorldArt
                 bowl.QuadTo(x + 28, 500, x, 500);
                 bowl.QuadTo(x - 28, 500, x - 30, 470);
                 bowl.Close();
-                Shape(c, bowl, Hex(0xFFFFFF), Hex(0xD8CCE8), 3);
+                Shape(c, bowl, Hex(0xFFFFFF), Hex(0xD8CCE8), 3, Ink);
                 using var band = RRect(x - 26, 478, 52, 6, 3);
                 Fill(c, band, i % 4 == 0 ? Hex(0xFF3A4A) : NightCyan);
                 using var stack = RRect(x - 30, 460, 60, 12, 6);
-                Shape(c, stack, Hex(0xFFFFFF), Hex(0xE0D4F0), 3);
+                Shape(c, stack, Hex(0xFFFFFF), Hex(0xE0D4F0), 3, Ink);
             }
             else
             {
                 using var jar = RRect(x - 18, 440, 36, 60, 10);
-                Shape(c, jar, i == 3 ? Hex(0xFF9A4A) : Hex(0x9AE86A), i == 3 ? Hex(0xC85A1A) : Hex(0x4AA03A), 3);
+                Shape(c, jar, i == 3 ? Hex(0xFF9A4A) : Hex(0x9AE86A), i == 3 ? Hex(0xC85A1A) : Hex(0x4AA03A), 3, Ink);
                 using var lid = RRect(x - 20, 432, 40, 12, 4);
-                Shape(c, lid, NightGold, Hex(0xC88A1A), 3);
+                Shape(c, lid, NightGold, Hex(0xC88A1A), 3, Ink);
                 Shine(c, jar, new SKRect(x - 14, 446, x - 6, 490), 120);
             }
         }
-        // awning with string lights
+    }
+
+    // Awning with string lights.
+    private static void NightAwning(Theme t, SKCanvas c)
+    {
         for (int s = 0; s < 24; s++)
         {
             using var stripe = new SKPath();
@@ -253,7 +289,7 @@ public static partial class WorldArt
             stripe.QuadTo(sx + 40, 100, sx, 70);
             stripe.Close();
             Shadow(c, stripe, 0, 8, 6, 60);
-            Shape(c, stripe, s % 2 == 0 ? Hex(0xB43AD8) : Hex(0x6A1E9A), s % 2 == 0 ? Hex(0x8A1EB0) : Hex(0x4A1278), 3.5f);
+            Shape(c, stripe, s % 2 == 0 ? Hex(0xB43AD8) : Hex(0x6A1E9A), s % 2 == 0 ? Hex(0x8A1EB0) : Hex(0x4A1278), 3.5f, Ink);
         }
         using (var wire = new SKPath())
         {
@@ -269,13 +305,21 @@ public static partial class WorldArt
                 Glow(c, Circle(x, y + 8, 10), col.WithAlpha(170), 6);
                 Dot(c, x, y + 8, 5, Shade(col, 0.5f));
             }
-        // hanging lanterns
+    }
+
+    // Hanging lanterns.
+    private static void NightLanterns(Theme t, SKCanvas c)
+    {
         foreach (var (x, y) in new[] { (530f, 200f), (1860f, 420f) })
         {
             LineSeg(c, x, 96, x, y - 30, Hex(0x120624), 3);
             Lantern(c, x, y, 34, Hex(0xFF3A4A));
         }
-        // back counter
+    }
+
+    // Back counter.
+    private static void NightBackCounter(Theme t, SKCanvas c)
+    {
         using (var back = VGrad(580, 620, Hex(0x4A2A78), Hex(0x2A1448))) c.DrawRect(0, 580, 1920, 40, back);
         using (var rail = RRect(0, 572, 1920, 10, 0)) { Glow(c, rail, NightPink, 6); Fill(c, rail, Shade(NightPink, 0.5f)); }
     }
@@ -284,7 +328,7 @@ public static partial class WorldArt
     {
         using var frame = RRect(x, y, w, h, 14);
         Shadow(c, frame, 0, 8, 6, 90);
-        Shape(c, frame, Hex(0x6A3A9A), Hex(0x3A1E5E), 4);
+        Shape(c, frame, Hex(0x6A3A9A), Hex(0x3A1E5E), 4, Ink);
         using var glass = RRect(x + 16, y + 16, w - 32, h - 32, 8);
         c.Save();
         c.ClipPath(glass, antialias: true);
@@ -300,7 +344,7 @@ public static partial class WorldArt
         LanternString(c, -20, 10, w / 0.6f + 40, 30, 1);
         c.Restore();
         Gloss(c, glass, 0.18f, 0.5f);
-        Outline(c, glass, 3.5f);
+        Outline(c, glass, 3.5f, Ink);
         LineSeg(c, x + w / 2, y + 16, x + w / 2, y + h - 16, Hex(0x3A1E5E), 10);
         LineSeg(c, x + 16, y + h / 2, x + w - 16, y + h / 2, Hex(0x3A1E5E), 10);
     }
@@ -309,10 +353,10 @@ public static partial class WorldArt
     {
         using var frame = RRect(x, y, 200, 470, 8, 0);
         Shadow(c, frame, 0, 8, 6, 90);
-        Shape(c, frame, Hex(0x5A3420), Hex(0x3A200E), 4);
+        Shape(c, frame, Hex(0x5A3420), Hex(0x3A200E), 4, Ink);
         using var inside = RRect(x + 16, y + 16, 168, 454, 4, 0);
         using (var warm = VGrad(y, y + 470, Hex(0xFFB86A), Hex(0xC8602A))) c.DrawPath(inside, warm);
-        Outline(c, inside, 3);
+        Outline(c, inside, 3, Ink);
         // split curtain panels with a round emblem
         for (int k = 0; k < 3; k++)
         {
@@ -323,7 +367,7 @@ public static partial class WorldArt
             panel.LineTo(px + 54 - (k - 1) * 4, y + 200);
             panel.QuadTo(px + 27, y + 208, px - (k - 1) * 4, y + 200);
             panel.Close();
-            Shape(c, panel, Hex(0x8A2ACF), Hex(0x5A1890), 3);
+            Shape(c, panel, Hex(0x8A2ACF), Hex(0x5A1890), 3, Ink);
         }
         using var emblem = Circle(x + 100, y + 110, 30);
         Fill(c, emblem, Hex(0xFFFFFF, 230));
@@ -356,7 +400,7 @@ public static partial class WorldArt
         }
     }
 
-    private static void NightTableFront(Theme t, SKCanvas c)
+    internal static void TableFront(Theme t, SKCanvas c)
     {
         using (var body = VGrad(0, 300, Hex(0x3A1E5E), Hex(0x1E0C36))) c.DrawRect(0, 0, 1920, 300, body);
         // wave-crest pattern
@@ -375,15 +419,15 @@ public static partial class WorldArt
                 }
             }
         c.Restore();
-        using (var top = RRect(0, 0, 1920, 36, 0)) Shape(c, top, Hex(0x6A3A9A), Hex(0x3A1E5E), 0);
+        using (var top = RRect(0, 0, 1920, 36, 0)) Shape(c, top, Hex(0x6A3A9A), Hex(0x3A1E5E), 0, Ink);
         using (var neonTop = RRect(0, 30, 1920, 6, 0)) { Glow(c, neonTop, NightPink, 8); Fill(c, neonTop, Shade(NightPink, 0.55f)); }
-        using (var bottom = RRect(0, 262, 1920, 38, 0)) Shape(c, bottom, Hex(0x24103E), Hex(0x120624), 0);
+        using (var bottom = RRect(0, 262, 1920, 38, 0)) Shape(c, bottom, Hex(0x24103E), Hex(0x120624), 0, Ink);
         using (var neonBottom = RRect(0, 262, 1920, 5, 0)) { Glow(c, neonBottom, NightCyan, 8); Fill(c, neonBottom, Shade(NightCyan, 0.55f)); }
         for (int x = 120; x < 1920; x += 240)
         {
             Glow(c, Circle(x, 150, 16), NightGold.WithAlpha(150), 8);
             using var stud = Circle(x, 150, 9);
-            Shape(c, stud, Shade(NightGold, 0.4f), NightGold, 3);
+            Shape(c, stud, Shade(NightGold, 0.4f), NightGold, 3, Ink);
         }
         using (var shade = VGrad(36, 90, SKColors.Black.WithAlpha(80), SKColors.Black.WithAlpha(0))) c.DrawRect(0, 36, 1920, 54, shade);
     }

@@ -1,19 +1,23 @@
 using SkiaSharp;
-using static StackServe.Desktop.Art.WorldKit;
+using static StackServe.Desktop.Art.Kit;
+using static StackServe.Desktop.Art.WorldArt;
+using Theme = StackServe.Desktop.Art.WorldArt.Theme;
 
 namespace StackServe.Desktop.Art;
 
 // World 2: a beach shack of sun-bleached wood, teal paint, sand and palm leaves.
-public static partial class WorldArt
+internal static class BeachArt
 {
+    private static readonly SKColor Ink = Inks.World;
+
     private static readonly SKColor BeachTeal = Hex(0x2BB8B0), BeachTealDark = Hex(0x16807E), BeachSand = Hex(0xF6DCA4);
     private static readonly SKColor BeachWood = Hex(0xC98A4A), BeachWoodDark = Hex(0x8A5224), BeachSky = Hex(0x6FD2F6);
 
-    private static void BeachBackground(Theme t, SKCanvas c)
+    internal static void Background(Theme t, SKCanvas c)
     {
         using (var sky = VGrad(0, 560, Hex(0x4EC2F0), Hex(0xCFF3FF))) c.DrawRect(0, 0, 1920, 560, sky);
         using (var sunGlow = Radial(1500, 200, 320, Hex(0xFFF6C0, 200), Hex(0xFFF6C0, 0))) c.DrawCircle(1500, 200, 320, sunGlow);
-        using (var sun = Circle(1500, 200, 90)) Shape(c, sun, Hex(0xFFF4A0), Hex(0xFFC84A), 0);
+        using (var sun = Circle(1500, 200, 90)) Shape(c, sun, Hex(0xFFF4A0), Hex(0xFFC84A), 0, Ink);
         foreach (var (x, y, s) in new[] { (300f, 150f, 1.2f), (820f, 90f, 0.9f), (1180f, 220f, 1f), (1760f, 110f, 0.8f) }) Cloud(c, x, y, s);
         BeachSea(c, 0, 540, 1920, 140);
         using (var sand = VGrad(680, 860, Hex(0xFCE6B4), Hex(0xEFC886))) c.DrawRect(0, 680, 1920, 180, sand);
@@ -36,7 +40,7 @@ public static partial class WorldArt
         using (var a = Circle(x - 50 * s, y + 14 * s, 30 * s)) cl.Op(a, SKPathOp.Union, cl);
         using (var b = Circle(x + 52 * s, y + 12 * s, 34 * s)) cl.Op(b, SKPathOp.Union, cl);
         using (var d = RRect(x - 80 * s, y + 10 * s, 170 * s, 36 * s, 18 * s)) cl.Op(d, SKPathOp.Union, cl);
-        Shape(c, cl, Hex(0xFFFFFF), Hex(0xE2F4FC), 0);
+        Shape(c, cl, Hex(0xFFFFFF), Hex(0xE2F4FC), 0, Ink);
     }
 
     private static void BeachSea(SKCanvas c, float x, float y, float w, float h)
@@ -82,7 +86,7 @@ public static partial class WorldArt
         using var star = Star(x, y, r, r * 0.45f, 5, rot * MathF.PI / 180 - MathF.PI / 2);
         using var round = new SKPath();
         using (var p = new SKPaint { PathEffect = SKPathEffect.CreateCorner(r * 0.3f) }) p.GetFillPath(star, round);
-        Shape(c, round, Hex(0xFF9A6A), Hex(0xE8603A), 3);
+        Shape(c, round, Hex(0xFF9A6A), Hex(0xE8603A), 3, Ink);
         Dot(c, x, y, 2.5f, Hex(0xFFE0C8));
     }
 
@@ -93,7 +97,7 @@ public static partial class WorldArt
         shell.CubicTo(x - 26, y - 24, x + 26, y - 24, x + 22, y + 10);
         shell.QuadTo(x, y + 18, x - 22, y + 10);
         shell.Close();
-        Shape(c, shell, Hex(0xFFE8F0), Hex(0xF4B8C8), 3);
+        Shape(c, shell, Hex(0xFFE8F0), Hex(0xF4B8C8), 3, Ink);
         for (int i = -2; i <= 2; i++) LineSeg(c, x, y + 12, x + i * 9, y - 12 + MathF.Abs(i) * 4, Hex(0xE08AA0), 2);
     }
 
@@ -138,7 +142,7 @@ public static partial class WorldArt
             Stroke(c, ring, Hex(0x7A4A22), 3);
         }
         c.Restore();
-        Outline(c, trunk, 3.5f);
+        Outline(c, trunk, 3.5f, Ink);
         float tx = 120, ty = -540;
         (float ang, float len)[] fronds =
         {
@@ -148,7 +152,7 @@ public static partial class WorldArt
         foreach (var (cx, cy) in new[] { (tx - 16, ty + 16), (tx + 12, ty + 20), (tx - 2, ty + 30) })
         {
             using var nut = Circle(cx, cy, 15);
-            Shape(c, nut, Hex(0x9A6236), Hex(0x5E3618), 3);
+            Shape(c, nut, Hex(0x9A6236), Hex(0x5E3618), 3, Ink);
         }
         c.Restore();
     }
@@ -182,7 +186,7 @@ public static partial class WorldArt
         foreach (var p in upper) leaf.LineTo(p);
         for (int i = lower.Count - 1; i >= 0; i--) leaf.LineTo(lower[i]);
         leaf.Close();
-        Shape(c, leaf, Hex(0x6ED84A), Hex(0x2E9A34), 3);
+        Shape(c, leaf, Hex(0x6ED84A), Hex(0x2E9A34), 3, Ink);
         using var rib = new SKPath();
         rib.MoveTo(p0);
         rib.QuadTo(p1, p2);
@@ -190,9 +194,21 @@ public static partial class WorldArt
         Stroke(c, rib, Hex(0xB8EC88), 1.8f);
     }
 
-    private static void BeachRestaurant(Theme t, SKCanvas c)
+    internal static void Restaurant(Theme t, SKCanvas c)
     {
-        // teal plank wall
+        BeachPlankWall(t, c);
+        BeachMenuBoard(t, c);
+        BeachSurfboard(t, c);
+        BeachLifeRing(t, c);
+        BeachShelf(t, c);
+        BeachThatch(t, c);
+        BeachBackRail(t, c);
+    }
+
+
+    // Teal plank wall.
+    private static void BeachPlankWall(Theme t, SKCanvas c)
+    {
         for (int i = 0; i < 24; i++)
         {
             using var plank = RRect(i * 80, 0, 80, 620, 0);
@@ -211,11 +227,15 @@ public static partial class WorldArt
         BeachWindow(c, 60, 150, 440, 300);
         BeachWindow(c, 1420, 150, 440, 300);
         BeadDoor(c, 560, 130);
-        // chalk menu board in a bamboo frame
+    }
+
+    // Chalk menu board in a bamboo frame.
+    private static void BeachMenuBoard(Theme t, SKCanvas c)
+    {
         using (var board = RRect(800, 120, 360, 240, 14))
         {
             Shadow(c, board, 0, 8, 6, 70);
-            Shape(c, board, Hex(0x2E4A44), Hex(0x1E3430), 0);
+            Shape(c, board, Hex(0x2E4A44), Hex(0x1E3430), 0, Ink);
             for (int r = 0; r < 3; r++)
             {
                 float ry = 150 + r * 68;
@@ -230,7 +250,11 @@ public static partial class WorldArt
             }
             BambooFrame(c, 800, 120, 360, 240);
         }
-        // surfboard leaning on the wall
+    }
+
+    // Surfboard leaning on the wall.
+    private static void BeachSurfboard(Theme t, SKCanvas c)
+    {
         using (var board = new SKPath())
         {
             board.MoveTo(1270, 70);
@@ -239,16 +263,20 @@ public static partial class WorldArt
             board.CubicTo(1200, 400, 1210, 120, 1270, 70);
             board.Close();
             Shadow(c, board, 8, 8, 6, 70);
-            Shape(c, board, Hex(0xFFB84A), Hex(0xFF7A3A), 0);
+            Shape(c, board, Hex(0xFFB84A), Hex(0xFF7A3A), 0, Ink);
             c.Save();
             c.ClipPath(board, antialias: true);
             using (var stripe = RRect(1262, 60, 16, 520, 0)) Fill(c, stripe, Hex(0xFFFFFF));
             using (var stripe2 = RRect(1200, 240, 160, 26, 0)) Fill(c, stripe2, BeachTeal);
             c.Restore();
             Gloss(c, board, 0.3f, 0.3f);
-            Outline(c, board, 4);
+            Outline(c, board, 4, Ink);
         }
-        // life ring
+    }
+
+    // Life ring.
+    private static void BeachLifeRing(Theme t, SKCanvas c)
+    {
         using (var ring = Ring(1360, 260, 56, 56, 30, 30))
         {
             Shadow(c, ring, 0, 6, 5, 70);
@@ -264,13 +292,17 @@ public static partial class WorldArt
                 Fill(c, wedge, Hex(0xFF5A4A));
             }
             c.Restore();
-            Outline(c, ring, 4);
+            Outline(c, ring, 4, Ink);
         }
-        // shelf with coconut drinks and bottles
+    }
+
+    // Shelf with coconut drinks and bottles.
+    private static void BeachShelf(Theme t, SKCanvas c)
+    {
         using (var shelf = RRect(780, 500, 420, 20, 6))
         {
             Shadow(c, shelf, 0, 6, 4, 60);
-            Shape(c, shelf, BeachWood, BeachWoodDark);
+            Shape(c, shelf, BeachWood, BeachWoodDark, InkWidth, Ink);
         }
         for (int i = 0; i < 5; i++)
         {
@@ -281,16 +313,24 @@ public static partial class WorldArt
                 using var bottle = new SKPath();
                 bottle.AddRoundRect(new SKRect(x - 14, 430, x + 14, 500), 8, 8);
                 using (var neck = RRect(x - 6, 404, 12, 30, 4)) bottle.Op(neck, SKPathOp.Union, bottle);
-                Shape(c, bottle, i == 1 ? Hex(0x7AE0C8) : Hex(0xFFD06A), i == 1 ? Hex(0x2EA890) : Hex(0xE89A2A), 3);
+                Shape(c, bottle, i == 1 ? Hex(0x7AE0C8) : Hex(0xFFD06A), i == 1 ? Hex(0x2EA890) : Hex(0xE89A2A), 3, Ink);
                 Shine(c, bottle, new SKRect(x - 10, 436, x - 4, 490), 140);
             }
         }
-        // thatch fringe and bunting
+    }
+
+    // Thatch fringe and bunting.
+    private static void BeachThatch(Theme t, SKCanvas c)
+    {
         Thatch(c, 0, 0, 1920, 96);
         Bunting(c, 0, 96, 1920, 140, new[] { Hex(0xFF7A5A), Hex(0xFFD84A), Hex(0x5AD8C8), Hex(0xFF9AC8) });
-        // bamboo back rail
+    }
+
+    // Bamboo back rail.
+    private static void BeachBackRail(Theme t, SKCanvas c)
+    {
         using (var back = VGrad(580, 620, Hex(0xE0B070), Hex(0xB07A40))) c.DrawRect(0, 580, 1920, 40, back);
-        using (var rail = RRect(0, 568, 1920, 18, 9)) Shape(c, rail, Hex(0xE8D080), Hex(0xB89A40), 3);
+        using (var rail = RRect(0, 568, 1920, 18, 9)) Shape(c, rail, Hex(0xE8D080), Hex(0xB89A40), 3, Ink);
         for (int x = 60; x < 1920; x += 160) LineSeg(c, x, 568, x, 586, Hex(0x8A7020), 3);
     }
 
@@ -306,11 +346,11 @@ public static partial class WorldArt
         using (var sand = VGrad(y + h * 0.82f, y + h, Hex(0xFCE6B4), Hex(0xEFC886))) c.DrawRect(x, y + h * 0.82f, w, h * 0.18f, sand);
         Palm(c, x + w * 0.8f, y + h * 0.9f, 0.38f, true);
         c.Restore();
-        Outline(c, opening, 3);
+        Outline(c, opening, 3, Ink);
         BambooFrame(c, x, y, w, h);
         // rolled-up straw blind
         using var blind = RRect(x - 10, y - 6, w + 20, 30, 15);
-        Shape(c, blind, Hex(0xF2D890), Hex(0xC8A458), 3.5f);
+        Shape(c, blind, Hex(0xF2D890), Hex(0xC8A458), 3.5f, Ink);
         for (float bx = x; bx < x + w; bx += 18) LineSeg(c, bx, y - 2, bx + 6, y + 20, Hex(0xB08A40), 2);
     }
 
@@ -320,7 +360,7 @@ public static partial class WorldArt
         {
             bool horiz = MathF.Abs(y1 - y0) < MathF.Abs(x1 - x0);
             using var pole = horiz ? RRect(x0 - 8, y0 - 8, x1 - x0 + 16, 16, 8) : RRect(x0 - 8, y0 - 8, 16, y1 - y0 + 16, 8);
-            Shape(c, pole, Hex(0xE8D080), Hex(0xB89A40), 3);
+            Shape(c, pole, Hex(0xE8D080), Hex(0xB89A40), 3, Ink);
             float len = horiz ? x1 - x0 : y1 - y0;
             for (float d = 50; d < len - 10; d += 70)
                 if (horiz) LineSeg(c, x0 + d, y0 - 7, x0 + d, y0 + 7, Hex(0x8A7020), 2.5f);
@@ -335,7 +375,7 @@ public static partial class WorldArt
     private static void BeadDoor(SKCanvas c, float x, float y)
     {
         using var dark = RRect(x, y, 190, 460, 10, 0);
-        Shape(c, dark, Hex(0x0E5E5E), Hex(0x0A3E40), 0);
+        Shape(c, dark, Hex(0x0E5E5E), Hex(0x0A3E40), 0, Ink);
         var colors = new[] { Hex(0xFF7A5A), Hex(0xFFD84A), Hex(0xFFFFFF), Hex(0x5AD8C8), Hex(0xFF9AC8) };
         for (int s = 0; s < 9; s++)
         {
@@ -345,25 +385,25 @@ public static partial class WorldArt
             {
                 var col = colors[(s + b) % colors.Length];
                 using var bead = Oval(sx, y + 24 + b * 22, 6, 8);
-                Shape(c, bead, Shade(col, 0.2f), Shade(col, -0.15f), 1.6f);
+                Shape(c, bead, Shade(col, 0.2f), Shade(col, -0.15f), 1.6f, Ink);
             }
         }
         using var frameL = RRect(x - 14, y - 10, 18, 470, 8);
         using var frameR = RRect(x + 186, y - 10, 18, 470, 8);
         using var frameT = RRect(x - 14, y - 14, 218, 22, 10);
-        foreach (var f in new[] { frameL, frameR, frameT }) Shape(c, f, BeachWood, BeachWoodDark);
+        foreach (var f in new[] { frameL, frameR, frameT }) Shape(c, f, BeachWood, BeachWoodDark, InkWidth, Ink);
     }
 
     private static void Coconut(SKCanvas c, float x, float shelfY)
     {
         using var nut = Circle(x, shelfY - 34, 32);
-        Shape(c, nut, Hex(0x9A6236), Hex(0x5E3618), 3.5f);
+        Shape(c, nut, Hex(0x9A6236), Hex(0x5E3618), 3.5f, Ink);
         using var top = Oval(x, shelfY - 58, 20, 7);
-        Shape(c, top, Hex(0xFFFBEA), Hex(0xEDE2C4), 3);
+        Shape(c, top, Hex(0xFFFBEA), Hex(0xEDE2C4), 3, Ink);
         LineSeg(c, x + 4, shelfY - 58, x + 22, shelfY - 96, Ink, 7);
         LineSeg(c, x + 4, shelfY - 58, x + 22, shelfY - 96, Hex(0xFF7A9A), 4);
         using var flower = Star(x - 16, shelfY - 58, 11, 5, 5);
-        Shape(c, flower, Hex(0xFF9AC8), Hex(0xE8508A), 2.5f);
+        Shape(c, flower, Hex(0xFF9AC8), Hex(0xE8508A), 2.5f, Ink);
         Dot(c, x - 16, shelfY - 58, 3, Hex(0xFFE27A));
     }
 
@@ -389,12 +429,12 @@ public static partial class WorldArt
             if (layer == 0) Shadow(c, fringe, 0, 8, 6, 70);
             var top = layer == 0 ? Hex(0xD8B468) : Hex(0xF6DE98);
             var bottom = layer == 0 ? Hex(0xA87A34) : Hex(0xD2A452);
-            Shape(c, fringe, top, bottom, 0);
+            Shape(c, fringe, top, bottom, 0, Ink);
             c.Save();
             c.ClipPath(fringe, antialias: true);
             for (float fx = x; fx < x + w; fx += 7 + layer * 2) LineSeg(c, fx, y, fx + 4, y + h, Hex(0x9A7030, (byte)(110 + layer * 20)), 1.5f);
             c.Restore();
-            Outline(c, fringe, 3.5f);
+            Outline(c, fringe, 3.5f, Ink);
         }
     }
 
@@ -416,12 +456,12 @@ public static partial class WorldArt
                 float py = y + sag * f * (1 - f);
                 var col = colors[(k + s) % colors.Length];
                 using var flag = Poly(px - 20, py, px + 20, py, px, py + 42);
-                Shape(c, flag, Shade(col, 0.15f), Shade(col, -0.12f), 2.5f);
+                Shape(c, flag, Shade(col, 0.15f), Shade(col, -0.12f), 2.5f, Ink);
             }
         }
     }
 
-    private static void BeachTableFront(Theme t, SKCanvas c)
+    internal static void TableFront(Theme t, SKCanvas c)
     {
         for (int i = 0; i < 32; i++)
         {
@@ -457,7 +497,7 @@ public static partial class WorldArt
             }) c.DrawPath(rope, twist);
             Starfish(c, (x0 + x1) / 2, 108, 22, s * 12);
         }
-        using (var top = RRect(0, 0, 1920, 34, 0)) Shape(c, top, Hex(0xE8D080), Hex(0xB89A40), 0);
+        using (var top = RRect(0, 0, 1920, 34, 0)) Shape(c, top, Hex(0xE8D080), Hex(0xB89A40), 0, Ink);
         for (int x = 90; x < 1920; x += 180) LineSeg(c, x, 2, x, 32, Hex(0x8A7020), 3);
         LineSeg(c, 0, 34, 1920, 34, Ink, 4);
         using (var kick = VGrad(262, 300, BeachTeal, BeachTealDark)) c.DrawRect(0, 262, 1920, 38, kick);

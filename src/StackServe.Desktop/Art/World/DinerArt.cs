@@ -1,15 +1,19 @@
 using SkiaSharp;
-using static StackServe.Desktop.Art.WorldKit;
+using static StackServe.Desktop.Art.Kit;
+using static StackServe.Desktop.Art.WorldArt;
+using Theme = StackServe.Desktop.Art.WorldArt.Theme;
 
 namespace StackServe.Desktop.Art;
 
 // World 1: a classic diner in red and cream with chrome trim and a checker floor.
-public static partial class WorldArt
+internal static class DinerArt
 {
+    private static readonly SKColor Ink = Inks.World;
+
     private static readonly SKColor DinerRed = Hex(0xE8383D), DinerRedDark = Hex(0xA81E2A), DinerCream = Hex(0xFFF1D6);
     private static readonly SKColor DinerTeal = Hex(0x5CC8C8), DinerSky = Hex(0x8ED8FF);
 
-    private static void DinerBackground(Theme t, SKCanvas c)
+    internal static void Background(Theme t, SKCanvas c)
     {
         // cream wall with a soft diamond pattern
         using (var wall = VGrad(0, 700, Hex(0xFFF6E4), Hex(0xF7E2BC))) c.DrawRect(0, 0, 1920, 700, wall);
@@ -17,7 +21,7 @@ public static partial class WorldArt
             for (int x = (y / 60 % 2) * 60; x < 1920; x += 120)
                 using (var d = Poly(x, y + 30, x + 30, y, x + 60, y + 30, x + 30, y + 60)) Fill(c, d, Hex(0xF0D6A8, 90));
         // ceiling trim
-        using (var ceil = RRect(0, 0, 1920, 46, 0)) Shape(c, ceil, DinerRed, DinerRedDark, 0);
+        using (var ceil = RRect(0, 0, 1920, 46, 0)) Shape(c, ceil, DinerRed, DinerRedDark, 0, Ink);
         LineSeg(c, 0, 46, 1920, 46, Ink, 4);
         // lamps' glow on the wall
         foreach (float x in new[] { 320f, 960f, 1600f })
@@ -79,13 +83,13 @@ public static partial class WorldArt
         Chrome(c, foot, false, 3);
         using var seat = RRect(x - 56, baseY - 150, 112, 34, 16);
         Shadow(c, seat, 0, 6, 4, 60);
-        Shape(c, seat, Hex(0xFF5A5E), DinerRedDark, Line);
+        Shape(c, seat, Hex(0xFF5A5E), DinerRedDark, InkWidth, Ink);
         using var band = RRect(x - 58, baseY - 126, 116, 12, 6);
         Chrome(c, band, true, 3);
         Shine(c, seat, new SKRect(x - 40, baseY - 146, x + 10, baseY - 136), 110);
     }
 
-    private static void DinerRestaurant(Theme t, SKCanvas c)
+    internal static void Restaurant(Theme t, SKCanvas c)
     {
         using (var wall = VGrad(0, 620, Hex(0xFFF4DE), Hex(0xF6DDB2))) c.DrawRect(0, 0, 1920, 620, wall);
         // red and white awning-stripe frieze
@@ -113,7 +117,7 @@ public static partial class WorldArt
                     Fill(c, w, Hex(0xFFFFFF));
                 }
             Shadow(c, scallop, 0, 8, 6, 50);
-            Outline(c, scallop, 4);
+            Outline(c, scallop, 4, Ink);
         }
         // windows with a sunny street
         DinerWindow(c, 70, 130, 420, 300);
@@ -140,7 +144,7 @@ public static partial class WorldArt
         using var frame = RRect(x, y, w, h, 18);
         Shadow(c, frame, 0, 8, 6, 60);
         Chrome(c, frame, true, 0);
-        Outline(c, frame, 4);
+        Outline(c, frame, 4, Ink);
         using var glass = RRect(x + 16, y + 16, w - 32, h - 32, 10);
         c.Save();
         c.ClipPath(glass, antialias: true);
@@ -156,7 +160,7 @@ public static partial class WorldArt
         {
             float bx = x + 10 + i * (w / 5), bh = rng.Range(90, 160);
             using var b = RRect(bx, y + h - 30 - bh, w / 5 - 14, bh + 20, 6);
-            Shape(c, b, i % 2 == 0 ? Hex(0xFFB0A0) : Hex(0xA8D8B8), i % 2 == 0 ? Hex(0xE88A7A) : Hex(0x7AB894), 3);
+            Shape(c, b, i % 2 == 0 ? Hex(0xFFB0A0) : Hex(0xA8D8B8), i % 2 == 0 ? Hex(0xE88A7A) : Hex(0x7AB894), 3, Ink);
             for (int k = 0; k < 3; k++)
                 using (var win = RRect(bx + 10 + k * ((w / 5 - 34) / 3 + 2), y + h - 10 - bh, 12, 16, 3)) Fill(c, win, Hex(0xFFF4B0));
         }
@@ -168,11 +172,11 @@ public static partial class WorldArt
         for (int i = 0; i < 6; i++)
         {
             using var slat = RRect(x + 12, y + 16 + i * 14, w - 24, 12, 4);
-            Shape(c, slat, Hex(0xFFFDF4), Hex(0xE8DCC4), 2);
+            Shape(c, slat, Hex(0xFFFDF4), Hex(0xE8DCC4), 2, Ink);
         }
         c.Restore();
         Gloss(c, glass, 0.25f, 0.5f);
-        Outline(c, glass, 3.5f);
+        Outline(c, glass, 3.5f, Ink);
         LineSeg(c, x + w / 2, y + 16, x + w / 2, y + h - 16, Hex(0xC4CDD8), 8);
         Stroke(c, RRect(x + w / 2 - 4, y + 16, 8, h - 32, 2), Ink, 2.5f);
     }
@@ -183,11 +187,11 @@ public static partial class WorldArt
         Shadow(c, frame, 0, 8, 6, 60);
         Chrome(c, frame, false, 4);
         using var door = RRect(x + 14, y + 14, 172, 456, 8, 0);
-        Shape(c, door, Hex(0xF45A5E), DinerRedDark, 3.5f);
+        Shape(c, door, Hex(0xF45A5E), DinerRedDark, 3.5f, Ink);
         using var porthole = Circle(x + 100, y + 130, 58);
         Chrome(c, porthole, true, 4);
         using var pglass = Circle(x + 100, y + 130, 44);
-        Shape(c, pglass, DinerSky, Hex(0xD8F4FF), 3);
+        Shape(c, pglass, DinerSky, Hex(0xD8F4FF), 3, Ink);
         Shine(c, pglass, new SKRect(x + 68, y + 96, x + 100, y + 120), 140);
         using var kick = RRect(x + 14, y + 400, 172, 56, 0);
         Chrome(c, kick, false, 3);
@@ -200,9 +204,9 @@ public static partial class WorldArt
         using var board = RRect(x, y, w, h, 16);
         Shadow(c, board, 0, 8, 6, 70);
         Chrome(c, board, true, 0);
-        Outline(c, board, 4);
+        Outline(c, board, 4, Ink);
         using var inner = RRect(x + 12, y + 12, w - 24, h - 24, 10);
-        Shape(c, inner, Hex(0x2C2A3A), Hex(0x1C1A28), 3);
+        Shape(c, inner, Hex(0x2C2A3A), Hex(0x1C1A28), 3, Ink);
         int rows = 3;
         for (int r = 0; r < rows; r++)
         {
@@ -228,7 +232,7 @@ public static partial class WorldArt
         Shadow(c, rim, 0, 8, 6, 70);
         Chrome(c, rim, true, 4);
         using var face = Circle(cx, cy, 50);
-        Shape(c, face, Hex(0xFFFFFF), Hex(0xF0E6D4), 3);
+        Shape(c, face, Hex(0xFFFFFF), Hex(0xF0E6D4), 3, Ink);
         for (int i = 0; i < 12; i++)
         {
             float a = i * MathF.PI / 6;
@@ -240,7 +244,7 @@ public static partial class WorldArt
     }
 
     /// <summary>A glowing tube outline of a burger (no letters), used on walls.</summary>
-    private static void NeonBurger(SKCanvas c, float cx, float cy, float s, SKColor bun, SKColor filling)
+    internal static void NeonBurger(SKCanvas c, float cx, float cy, float s, SKColor bun, SKColor filling)
     {
         c.Save();
         c.Translate(cx, cy);
@@ -267,18 +271,18 @@ public static partial class WorldArt
         if (i % 2 == 0)
         {
             using var glass = Poly(x - 18, shelfY - 70, x + 18, shelfY - 70, x + 10, shelfY - 4, x - 10, shelfY - 4);
-            Shape(c, glass, Hex(0xFFC4D4), Hex(0xFF8AA8), 3);
+            Shape(c, glass, Hex(0xFFC4D4), Hex(0xFF8AA8), 3, Ink);
             using var cream = Blob(x, shelfY - 74, 20, 10, i, 0.2f, 5);
-            Shape(c, cream, Hex(0xFFFFFF), Hex(0xEDE6DA), 3);
+            Shape(c, cream, Hex(0xFFFFFF), Hex(0xEDE6DA), 3, Ink);
             Cherry(c, x + 2, shelfY - 90);
         }
         else
         {
             using var cup = RRect(x - 20, shelfY - 46, 40, 42, 6, 10);
-            Shape(c, cup, Hex(0xFFFFFF), Hex(0xE6DCCC), 3);
+            Shape(c, cup, Hex(0xFFFFFF), Hex(0xE6DCCC), 3, Ink);
             using var band = RRect(x - 20, shelfY - 32, 40, 10, 0);
             Fill(c, band, DinerRed);
-            Outline(c, cup, 3);
+            Outline(c, cup, 3, Ink);
         }
     }
 
@@ -290,15 +294,15 @@ public static partial class WorldArt
         shade.CubicTo(x - 66, y + 60, x + 66, y + 60, x + 70, y + 120);
         shade.Close();
         Shadow(c, shade, 0, 6, 4, 60);
-        Shape(c, shade, Hex(0xFF5A5E), DinerRedDark, 4);
+        Shape(c, shade, Hex(0xFF5A5E), DinerRedDark, 4, Ink);
         Shine(c, shade, new SKRect(x - 44, y + 74, x - 4, y + 92), 110);
         using var bulb = new SKPath();
         bulb.AddArc(new SKRect(x - 26, y + 100, x + 26, y + 144), 0, 180);
         Glow(c, Circle(x, y + 124, 40), Hex(0xFFF4A0, 170), 18);
-        Shape(c, bulb, Hex(0xFFFDE0), Hex(0xFFE27A), 3);
+        Shape(c, bulb, Hex(0xFFFDE0), Hex(0xFFE27A), 3, Ink);
     }
 
-    private static void DinerTableFront(Theme t, SKCanvas c)
+    internal static void TableFront(Theme t, SKCanvas c)
     {
         using (var body = VGrad(0, 300, DinerRed, DinerRedDark)) c.DrawRect(0, 0, 1920, 300, body);
         // quilted vinyl: diamond tufting with buttons

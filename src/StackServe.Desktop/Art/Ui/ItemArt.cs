@@ -1,20 +1,24 @@
 using SkiaSharp;
-using static StackServe.Desktop.Art.ArtKit;
+using static StackServe.Desktop.Art.Kit;
+using static StackServe.Desktop.Art.UiArt;
 
 namespace StackServe.Desktop.Art;
 
-public static partial class UiArt
+/// <summary>The small interface pictures: tips, effects (ice, smoke, sweat, sparkle, confetti) and the shop packs.</summary>
+internal static class ItemArt
 {
+    private static readonly SKColor Ink = Inks.Ui;
+
     // ---------------------------------------------------------------- tips
 
     /// <summary>
     /// The tip pictures share one layout so that base, pile 1, 2 and 3 drawn over each other make
     /// one growing heap: the base stack in the middle, then stacks to the left, right and in front.
     /// </summary>
-    private static void Tip(SKCanvas c, float w, float h, int stage)
+    internal static void Tip(SKCanvas c, float w, float h, int stage)
     {
         float s = Math.Min(w, h);
-        float ol = Math.Max(1.2f, Stroke(w, h) * 0.8f);
+        float ol = Math.Max(1.2f, OutlineWidth(w, h) * 0.8f);
         float rx = Math.Min(w * 0.2f, h * 0.26f);
         float ground = h - ol - h * 0.04f;
         float cx = w / 2f;
@@ -55,7 +59,7 @@ public static partial class UiArt
 
     // ---------------------------------------------------------------- effects
 
-    private static void Ice(SKCanvas c, float w, float h)
+    internal static void Ice(SKCanvas c, float w, float h)
     {
         float s = Math.Min(w, h);
         float rad = s * 0.12f;
@@ -66,13 +70,13 @@ public static partial class UiArt
         using (var veil = Radial(w / 2f, h / 2f, Math.Max(w, h) * 0.62f,
                    Hex(0xCFF2FF, 70), Hex(0xA8E4FF, 120), Hex(0x7FD0F5, 215)))
             c.DrawRect(box, veil);
-        var rng = new Rng(0xF00Du);
+        var rng = Rng.Raw(0xF00Du);
         // frost crystals crowd the edges and thin out towards the middle
         using var crystal = Line(WithAlpha(SKColors.White, 0.85f), Math.Max(0.8f, s * 0.012f));
         for (int i = 0; i < 46; i++)
         {
-            float side = rng.Next();
-            float t = rng.Next(), depth = rng.Next() * rng.Next() * 0.35f;
+            float side = rng.Next01();
+            float t = rng.Next01(), depth = rng.Next01() * rng.Next01() * 0.35f;
             float x, y;
             if (side < 0.25f) { x = t * w; y = depth * h; }
             else if (side < 0.5f) { x = t * w; y = h - depth * h; }
@@ -102,22 +106,22 @@ public static partial class UiArt
             c.DrawRoundRect(new SKRect(s * 0.01f, s * 0.01f, w - s * 0.01f, h - s * 0.01f), rad, rad, edge);
     }
 
-    private static void Smoke(SKCanvas c, float w, float h)
+    internal static void Smoke(SKCanvas c, float w, float h)
     {
         float s = Math.Min(w, h);
-        float ol = Math.Max(1f, Stroke(w, h) * 0.7f);
+        float ol = Math.Max(1f, OutlineWidth(w, h) * 0.7f);
         float cx = w / 2f, cy = h / 2f;
         using var puff = Union(Circle(cx - s * 0.2f, cy + s * 0.08f, s * 0.2f), Circle(cx, cy - s * 0.08f, s * 0.26f),
             Circle(cx + s * 0.22f, cy + s * 0.06f, s * 0.2f), Circle(cx + s * 0.02f, cy + s * 0.16f, s * 0.2f));
         // Grey enough to read against the pale walls of the day-time kitchens.
-        Shape(c, puff, Hex(0xE9E4DF, 245), Hex(0x978D85, 245), 0);
+        Shape(c, puff, Hex(0xE9E4DF, 245), Hex(0x978D85, 245), 0, Ink);
         using (var hl = Fill(WithAlpha(SKColors.White, 0.7f))) c.DrawCircle(cx - s * 0.07f, cy - s * 0.16f, s * 0.08f, hl);
         Outline(c, puff, ol, WithAlpha(Hex(0x5A4A40), 0.9f));
     }
 
-    private static void Sweat(SKCanvas c, float w, float h)
+    internal static void Sweat(SKCanvas c, float w, float h)
     {
-        float ol = Math.Max(1f, Stroke(w, h) * 0.8f);
+        float ol = Math.Max(1f, OutlineWidth(w, h) * 0.8f);
         float cx = w / 2f;
         float r = Math.Min(w * 0.34f, h * 0.3f);
         float cy = h - ol - r - h * 0.04f;
@@ -129,14 +133,14 @@ public static partial class UiArt
         drop.Close();
         using (drop)
         {
-            Shape(c, drop, Hex(0xBDEBFF), Hex(0x3AA6E8), 0);
+            Shape(c, drop, Hex(0xBDEBFF), Hex(0x3AA6E8), 0, Ink);
             using (var hl = Fill(WithAlpha(SKColors.White, 0.85f)))
                 c.DrawOval(new SKRect(cx - r * 0.55f, cy - r * 0.45f, cx - r * 0.2f, cy + r * 0.1f), hl);
             Outline(c, drop, ol, Hex(0x1E4F7A));
         }
     }
 
-    private static void SparklePicture(SKCanvas c, float w, float h)
+    internal static void SparklePicture(SKCanvas c, float w, float h)
     {
         float s = Math.Min(w, h);
         float cx = w / 2f, cy = h / 2f;
@@ -147,19 +151,19 @@ public static partial class UiArt
         Sparkle(c, cx - s * 0.28f, cy + s * 0.3f, s * 0.07f, Hex(0xFFF3A0));
     }
 
-    private static void Confetti(SKCanvas c, float w, float h)
+    internal static void Confetti(SKCanvas c, float w, float h)
     {
-        var rng = new Rng(0xC0FFEEu);
+        var rng = Rng.Raw(0xC0FFEEu);
         SKColor[] colors = { Hex(0xFF5A5A), Hex(0xFFC933), Hex(0x4CC36A), Hex(0x3FA0EC), Hex(0xB76BE0), Hex(0xFF8FC0), Hex(0xFF8B2C) };
         float s = Math.Min(w, h);
         int count = (int)Math.Clamp(w * h / (s * s) * 34, 28, 120);
         for (int i = 0; i < count; i++)
         {
             float x = rng.Range(0.05f, 0.95f) * w, y = rng.Range(0.05f, 0.95f) * h;
-            var col = colors[(int)(rng.Next() * colors.Length) % colors.Length];
+            var col = colors[(int)(rng.Next01() * colors.Length) % colors.Length];
             float size = s * rng.Range(0.05f, 0.095f);
             float rot = rng.Range(0, 360);
-            float kind = rng.Next();
+            float kind = rng.Next01();
             c.Save();
             c.RotateDegrees(rot, x, y);
             using var f = Fill(col);
@@ -190,10 +194,10 @@ public static partial class UiArt
 
     // ---------------------------------------------------------------- shop
 
-    private static void ShopPack(SKCanvas c, float w, float h, int pack)
+    internal static void ShopPack(SKCanvas c, float w, float h, int pack)
     {
         float s = Math.Min(w, h);
-        float ol = Stroke(w, h);
+        float ol = OutlineWidth(w, h);
         float cx = w / 2f, ground = h - ol - h * 0.06f;
         // a gentle glow behind bigger packs says "more"
         float glowR = s * (0.3f + pack * 0.05f);
@@ -245,15 +249,15 @@ public static partial class UiArt
         using (bag)
         using (neck)
         {
-            Shadow(c, bag, size * 0.03f, size * 0.02f, 0.3f);
-            Shape(c, neck, Hex(0xD9A268), Hex(0xB57A42), ol);
-            Shape(c, bag, Hex(0xE4B47C), Hex(0xA8703A), 0);
+            DropShadow(c, bag, size * 0.03f, size * 0.02f, 0.3f);
+            Shape(c, neck, Hex(0xD9A268), Hex(0xB57A42), ol, Ink);
+            Shape(c, bag, Hex(0xE4B47C), Hex(0xA8703A), 0, Ink);
             c.Save();
             c.ClipPath(bag, SKClipOperation.Intersect, true);
             using (var hl = Fill(WithAlpha(SKColors.White, 0.25f)))
                 c.DrawOval(new SKRect(cx - wdt * 0.42f, top + size * 0.4f, cx - wdt * 0.12f, top + size * 0.8f), hl);
             c.Restore();
-            Outline(c, bag, ol);
+            Outline(c, bag, ol, Ink);
         }
         using (var rope = Line(Hex(0xE8453C), ol * 1.6f)) c.DrawLine(cx - wdt * 0.22f, top + size * 0.3f, cx + wdt * 0.22f, top + size * 0.3f, rope);
         using (var ro = Line(Ink, ol * 0.6f))
@@ -277,9 +281,9 @@ public static partial class UiArt
             heap.MoveTo(body.Left + wdt * 0.04f, body.Top + hgt * 0.1f);
             heap.QuadTo(cx, heapTop - size * 0.12f, body.Right - wdt * 0.04f, body.Top + hgt * 0.1f);
             heap.Close();
-            Shape(c, heap, GoldLight, GoldDark, ol);
+            Shape(c, heap, GoldLight, GoldDark, ol, Ink);
         }
-        var rng = new Rng(77);
+        var rng = Rng.Raw(77);
         for (int i = 0; i < 9; i++)
         {
             float t = rng.Range(-0.38f, 0.38f);
@@ -289,41 +293,41 @@ public static partial class UiArt
         // an open chest: the lid is left out so the heap of coins stays in view, only the gold rim shows
         using (var bp = RoundRect(body, size * 0.04f))
         {
-            Shadow(c, bp, size * 0.02f, size * 0.02f, 0.3f);
-            Shape(c, bp, Hex(0xB86B34), Hex(0x7A3E1A), 0);
+            DropShadow(c, bp, size * 0.02f, size * 0.02f, 0.3f);
+            Shape(c, bp, Hex(0xB86B34), Hex(0x7A3E1A), 0, Ink);
             using var plank = Line(WithAlpha(Hex(0x5A2A10), 0.7f), Math.Max(1f, ol * 0.7f));
             c.DrawLine(body.Left, body.Top + hgt * 0.5f, body.Right, body.Top + hgt * 0.5f, plank);
-            Outline(c, bp, ol);
+            Outline(c, bp, ol, Ink);
         }
         foreach (float fx in new[] { 0.18f, 0.82f })
         {
             var band = new SKRect(body.Left + wdt * fx - wdt * 0.05f, body.Top, body.Left + wdt * fx + wdt * 0.05f, body.Bottom);
             using var bandPath = RoundRect(band, ol);
-            Shape(c, bandPath, Hex(0xFFE07A), Hex(0xD08A12), ol * 0.8f);
+            Shape(c, bandPath, Hex(0xFFE07A), Hex(0xD08A12), ol * 0.8f, Ink);
         }
         var rim = new SKRect(body.Left - wdt * 0.03f, body.Top - hgt * 0.12f, body.Right + wdt * 0.03f, body.Top + hgt * 0.12f);
-        using (var rp = RoundRect(rim, hgt * 0.08f)) Shape(c, rp, Hex(0xFFE07A), Hex(0xD08A12), ol);
+        using (var rp = RoundRect(rim, hgt * 0.08f)) Shape(c, rp, Hex(0xFFE07A), Hex(0xD08A12), ol, Ink);
         var lockR = new SKRect(cx - wdt * 0.07f, body.Top + hgt * 0.22f, cx + wdt * 0.07f, body.Top + hgt * 0.62f);
-        using (var lp = RoundRect(lockR, ol)) Shape(c, lp, Hex(0xFFE07A), Hex(0xD08A12), ol * 0.8f);
+        using (var lp = RoundRect(lockR, ol)) Shape(c, lp, Hex(0xFFE07A), Hex(0xD08A12), ol * 0.8f, Ink);
         using (var kh = Fill(Ink)) c.DrawCircle(cx, lockR.MidY, Math.Max(1f, wdt * 0.018f), kh);
     }
 
-    private static void RemoveAds(SKCanvas c, float w, float h)
+    internal static void RemoveAds(SKCanvas c, float w, float h)
     {
         float s = Math.Min(w, h);
-        float ol = Stroke(w, h);
+        float ol = OutlineWidth(w, h);
         float cx = w / 2f, cy = h / 2f;
         // a little screen showing a banner and a play button, crossed out by a prohibition sign
         var screen = new SKRect(cx - s * 0.36f, cy - s * 0.26f, cx + s * 0.36f, cy + s * 0.2f);
         using (var sp = RoundRect(screen, s * 0.06f))
         {
-            Shadow(c, sp, s * 0.03f, s * 0.02f, 0.3f);
-            Shape(c, sp, Hex(0x5B6B7E), Hex(0x36404D), ol);
+            DropShadow(c, sp, s * 0.03f, s * 0.02f, 0.3f);
+            Shape(c, sp, Hex(0x5B6B7E), Hex(0x36404D), ol, Ink);
         }
         var glass = new SKRect(screen.Left + s * 0.05f, screen.Top + s * 0.05f, screen.Right - s * 0.05f, screen.Bottom - s * 0.05f);
         using (var gp = RoundRect(glass, s * 0.03f))
         {
-            Shape(c, gp, Hex(0x8FD3FF), Hex(0x3F8FD6), 0);
+            Shape(c, gp, Hex(0x8FD3FF), Hex(0x3F8FD6), 0, Ink);
             c.Save();
             c.ClipPath(gp, SKClipOperation.Intersect, true);
             using (var banner = Fill(Hex(0xFFC933))) c.DrawRect(new SKRect(glass.Left, glass.Bottom - glass.Height * 0.28f, glass.Right, glass.Bottom), banner);
@@ -332,18 +336,18 @@ public static partial class UiArt
             using (var shine = Fill(WithAlpha(SKColors.White, 0.3f)))
                 c.DrawPath(Poly(glass.Left, glass.Top, glass.Left + glass.Width * 0.4f, glass.Top, glass.Left, glass.Bottom), shine);
             c.Restore();
-            Outline(c, gp, ol * 0.6f);
+            Outline(c, gp, ol * 0.6f, Ink);
         }
         var standTop = screen.Bottom;
         using (var stand = Poly(cx - s * 0.07f, standTop, cx + s * 0.07f, standTop, cx + s * 0.12f, standTop + s * 0.1f, cx - s * 0.12f, standTop + s * 0.1f))
-            Shape(c, stand, Hex(0x5B6B7E), Hex(0x36404D), ol);
+            Shape(c, stand, Hex(0x5B6B7E), Hex(0x36404D), ol, Ink);
         float r = s * 0.4f - ol;
         using (var ring = Stroked(Circle(cx, cy, r * 0.86f), r * 0.22f))
         using (var bar = Stroked(Seg(cx - r * 0.6f, cy - r * 0.6f, cx + r * 0.6f, cy + r * 0.6f), r * 0.22f, SKStrokeCap.Butt))
         using (var sign = Union(ring, bar))
         {
-            Shadow(c, sign, s * 0.02f, s * 0.015f, 0.35f);
-            Shape(c, sign, Hex(0xFF6A5C), Hex(0xD0231C), ol);
+            DropShadow(c, sign, s * 0.02f, s * 0.015f, 0.35f);
+            Shape(c, sign, Hex(0xFF6A5C), Hex(0xD0231C), ol, Ink);
         }
     }
 }
