@@ -1,6 +1,6 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
-using StackServe.Desktop.Sound;
+using StackServe.Desktop.Playback;
 using StackServe.Desktop.Window;
 using StackServe.Game.App;
 using StackServe.Platform;
@@ -192,8 +192,8 @@ public static class Program
         services.ToggleFullScreen = window.ToggleFullscreen;
 
         if (!options.Verbose) AlsaQuiet.Apply();
-        using var audio = new RaylibAudioBackend(StackServe.Desktop.Audio.SoundBank.Render);
-        audio.SynthesizeAhead(StackServe.Desktop.Audio.SoundBank.ClipNames);
+        using var audio = new RaylibAudioBackend(StackServe.Desktop.Synthesis.SoundBank.Render);
+        audio.SynthesizeAhead(StackServe.Desktop.Synthesis.SoundBank.ClipNames);
         var host = new StackServe.Desktop.Host.DesktopHostApp { ChannelOverride = Host.ChannelFile.Read(dataDir) };
         var runtime = GameApp.Create(new RuntimeOptions
         {

@@ -1,4 +1,4 @@
-using StackServe.Desktop.Sound;
+using StackServe.Desktop.Playback;
 using StackServe.Game.App;
 using StackServe.Platform;
 

@@ -1,4 +1,4 @@
-using StackServe.Game.Audio;
+using StackServe.Game.Sounds;
 using StackServe.Game.Bridge;
 using StackServe.Game.Kitchen;
 using StackServe.Game.Menus;

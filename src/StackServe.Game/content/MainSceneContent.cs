@@ -1,5 +1,5 @@
 using System.Numerics;
-using StackServe.Game.Audio;
+using StackServe.Game.Sounds;
 using StackServe.Game.Localization;
 using StackServe.Game.Menus;
 using StackServe.Game.State;

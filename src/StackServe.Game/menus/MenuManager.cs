@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using StackServe.Game.Audio;
+using StackServe.Game.Sounds;
 using StackServe.Game.State;
 using StackServe.Platform;
 

@@ -1,5 +1,5 @@
-using StackServe.Game.Audio;
 using StackServe.Game.Localization;
+using StackServe.Game.Sounds;
 using StackServe.Game.State;
 using StackServe.Platform;
 

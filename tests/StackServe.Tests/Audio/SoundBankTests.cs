@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using StackServe.Desktop.Audio;
+using StackServe.Desktop.Synthesis;
 
 namespace StackServe.Tests.Audio;
 

@@ -1,4 +1,4 @@
-using StackServe.Desktop.Audio;
+using StackServe.Desktop.Synthesis;
 using StackServe.Game.Content;
 
 namespace StackServe.Tests.Audio;

@@ -1,6 +1,6 @@
 using System.Reflection;
 using StackServe.Game.App;
-using StackServe.Game.Audio;
+using StackServe.Game.Sounds;
 using StackServe.Game.Content;
 
 namespace StackServe.Tests.Audio;

@@ -1,4 +1,4 @@
-using StackServe.Desktop.Audio;
+using StackServe.Desktop.Synthesis;
 
 namespace StackServe.Tests.Audio;
 

@@ -26,12 +26,12 @@ public class LayerTests
     [
         new("Localization", ["Localization"]),
         new("State", ["State"], "Localization"),
-        new("Audio", ["Audio"], "State", "Localization"),
+        new("Sounds", ["Sounds"], "State", "Localization"),
         new("Bridge", ["Bridge"], "State", "Localization"),
-        new("Menus", ["Menus"], "Bridge", "Audio", "State", "Localization"),
-        new("Play", ["Play", "Kitchen", "Clock"], "Menus", "Bridge", "Audio", "State", "Localization"),
-        new("Content", ["Content"], "Play", "Menus", "Bridge", "Audio", "State", "Localization"),
-        new("App", ["App"], "Content", "Play", "Menus", "Bridge", "Audio", "State", "Localization"),
+        new("Menus", ["Menus"], "Bridge", "Sounds", "State", "Localization"),
+        new("Play", ["Play", "Kitchen", "Clock"], "Menus", "Bridge", "Sounds", "State", "Localization"),
+        new("Content", ["Content"], "Play", "Menus", "Bridge", "Sounds", "State", "Localization"),
+        new("App", ["App"], "Content", "Play", "Menus", "Bridge", "Sounds", "State", "Localization"),
     ];
 
     /// <summary>An arrow the picture does not allow that a later tidying step removes.</summary>

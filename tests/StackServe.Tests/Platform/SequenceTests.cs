@@ -121,4 +121,45 @@ public class SequenceTests
         Assert.Equal(new[] { "ping@0.50" }, t.Journal);
         Assert.False(t.IsScheduled(nameof(Ticker.Ping)));
     }
+
+    [Fact]
+    public void ADelayedCallsHandleCancelsThatCallAloneAndTellsWhetherItIsPending()
+    {
+        var (f, t) = Make();
+        using var _ = f;
+        var first = t.Schedule(nameof(Ticker.Ping), t.Ping, 0.5f);
+        var second = t.Schedule(nameof(Ticker.Ping), t.Ping, 1f);
+        first.Cancel();
+        Assert.False(first.IsPending);
+        Assert.True(second.IsPending);
+        Assert.True(t.IsScheduled(nameof(Ticker.Ping)));
+        f.Seconds(2);
+        Assert.Equal(new[] { "ping@1.00" }, t.Journal);
+        Assert.False(second.IsPending);
+        second.Cancel(); // after it ran: nothing to undo
+        f.Seconds(1);
+        Assert.Single(t.Journal);
+        // The scheduler reuses its records; old handles must not reach the call that took one.
+        var third = t.Schedule(nameof(Ticker.Ping), t.Ping, 0.5f);
+        first.Cancel();
+        second.Cancel();
+        Assert.False(first.IsPending || second.IsPending);
+        Assert.True(third.IsPending);
+        f.Seconds(1);
+        Assert.Equal(new[] { "ping@1.00", "ping@3.50" }, t.Journal);
+    }
+
+    [Fact]
+    public void AComponentsSequencesAndCallsRunInTheRuntimeOfItsNodeEvenWhenANewerOneExists()
+    {
+        var (f, t) = Make();
+        using var _ = f;
+        var newer = new Runtime(); // now the latest runtime
+        t.StartSequence(nameof(Ticker.Count), t.Count("a", 1));
+        t.Schedule(nameof(Ticker.Ping), t.Ping, 0.5f);
+        Assert.Equal(0, newer.Sequences.ActiveCount);
+        Assert.True(t.IsScheduled(nameof(Ticker.Ping)));
+        f.Seconds(1.1);
+        Assert.Equal(new[] { "a0@0.00", "ping@0.50", "aend@1.00" }, t.Journal);
+    }
 }

@@ -1,0 +1,6 @@
+namespace StackServe.Platform;
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}

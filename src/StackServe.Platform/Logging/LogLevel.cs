@@ -1,0 +1,3 @@
+namespace StackServe.Platform;
+
+public enum LogLevel { Info, Warning, Error }

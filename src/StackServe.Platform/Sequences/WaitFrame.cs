@@ -1,0 +1,8 @@
+namespace StackServe.Platform;
+
+/// <summary>Yield this (or null) to wait one frame.</summary>
+public sealed class WaitFrame
+{
+    public static readonly WaitFrame Instance = new();
+    private WaitFrame() { }
+}

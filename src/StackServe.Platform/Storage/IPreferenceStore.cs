@@ -1,0 +1,17 @@
+namespace StackServe.Platform;
+
+/// <summary>The key-value store of saved progress: ints, floats and strings under text keys.</summary>
+public interface IPreferenceStore
+{
+    bool HasKey(string key);
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    void DeleteKey(string key);
+    /// <summary>Writes pending changes to permanent storage.</summary>
+    void Save();
+    bool HasUnsavedChanges { get; }
+}
