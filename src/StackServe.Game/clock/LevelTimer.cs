@@ -185,7 +185,7 @@ public sealed partial class LevelTimer : Component
             if (minutes >= 1 || (minutes == 0 && seconds >= 2))
             {
                 Sound?.Play_PowerUp();
-                Coins -= PowerUpPrice;
+                Coins = CoinBalance.Add(Coins, -PowerUpPrice);
                 Saved.Save();
                 SetText(PlayPaths.CoinsText, Coins.ToString());
                 Sound?.Play_Coins();
@@ -237,7 +237,7 @@ public sealed partial class LevelTimer : Component
             var button = Need<Button>(PlayPaths.AddTimeImage);
             if (button != null) button.Interactable = false;
             Sound?.Play_PowerUp();
-            Coins -= PowerUpPrice;
+            Coins = CoinBalance.Add(Coins, -PowerUpPrice);
             SetText(PlayPaths.CoinsText, Coins.ToString());
             Saved.Save();
             var holder = Need(PlayPaths.AddTimeSecHolder);

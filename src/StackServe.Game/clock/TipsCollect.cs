@@ -48,7 +48,7 @@ public sealed class TipsCollect : Component
         if (booked) return;
         booked = true;
         var t = tipsAmount;
-        Coins += t;
+        Saved.AwardCoins(t);
         LevelGenerator.tipsEarningsFinal += t;
         var label = NeedLabel(PlayPaths.CoinsText);
         var state = GlobalVariables.Instance;

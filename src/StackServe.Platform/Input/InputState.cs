@@ -14,7 +14,6 @@ public sealed class InputState
     private readonly HashSet<GameKey> _released = new();
     private readonly HashSet<GameKey> _pressed = new();
     private readonly HashSet<PadButton> _padPressed = new();
-    private readonly HashSet<PadButton> _padHeld = new();
 
     /// <summary>This frame's events, oldest first.</summary>
     public IReadOnlyList<InputEvent> Events => _events;
@@ -25,8 +24,6 @@ public sealed class InputState
 
     /// <summary>The controller button went down since the last frame.</summary>
     public bool WasPressed(PadButton button) => _padPressed.Contains(button);
-    /// <summary>The controller button is held (as of the last event the host gave).</summary>
-    public bool IsHeld(PadButton button) => _padHeld.Contains(button);
 
     /// <summary>The back key (Escape on the desktop) was released this frame.</summary>
     public bool BackReleased => _released.Contains(GameKey.Escape);
@@ -53,8 +50,7 @@ public sealed class InputState
             {
                 case InputEventKind.KeyDown: _pressed.Add(e.Key); break;
                 case InputEventKind.KeyUp: _released.Add(e.Key); break;
-                case InputEventKind.PadDown: _padPressed.Add(e.Pad); _padHeld.Add(e.Pad); break;
-                case InputEventKind.PadUp: _padHeld.Remove(e.Pad); break;
+                case InputEventKind.PadDown: _padPressed.Add(e.Pad); break;
             }
         }
     }
