@@ -46,6 +46,9 @@ public sealed class PadControl : Component
     {
         var input = Runtime.Input;
         if (MousePressed(input)) Hide(); // the mouse took over
+        // Without a ring and without a press there is nothing to do: no search of the scene
+        // every frame for a player who has no controller.
+        if (_focused == null && !input.AnyPadPressed) return;
 
         var grid = Runtime.FindObjectOfType<LevelGridFocus>();
         if (grid != null)

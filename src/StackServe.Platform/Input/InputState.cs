@@ -25,6 +25,9 @@ public sealed class InputState
     /// <summary>The controller button went down since the last frame.</summary>
     public bool WasPressed(PadButton button) => _padPressed.Contains(button);
 
+    /// <summary>Some controller button went down since the last frame.</summary>
+    public bool AnyPadPressed => _padPressed.Count > 0;
+
     /// <summary>The back key (Escape on the desktop) was released this frame.</summary>
     public bool BackReleased => _released.Contains(GameKey.Escape);
 
