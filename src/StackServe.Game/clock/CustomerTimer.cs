@@ -21,7 +21,8 @@ public sealed class CustomerTimer : Component
     public Animator? Character;
     public Node? CorrectHolder;
 
-    private readonly WaitSeconds tick = new(1f);
+    private readonly WaitSeconds tick = new(1f), freeze = new(5f);
+    private PatienceCountdown? _countdown;
     // Kept: a method group handed to Schedule is a new delegate on every customer.
     private Action? _startCustomerTimer, _generateNewOrder;
 
@@ -82,29 +83,36 @@ public sealed class CustomerTimer : Component
 
     public IEnumerator TimerDecrease()
     {
-        while (LevelGenerator.customerActive && LevelGenerator.gameActive)
+        // One countdown serves every customer; a new one only when it is restarted from inside its own step.
+        if (_countdown is not { Busy: false }) _countdown = new PatienceCountdown(this, tick);
+        return _countdown.Begin();
+    }
+
+    internal bool Waiting => LevelGenerator.customerActive && LevelGenerator.gameActive;
+
+    /// <summary>One second of patience gone; false when the customer gives up.</summary>
+    internal bool CountDown()
+    {
+        if (timerImage != null)
         {
-            yield return tick;
-            if (timerImage != null)
-            {
-                timerImage.FillAmount -= timeUnit * 0.01f;
-                timerImage.Color = BarColor(timerImage.FillAmount, MyGreen);
-            }
-            counterTime -= 1;
-            if (counterTime == 0)
-            {
-                GiveUp();
-                yield break;
-            }
-            if (counterTime < 4)
-            {
-                Sound?.Play_CustomerMad();
-                LevelGenerator.isMadCustomer = true;
-                Character?.Play("CharacterMad");
-            }
-            else if (counterTime < 8) Character?.Play("CharacterNervous");
-            else Character?.Play("CharacterIdle");
+            timerImage.FillAmount -= timeUnit * 0.01f;
+            timerImage.Color = BarColor(timerImage.FillAmount, MyGreen);
         }
+        counterTime -= 1;
+        if (counterTime == 0)
+        {
+            GiveUp();
+            return false;
+        }
+        if (counterTime < 4)
+        {
+            Sound?.Play_CustomerMad();
+            LevelGenerator.isMadCustomer = true;
+            Character?.Play("CharacterMad");
+        }
+        else if (counterTime < 8) Character?.Play("CharacterNervous");
+        else Character?.Play("CharacterIdle");
+        return true;
     }
 
     private void GiveUp()
@@ -134,7 +142,7 @@ public sealed class CustomerTimer : Component
     private IEnumerator PatienceFreeze()
     {
         LevelGenerator.customerActive = false;
-        yield return new WaitSeconds(5f);
+        yield return freeze;
         LevelGenerator.customerActive = true;
         Restart();
     }

@@ -60,7 +60,8 @@ public sealed partial class LevelTimer : Component
             if (!timeIsUp) TimeUp();
             return;
         }
-        if (timerText != null) timerText.Text = FormatTime(t);
+        // The same text as FormatTime, written into the label's buffer: it changes every second.
+        timerText?.Write($"{minutes:00}:{seconds:00}");
     }
 
     /// <summary>MM:SS with a leading zero below ten minutes: 75 reads 01:15, 600 reads 10:00.</summary>
@@ -154,13 +155,13 @@ public sealed partial class LevelTimer : Component
         {
             if (n >= 1)
             {
-                label.Text = "+" + n;
+                label.Write($"+{n}");
                 label.Color = Add2GreenMain;
                 if (outline != null) outline.Color = Add2GreenOutline;
             }
             else
             {
-                label.Text = n.ToString();
+                label.Write($"{n}");
                 label.Color = Remove2RedMain;
                 if (outline != null) outline.Color = Color4.White;
             }

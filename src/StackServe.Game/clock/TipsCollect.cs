@@ -25,6 +25,8 @@ public sealed class TipsCollect : Component
     /// <summary>Where the picture rests before its flight moves it.</summary>
     internal System.Numerics.Vector2 pictureRest;
 
+    internal const string CountLogLine = "smanjen, ukupno ih ima ";
+
     public void Collect()
     {
         // A tip already on its way out must not book its coins a second time.
@@ -35,7 +37,7 @@ public sealed class TipsCollect : Component
             LevelGenerator.numberOfTips--;
             Sound?.Play_TipsCollect();
         }
-        Log.Info(NumberedText.Of("smanjen, ukupno ih ima ", LevelGenerator.numberOfTips));
+        Log.Info(NumberedText.Of(CountLogLine, LevelGenerator.numberOfTips));
         LevelGenerator.PlayCollectAnimation(this);
     }
 

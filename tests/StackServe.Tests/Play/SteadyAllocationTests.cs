@@ -1,5 +1,6 @@
 using StackServe.Game.App;
 using StackServe.Game.Kitchen;
+using StackServe.Game.State;
 using StackServe.Tests.EndToEnd;
 using Xunit.Abstractions;
 
@@ -10,16 +11,15 @@ public sealed class AllocationPin;
 
 /// <summary>
 /// What a played level's frames allocate once the kitchen has settled (orders, served meals, tips
-/// and customers coming and going). Runs alone because the
-/// allocation counter is per thread but the log sinks are shared.
+/// and customers coming and going): nothing. Runs alone because the allocation counter is per
+/// thread but the log sinks are shared.
 /// </summary>
 [Collection(nameof(AllocationPin))]
 public sealed class SteadyAllocationTests
 {
-    // What is left, about 17 kB on some 125 of 2,489 frames: a customer's patience countdown and a
-    // tip's coin counter are timed sequences (an iterator and a handle each, started per customer
-    // and per tip), and the score, goal and coin counters show new numbers (a string each time).
-    const long SteadyBudgetBytes = 18_000;
+    // A balance well above the numbers whose text the runtime keeps ready-made (below 300), so a
+    // counter that builds a string for its number shows here.
+    const int StartingCoins = 123_456;
     readonly ITestOutputHelper _output;
     public SteadyAllocationTests(ITestOutputHelper output) => _output = output;
 
@@ -27,22 +27,24 @@ public sealed class SteadyAllocationTests
     [InlineData(1, 12)]
     [InlineData(2, 5)]
     [InlineData(3, 5)]
-    public void The_frames_of_a_played_level_stay_within_the_allocation_budget_after_the_first_orders(int world, int level)
+    public void The_frames_of_a_played_level_allocate_nothing_after_the_first_orders(int world, int level)
     {
         var first = Play(world, level);
         // Code the runtime has not yet recompiled optimized allocates a few objects that the
         // optimized code keeps on the stack, and when that happens depends on what ran before.
         // A seeded level allocates the same way every time, so a real allocation shows again in a
         // second play; a stray one does not.
-        var measured = first.SteadyBytes <= SteadyBudgetBytes ? first : Play(world, level);
-        Assert.True(measured.SteadyBytes <= SteadyBudgetBytes, $"{measured.SteadyBytes} B allocated in steady play (first play {first.SteadyBytes} B), over the {SteadyBudgetBytes} B budget");
+        var measured = first.SteadyBytes == 0 ? first : Play(world, level);
+        Assert.True(measured.SteadyBytes == 0, $"{measured.SteadyBytes} B allocated in {measured.AllocatingFrames} steady frames (first play {first.SteadyBytes} B)");
     }
 
-    private sealed record Measure(long SteadyBytes);
+    private sealed record Measure(long SteadyBytes, int AllocatingFrames);
 
     private Measure Play(int world, int level)
     {
-        using var host = Clicker.Start(QuickStartMode.Career, world, level, seed: 5);
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.Coins, StartingCoins);
+        using var host = Clicker.Start(QuickStartMode.Career, world, level, prefs, seed: 5);
         Assert.True(host.WaitFor("Canvas/PopUps/PopUpGoal/AnimationHolder/Body/ButtonPlay", 15));
         host.Advance(0.6);
         host.Click("Canvas/PopUps/PopUpGoal/AnimationHolder/Body/ButtonPlay");
@@ -76,9 +78,11 @@ public sealed class SteadyAllocationTests
         Assert.True(served > 30, $"only {served} clicks landed; the level was not really played");
         Assert.True(steadyFrames > 20 * 60, $"only {steadyFrames} steady frames");
         Assert.Empty(host.UnexpectedErrors);
-        // Tips are reused, not copied from the template per customer; the budget stops any of
-        // that growing back.
-        return new Measure(steadyBytes);
+        // The counters really counted: the header ends on the balance that meals and tips made.
+        var coins = prefs.GetInt(PrefKeys.Coins);
+        Assert.True(coins > StartingCoins + 100, $"the balance only reached {coins}");
+        Assert.Equal(coins.ToString(), rt.Find(PlayPaths.CoinsText)!.GetComponent<Label>()!.Text);
+        return new Measure(steadyBytes, allocatingFrames);
     }
 
     // Presses the next right food through the pointer queue, as the window does, without building paths.
