@@ -23,31 +23,36 @@ public sealed class SteadyAllocationTests
     readonly ITestOutputHelper _output;
     public SteadyAllocationTests(ITestOutputHelper output) => _output = output;
 
+    const string GoalPlay = "Canvas/PopUps/PopUpGoal/AnimationHolder/Body/ButtonPlay";
+    const string MessageOk = "Canvas/PopUps/PopUpMessage/AnimationHolder/Body/ButtonOk";
+
     [Theory]
-    [InlineData(1, 12)]
-    [InlineData(2, 5)]
-    [InlineData(3, 5)]
-    public void The_frames_of_a_played_level_allocate_nothing_after_the_first_orders(int world, int level)
+    [InlineData(QuickStartMode.Career, 1, 12)]
+    [InlineData(QuickStartMode.Career, 2, 5)]
+    [InlineData(QuickStartMode.Career, 3, 5)]
+    [InlineData(QuickStartMode.TimeAttack, 2, 1)] // no customers; meals add time and wrong taps take it
+    public void The_frames_of_a_played_level_allocate_nothing_after_the_first_orders(QuickStartMode mode, int world, int level)
     {
-        var first = Play(world, level);
+        var first = Play(mode, world, level);
         // Code the runtime has not yet recompiled optimized allocates a few objects that the
         // optimized code keeps on the stack, and when that happens depends on what ran before.
         // A seeded level allocates the same way every time, so a real allocation shows again in a
         // second play; a stray one does not.
-        var measured = first.SteadyBytes == 0 ? first : Play(world, level);
+        var measured = first.SteadyBytes == 0 ? first : Play(mode, world, level);
         Assert.True(measured.SteadyBytes == 0, $"{measured.SteadyBytes} B allocated in {measured.AllocatingFrames} steady frames (first play {first.SteadyBytes} B)");
     }
 
     private sealed record Measure(long SteadyBytes, int AllocatingFrames);
 
-    private Measure Play(int world, int level)
+    private Measure Play(QuickStartMode mode, int world, int level)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PrefKeys.Coins, StartingCoins);
-        using var host = Clicker.Start(QuickStartMode.Career, world, level, prefs, seed: 5);
-        Assert.True(host.WaitFor("Canvas/PopUps/PopUpGoal/AnimationHolder/Body/ButtonPlay", 15));
+        using var host = Clicker.Start(mode, world, level, prefs, seed: 5);
+        var start = mode == QuickStartMode.Career ? GoalPlay : MessageOk;
+        Assert.True(host.WaitFor(start, 15));
         host.Advance(0.6);
-        host.Click("Canvas/PopUps/PopUpGoal/AnimationHolder/Body/ButtonPlay");
+        host.Click(start);
         var rt = host.Runtime;
         // The test's own records of the log and the sounds must not count, nor sinks that other
         // tests left on the process-wide log (a line written to them allocates on this thread).
