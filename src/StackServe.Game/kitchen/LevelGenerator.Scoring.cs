@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using StackServe.Game.Clock;
 using StackServe.Game.State;
@@ -110,7 +109,7 @@ public sealed partial class LevelGenerator
             return;
         }
         var picture = copy.GetChild(0);
-        if (tipsMasterPowerActive && tip != null) StartSequence(nameof(CleanTips), CleanTips(tip, tip.uses, 1f));
+        if (tipsMasterPowerActive && tip != null) tip.CollectLater(this, 1f);
         if (picture.ChildCount >= 4)
         {
             picture.GetChild(1).SetActive(amount > 10);
@@ -120,14 +119,6 @@ public sealed partial class LevelGenerator
         }
         else Log.Error("The tip picture needs four children");
         picture.Need<Animator>()?.Play("TipsArriving");
-    }
-
-    public IEnumerator CleanTips(TipsCollect tip, int use, float time)
-    {
-        yield return new WaitSeconds(time);
-        // The same tip may be back on the counter for a later customer by now.
-        if (tip.IsDestroyed || tip.uses != use) yield break;
-        CollectTip(tip);
     }
 
     // A tip comes and goes with every served customer; a spent one waits switched off under the

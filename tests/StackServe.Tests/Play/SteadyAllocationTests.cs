@@ -27,30 +27,40 @@ public sealed class SteadyAllocationTests
     const string MessageOk = "Canvas/PopUps/PopUpMessage/AnimationHolder/Body/ButtonOk";
 
     [Theory]
-    [InlineData(QuickStartMode.Career, 1, 12)]
-    [InlineData(QuickStartMode.Career, 2, 5)]
-    [InlineData(QuickStartMode.Career, 3, 5)]
-    [InlineData(QuickStartMode.TimeAttack, 2, 1)] // no customers; meals add time and wrong taps take it
-    public void The_frames_of_a_played_level_allocate_nothing_after_the_first_orders(QuickStartMode mode, int world, int level)
+    [InlineData(QuickStartMode.Career, 1, 12, false)]
+    [InlineData(QuickStartMode.Career, 2, 5, false)]
+    [InlineData(QuickStartMode.Career, 3, 5, false)]
+    [InlineData(QuickStartMode.Career, 1, 55, true)] // hints, the tip master and happy time bought
+    [InlineData(QuickStartMode.TimeAttack, 2, 1, false)] // no customers; meals add time and wrong taps take it
+    public void The_frames_of_a_played_level_allocate_nothing_after_the_first_orders(QuickStartMode mode, int world, int level, bool boosts)
     {
-        var first = Play(mode, world, level);
+        var first = Play(mode, world, level, boosts);
         // Code the runtime has not yet recompiled optimized allocates a few objects that the
         // optimized code keeps on the stack, and when that happens depends on what ran before.
         // A seeded level allocates the same way every time, so a real allocation shows again in a
         // second play; a stray one does not.
-        var measured = first.SteadyBytes == 0 ? first : Play(mode, world, level);
+        var measured = first.SteadyBytes == 0 ? first : Play(mode, world, level, boosts);
         Assert.True(measured.SteadyBytes == 0, $"{measured.SteadyBytes} B allocated in {measured.AllocatingFrames} steady frames (first play {first.SteadyBytes} B)");
     }
 
     private sealed record Measure(long SteadyBytes, int AllocatingFrames);
 
-    private Measure Play(QuickStartMode mode, int world, int level)
+    private Measure Play(QuickStartMode mode, int world, int level, bool boosts)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PrefKeys.Coins, StartingCoins);
         using var host = Clicker.Start(mode, world, level, prefs, seed: 5);
         var start = mode == QuickStartMode.Career ? GoalPlay : MessageOk;
         Assert.True(host.WaitFor(start, 15));
+        if (boosts)
+        {
+            var goal = host.Runtime.Find("LevelGenerator")!.GetComponent<LevelGenerator>()!;
+            goal.ActivateHintPowerUp();
+            goal.ActivateTipMasterPowerUp();
+            goal.ActivateHappyTimePowerUp();
+            Assert.True(LevelGenerator.hintsPowerActive && LevelGenerator.tipsMasterPowerActive && LevelGenerator.happyTimePowerActive);
+        }
+        var coinsBefore = prefs.GetInt(PrefKeys.Coins);
         host.Advance(0.6);
         host.Click(start);
         var rt = host.Runtime;
@@ -85,7 +95,7 @@ public sealed class SteadyAllocationTests
         Assert.Empty(host.UnexpectedErrors);
         // The counters really counted: the header ends on the balance that meals and tips made.
         var coins = prefs.GetInt(PrefKeys.Coins);
-        Assert.True(coins > StartingCoins + 100, $"the balance only reached {coins}");
+        Assert.True(coins > coinsBefore + 100, $"the balance only went from {coinsBefore} to {coins}");
         Assert.Equal(coins.ToString(), rt.Find(PlayPaths.CoinsText)!.GetComponent<Label>()!.Text);
         return new Measure(steadyBytes, allocatingFrames);
     }
