@@ -7,7 +7,7 @@ using static StackServe.Game.Play.PlayLookup;
 namespace StackServe.Game.Clock;
 
 /// <summary>The patience of the customer at the counter.</summary>
-public sealed class CustomerTimer : Component
+public sealed class CustomerTimer : Component, SecondsCountdown.IClock
 {
     public Image? timerImage;
     /// <summary>Scene value; sets the bar's step. Set-up replaces it with 12 (13 with happy time).</summary>
@@ -22,7 +22,7 @@ public sealed class CustomerTimer : Component
     public Node? CorrectHolder;
 
     private readonly WaitSeconds tick = new(1f), freeze = new(5f);
-    private PatienceCountdown? _countdown;
+    private SecondsCountdown? _countdown;
     // Kept: a method group handed to Schedule is a new delegate on every customer.
     private Action? _startCustomerTimer, _generateNewOrder;
 
@@ -81,17 +81,13 @@ public sealed class CustomerTimer : Component
         StartSequence(nameof(TimerDecrease), TimerDecrease());
     }
 
-    public IEnumerator TimerDecrease()
-    {
-        // One countdown serves every customer; a new one only when it is restarted from inside its own step.
-        if (_countdown is not { Busy: false }) _countdown = new PatienceCountdown(this, tick);
-        return _countdown.Begin();
-    }
+    /// <summary>The patience countdown; one serves every customer.</summary>
+    public IEnumerator TimerDecrease() => SecondsCountdown.Renew(ref _countdown, this, tick);
 
-    internal bool Waiting => LevelGenerator.customerActive && LevelGenerator.gameActive;
+    bool SecondsCountdown.IClock.Counting => LevelGenerator.customerActive && LevelGenerator.gameActive;
 
     /// <summary>One second of patience gone; false when the customer gives up.</summary>
-    internal bool CountDown()
+    bool SecondsCountdown.IClock.CountDown()
     {
         if (timerImage != null)
         {

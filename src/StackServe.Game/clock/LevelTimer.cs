@@ -9,7 +9,7 @@ using static StackServe.Game.Play.PlayLookup;
 namespace StackServe.Game.Clock;
 
 /// <summary>The level clock: countdown, pause, time power-ups, time up and the career results.</summary>
-public sealed partial class LevelTimer : Component
+public sealed partial class LevelTimer : Component, SecondsCountdown.IClock
 {
     public Node? NotEnoughCoinsPanel;
     public Image? timerImage;
@@ -32,10 +32,12 @@ public sealed partial class LevelTimer : Component
     private bool stoppedBeforePause;
 
     public const int PowerUpPrice = 500;
+    internal const string AddTimeLogLine = "AddTime ";
 
     /// <summary>Time up has been handled; a tick still waiting when a penalty ends the level must not repeat it.</summary>
     private bool timeIsUp;
-    private readonly WaitSeconds tick = new(1f);
+    private readonly WaitSeconds tick = new(1f), freezeTime = new(5f);
+    private SecondsCountdown? _countdown;
 
     protected override void OnStart()
     {
@@ -123,24 +125,26 @@ public sealed partial class LevelTimer : Component
         StartSequence(nameof(TimerDecrease), TimerDecrease());
     }
 
-    public IEnumerator TimerDecrease()
+    /// <summary>The level's countdown; one serves every start and resume.</summary>
+    public IEnumerator TimerDecrease() => SecondsCountdown.Renew(ref _countdown, this, tick);
+
+    bool SecondsCountdown.IClock.Counting => LevelGenerator.gameActive;
+
+    bool SecondsCountdown.IClock.CountDown()
     {
-        while (LevelGenerator.gameActive)
+        if (timerImage != null)
         {
-            yield return tick;
-            if (timerImage != null)
-            {
-                timerImage.FillAmount -= timeUnit * 0.01f;
-                timerImage.Color = BarColor(timerImage.FillAmount, MyGreen);
-            }
-            counterTime -= 1;
-            if (counterTime == 10)
-            {
-                PlayState(PlayPaths.ClockHolder, "ClockLastTenSecondsAndEnd");
-                Sound?.Play_TimeCountDown();
-            }
-            SetTimerText();
+            timerImage.FillAmount -= timeUnit * 0.01f;
+            timerImage.Color = BarColor(timerImage.FillAmount, MyGreen);
         }
+        counterTime -= 1;
+        if (counterTime == 10)
+        {
+            PlayState(PlayPaths.ClockHolder, "ClockLastTenSecondsAndEnd");
+            Sound?.Play_TimeCountDown();
+        }
+        SetTimerText();
+        return true;
     }
 
     public void AddOrRemoveTime(int numerOfSeconds)
@@ -188,7 +192,7 @@ public sealed partial class LevelTimer : Component
                 Sound?.Play_PowerUp();
                 Coins = CoinBalance.Add(Coins, -PowerUpPrice);
                 Saved.Save();
-                SetText(PlayPaths.CoinsText, Coins.ToString());
+                NeedLabel(PlayPaths.CoinsText)?.Write($"{Coins}");
                 Sound?.Play_Coins();
                 StartSequence(nameof(FreezeSequence), FreezeSequence());
             }
@@ -207,7 +211,7 @@ public sealed partial class LevelTimer : Component
         PlayState(PlayPaths.IceHolderBg, "IceArriving");
         PlayState(PlayPaths.IceHolderMainTimer, "IceArriving");
         if (career) PlayState(PlayPaths.IceHolderCustomerTimer, "IceArriving");
-        yield return new WaitSeconds(5f);
+        yield return freezeTime;
         while (isPause) yield return null;
         Sound?.Resume_TimeCountDown();
         SetAnimSpeed(PlayPaths.ClockHolder, 1);
@@ -228,7 +232,7 @@ public sealed partial class LevelTimer : Component
 
     public void AddTime()
     {
-        Log.Info("AddTime " + GlobalVariables.coins);
+        Log.Info(NumberedText.Of(AddTimeLogLine, GlobalVariables.coins));
         var bonus = LevelGenerator.timeVideoWatched;
         // Capped at the starting value: with the video's 75 s on the clock a purchase could
         // otherwise take time away, so one that would not raise the clock is refused.
@@ -239,7 +243,7 @@ public sealed partial class LevelTimer : Component
             if (button != null) button.Interactable = false;
             Sound?.Play_PowerUp();
             Coins = CoinBalance.Add(Coins, -PowerUpPrice);
-            SetText(PlayPaths.CoinsText, Coins.ToString());
+            NeedLabel(PlayPaths.CoinsText)?.Write($"{Coins}");
             Saved.Save();
             var holder = Need(PlayPaths.AddTimeSecHolder);
             var labelNode = holder?.Child(PlayPaths.PlusTen);

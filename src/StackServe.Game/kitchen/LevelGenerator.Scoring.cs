@@ -13,8 +13,8 @@ public sealed partial class LevelGenerator
     const string ScoreLogLine = "POZIVA SE AddPointsToScore ", TipLogLine = "tipAmount ";
 
     /// <summary>
-    /// The log lines of play name small numbers (a meal's layers, a tip, the tips on the counter);
-    /// all of them are built here, at set-up, so no frame of play builds one.
+    /// The log lines of play name small numbers (a meal's layers, a tip, the tips on the counter)
+    /// or one fixed for the level; all of them are built here, at set-up, so no frame of play builds one.
     /// </summary>
     private void PrepareLogLines()
     {
@@ -27,6 +27,7 @@ public sealed partial class LevelGenerator
         }
         NumberedText.Prepare(IngredientLogLine, 1, GlobalVariables.numberOfUnlockedIngredients);
         NumberedText.Prepare(TipsCollect.CountLogLine, 0, tipsPositions.Length + 1);
+        NumberedText.Prepare(LevelTimer.AddTimeLogLine, GlobalVariables.coins, GlobalVariables.coins); // the balance as loaded
     }
 
     public void AddPointsToScore(int amount)
