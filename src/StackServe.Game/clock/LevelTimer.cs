@@ -46,6 +46,8 @@ public sealed partial class LevelTimer : Component, SecondsCountdown.IClock
         yellowLimit = 2 * counterTime / 3;
         redLimit = counterTime / 3;
         timerImage = Node.Need<Image>();
+        // Made now: the freeze is bought in the middle of play.
+        _freeze = NewFreeze();
         timerText = Node.ChildCount > 0 ? Node.GetChild(0).Need<Label>() : null;
         if (timerText == null && Node.ChildCount == 0) Log.Error($"\"{Node.PathName}\" has no time label");
         SetTimerText();
@@ -200,9 +202,21 @@ public sealed partial class LevelTimer : Component, SecondsCountdown.IClock
         else if (Coins < PowerUpPrice) NotEnoughCoins();
     }
 
+    /// <summary>The freeze: five seconds of game time, held while the level is paused. One serves every purchase.</summary>
     public IEnumerator FreezeSequence()
     {
-        var career = GlobalVariables.Career;
+        if (_freeze is not { Busy: false }) _freeze = NewFreeze();
+        return _freeze.Begin();
+    }
+
+    private HeldWait NewFreeze() => new(BeginFreeze, freezeTime, () => isPause, EndFreeze);
+
+    private HeldWait? _freeze;
+    private bool _freezeInCareer;
+
+    private void BeginFreeze()
+    {
+        var career = _freezeInCareer = GlobalVariables.Career;
         timeFrezzeActive = true;
         Sound?.Pause_TimeCountDown();
         SetAnimSpeed(PlayPaths.ClockHolder, 0);
@@ -211,8 +225,11 @@ public sealed partial class LevelTimer : Component, SecondsCountdown.IClock
         PlayState(PlayPaths.IceHolderBg, "IceArriving");
         PlayState(PlayPaths.IceHolderMainTimer, "IceArriving");
         if (career) PlayState(PlayPaths.IceHolderCustomerTimer, "IceArriving");
-        yield return freezeTime;
-        while (isPause) yield return null;
+    }
+
+    private void EndFreeze()
+    {
+        var career = _freezeInCareer;
         Sound?.Resume_TimeCountDown();
         SetAnimSpeed(PlayPaths.ClockHolder, 1);
         PlayState(PlayPaths.IceHolderBg, "IceDeparting");

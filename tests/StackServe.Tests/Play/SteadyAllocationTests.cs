@@ -1,4 +1,5 @@
 using StackServe.Game.App;
+using StackServe.Game.Clock;
 using StackServe.Game.Kitchen;
 using StackServe.Game.State;
 using StackServe.Tests.EndToEnd;
@@ -30,7 +31,7 @@ public sealed class SteadyAllocationTests
     [InlineData(QuickStartMode.Career, 1, 12, false)]
     [InlineData(QuickStartMode.Career, 2, 5, false)]
     [InlineData(QuickStartMode.Career, 3, 5, false)]
-    [InlineData(QuickStartMode.Career, 1, 55, true)] // hints, the tip master and happy time bought
+    [InlineData(QuickStartMode.Career, 1, 55, true)] // hints, the tip master and happy time bought; a freeze and added time used
     [InlineData(QuickStartMode.TimeAttack, 2, 1, false)] // no customers; meals add time and wrong taps take it
     public void The_frames_of_a_played_level_allocate_nothing_after_the_first_orders(QuickStartMode mode, int world, int level, bool boosts)
     {
@@ -54,10 +55,10 @@ public sealed class SteadyAllocationTests
         Assert.True(host.WaitFor(start, 15));
         if (boosts)
         {
-            var goal = host.Runtime.Find("LevelGenerator")!.GetComponent<LevelGenerator>()!;
-            goal.ActivateHintPowerUp();
-            goal.ActivateTipMasterPowerUp();
-            goal.ActivateHappyTimePowerUp();
+            var shop = host.Runtime.Find("LevelGenerator")!.GetComponent<LevelGenerator>()!;
+            shop.ActivateHintPowerUp();
+            shop.ActivateTipMasterPowerUp();
+            shop.ActivateHappyTimePowerUp();
             Assert.True(LevelGenerator.hintsPowerActive && LevelGenerator.tipsMasterPowerActive && LevelGenerator.happyTimePowerActive);
         }
         var coinsBefore = prefs.GetInt(PrefKeys.Coins);
@@ -73,6 +74,8 @@ public sealed class SteadyAllocationTests
         var kitchen = rt.Find("LevelGenerator")!.GetComponent<LevelGenerator>()!;
         var ingredients = rt.Find("IngredientsHolder")!;
         var sides = rt.Find("SideFoodsHolder")!;
+        var clock = rt.Find("LevelTimer")!.GetComponent<LevelTimer>()!;
+        int frozenFrames = 0, addedAt = -1;
 
         // The first seconds meet every kind of order, customer and tip once.
         const int warmFrames = 20 * 60;
@@ -81,10 +84,21 @@ public sealed class SteadyAllocationTests
         for (var frame = 0; frame < 64 * 60; frame++)
         {
             if (frame % 8 == 0) served += QueueNextClick(kitchen, ingredients, sides, rt) ? 1 : 0;
+            // The power-ups, by their keys as a player presses them (freeze, then added time).
+            if (boosts && frame is 30 * 60 or 45 * 60)
+            {
+                var key = frame == 30 * 60 ? GameKey.Z : GameKey.X;
+                rt.KeyDown(key);
+                rt.KeyUp(key);
+            }
+            var clockBefore = clock.counterTime;
             var before = GC.GetAllocatedBytesForCurrentThread();
             rt.Step(HeadlessHost.FrameSeconds);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (frame < warmFrames || !LevelGenerator.gameActive) continue;
+            if (LevelGenerator.timeFreezeActive) frozenFrames++;
+            if (clock.counterTime > clockBefore) addedAt = frame;
+            // A freeze stops play too, but its frames are the level's as much as any.
+            if (frame < warmFrames || !(LevelGenerator.gameActive || LevelGenerator.timeFreezeActive)) continue;
             steadyFrames++;
             steadyBytes += bytes;
             if (bytes > 0) allocatingFrames++;
@@ -93,6 +107,11 @@ public sealed class SteadyAllocationTests
         Assert.True(served > 30, $"only {served} clicks landed; the level was not really played");
         Assert.True(steadyFrames > 20 * 60, $"only {steadyFrames} steady frames");
         Assert.Empty(host.UnexpectedErrors);
+        if (boosts)
+        {
+            Assert.InRange(frozenFrames, 5 * 60 - 2, 6 * 60);
+            Assert.Equal(45 * 60, addedAt);
+        }
         // The counters really counted: the header ends on the balance that meals and tips made.
         var coins = prefs.GetInt(PrefKeys.Coins);
         Assert.True(coins > coinsBefore + 100, $"the balance only went from {coinsBefore} to {coins}");
