@@ -64,15 +64,9 @@ public sealed partial class LevelTimer : Component, SecondsCountdown.IClock
             if (!timeIsUp) TimeUp();
             return;
         }
-        // The same text as FormatTime, written into the label's buffer: it changes every second.
+        // MM:SS with a leading zero below ten minutes (75 reads 01:15, 600 reads 10:00), written
+        // into the label's buffer: it changes every second.
         timerText?.Write($"{minutes:00}:{seconds:00}");
-    }
-
-    /// <summary>MM:SS with a leading zero below ten minutes: 75 reads 01:15, 600 reads 10:00.</summary>
-    public static string FormatTime(int t)
-    {
-        int m = t / 60, s = t % 60;
-        return (t <= 599 ? "0" : "") + m + (s <= 9 ? ":0" : ":") + s;
     }
 
     private void TimeUp()
