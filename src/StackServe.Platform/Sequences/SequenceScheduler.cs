@@ -36,6 +36,7 @@ public sealed class SequenceScheduler
         if (owner.IsDestroyed || !owner.Node.ActiveInHierarchy)
         {
             Log.Warning($"Sequence {name ?? "(unnamed)"} not started: \"{owner.Node.PathName}\" is inactive");
+            End(routine, name);
             return default;
         }
         var r = _spareRunning.Count > 0 ? _spareRunning.Pop() : new SequenceRecord();
@@ -146,7 +147,7 @@ public sealed class SequenceScheduler
         {
             var r = _running[i];
             if (!r.Done) { _running[kept++] = r; continue; }
-            while (r.Stack.Count > 0) End(r.Stack.Pop(), r);
+            while (r.Stack.Count > 0) End(r.Stack.Pop(), r.Name);
             r.Owner = null!;
             r.Name = null;
             r.Generation++; // handles to the finished sequence no longer reach the record
@@ -189,14 +190,14 @@ public sealed class SequenceScheduler
         _dueScratch.Clear();
     }
 
-    // A sequence that finished or was stopped is disposed, as a foreach would: a reusable one
-    // goes back to its pool. Stopped ones are disposed here, after the frame's steps, never in
-    // the middle of their own step.
-    private static void End(IEnumerator routine, SequenceRecord r)
+    // A sequence that finished, was stopped or never started is disposed, as a foreach would: a
+    // reusable one goes back to its pool. Stopped ones are disposed after the frame's steps,
+    // never in the middle of their own step.
+    private static void End(IEnumerator routine, string? name)
     {
         if (routine is not IDisposable d) return;
         try { d.Dispose(); }
-        catch (Exception e) { Log.Error($"Sequence {r.Name ?? "(unnamed)"} failed to end: {e}"); }
+        catch (Exception e) { Log.Error($"Sequence {name ?? "(unnamed)"} failed to end: {e}"); }
     }
 
     private static bool SafeCondition(SequenceRecord r)
@@ -229,7 +230,7 @@ public sealed class SequenceScheduler
             if (r.Done) return; // stopped itself while running
             if (!moved)
             {
-                End(r.Stack.Pop(), r);
+                End(r.Stack.Pop(), r.Name);
                 continue;
             }
             switch (top.Current)

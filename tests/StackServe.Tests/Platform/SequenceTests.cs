@@ -203,14 +203,16 @@ public class SequenceTests
     [InlineData("stopped")]
     [InlineData("deactivated")]
     [InlineData("nested")]
+    [InlineData("never started")]
     public void ASequenceIsDisposedOnceWhenItEndsHoweverItEnds(string how)
     {
         var (f, t) = Make();
         using var _ = f;
         var routine = new Disposable(how == "finishes" ? 2 : 100);
+        if (how == "never started") t.Node.SetActive(false);
         var handle = t.StartSequence(how == "nested" ? Outer(routine) : routine);
         f.Frames(1);
-        Assert.Equal(0, routine.Disposed); // still running
+        Assert.Equal(how == "never started" ? 1 : 0, routine.Disposed); // the others still run
         switch (how)
         {
             case "stopped": handle.Stop(); break;
