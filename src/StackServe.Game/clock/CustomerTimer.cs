@@ -7,7 +7,7 @@ using static StackServe.Game.Play.PlayLookup;
 namespace StackServe.Game.Clock;
 
 /// <summary>The patience of the customer at the counter.</summary>
-public sealed class CustomerTimer : Component
+public sealed class CustomerTimer : Component, SecondsCountdown.IClock
 {
     public Image? timerImage;
     /// <summary>Scene value; sets the bar's step. Set-up replaces it with 12 (13 with happy time).</summary>
@@ -21,7 +21,8 @@ public sealed class CustomerTimer : Component
     public Animator? Character;
     public Node? CorrectHolder;
 
-    private readonly WaitSeconds tick = new(1f);
+    private readonly WaitSeconds tick = new(1f), freeze = new(5f);
+    private SecondsCountdown? _countdown;
     // Kept: a method group handed to Schedule is a new delegate on every customer.
     private Action? _startCustomerTimer, _generateNewOrder;
 
@@ -80,31 +81,34 @@ public sealed class CustomerTimer : Component
         StartSequence(nameof(TimerDecrease), TimerDecrease());
     }
 
-    public IEnumerator TimerDecrease()
+    /// <summary>The patience countdown; one serves every customer.</summary>
+    public IEnumerator TimerDecrease() => SecondsCountdown.Renew(ref _countdown, this, tick);
+
+    bool SecondsCountdown.IClock.Counting => LevelGenerator.customerActive && LevelGenerator.gameActive;
+
+    /// <summary>One second of patience gone; false when the customer gives up.</summary>
+    bool SecondsCountdown.IClock.CountDown()
     {
-        while (LevelGenerator.customerActive && LevelGenerator.gameActive)
+        if (timerImage != null)
         {
-            yield return tick;
-            if (timerImage != null)
-            {
-                timerImage.FillAmount -= timeUnit * 0.01f;
-                timerImage.Color = BarColor(timerImage.FillAmount, MyGreen);
-            }
-            counterTime -= 1;
-            if (counterTime == 0)
-            {
-                GiveUp();
-                yield break;
-            }
-            if (counterTime < 4)
-            {
-                Sound?.Play_CustomerMad();
-                LevelGenerator.isMadCustomer = true;
-                Character?.Play("CharacterMad");
-            }
-            else if (counterTime < 8) Character?.Play("CharacterNervous");
-            else Character?.Play("CharacterIdle");
+            timerImage.FillAmount -= timeUnit * 0.01f;
+            timerImage.Color = BarColor(timerImage.FillAmount, MyGreen);
         }
+        counterTime -= 1;
+        if (counterTime == 0)
+        {
+            GiveUp();
+            return false;
+        }
+        if (counterTime < 4)
+        {
+            Sound?.Play_CustomerMad();
+            LevelGenerator.isMadCustomer = true;
+            Character?.Play("CharacterMad");
+        }
+        else if (counterTime < 8) Character?.Play("CharacterNervous");
+        else Character?.Play("CharacterIdle");
+        return true;
     }
 
     private void GiveUp()
@@ -134,7 +138,7 @@ public sealed class CustomerTimer : Component
     private IEnumerator PatienceFreeze()
     {
         LevelGenerator.customerActive = false;
-        yield return new WaitSeconds(5f);
+        yield return freeze;
         LevelGenerator.customerActive = true;
         Restart();
     }

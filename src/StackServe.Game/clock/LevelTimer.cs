@@ -9,7 +9,7 @@ using static StackServe.Game.Play.PlayLookup;
 namespace StackServe.Game.Clock;
 
 /// <summary>The level clock: countdown, pause, time power-ups, time up and the career results.</summary>
-public sealed partial class LevelTimer : Component
+public sealed partial class LevelTimer : Component, SecondsCountdown.IClock
 {
     public Node? NotEnoughCoinsPanel;
     public Image? timerImage;
@@ -32,10 +32,12 @@ public sealed partial class LevelTimer : Component
     private bool stoppedBeforePause;
 
     public const int PowerUpPrice = 500;
+    internal const string AddTimeLogLine = "AddTime ";
 
     /// <summary>Time up has been handled; a tick still waiting when a penalty ends the level must not repeat it.</summary>
     private bool timeIsUp;
-    private readonly WaitSeconds tick = new(1f);
+    private readonly WaitSeconds tick = new(1f), freezeTime = new(5f);
+    private SecondsCountdown? _countdown;
 
     protected override void OnStart()
     {
@@ -44,6 +46,8 @@ public sealed partial class LevelTimer : Component
         yellowLimit = 2 * counterTime / 3;
         redLimit = counterTime / 3;
         timerImage = Node.Need<Image>();
+        // Made now: the freeze is bought in the middle of play.
+        _freeze = NewFreeze();
         timerText = Node.ChildCount > 0 ? Node.GetChild(0).Need<Label>() : null;
         if (timerText == null && Node.ChildCount == 0) Log.Error($"\"{Node.PathName}\" has no time label");
         SetTimerText();
@@ -60,14 +64,9 @@ public sealed partial class LevelTimer : Component
             if (!timeIsUp) TimeUp();
             return;
         }
-        if (timerText != null) timerText.Text = FormatTime(t);
-    }
-
-    /// <summary>MM:SS with a leading zero below ten minutes: 75 reads 01:15, 600 reads 10:00.</summary>
-    public static string FormatTime(int t)
-    {
-        int m = t / 60, s = t % 60;
-        return (t <= 599 ? "0" : "") + m + (s <= 9 ? ":0" : ":") + s;
+        // MM:SS with a leading zero below ten minutes (75 reads 01:15, 600 reads 10:00), written
+        // into the label's buffer: it changes every second.
+        timerText?.Write($"{minutes:00}:{seconds:00}");
     }
 
     private void TimeUp()
@@ -122,24 +121,26 @@ public sealed partial class LevelTimer : Component
         StartSequence(nameof(TimerDecrease), TimerDecrease());
     }
 
-    public IEnumerator TimerDecrease()
+    /// <summary>The level's countdown; one serves every start and resume.</summary>
+    public IEnumerator TimerDecrease() => SecondsCountdown.Renew(ref _countdown, this, tick);
+
+    bool SecondsCountdown.IClock.Counting => LevelGenerator.gameActive;
+
+    bool SecondsCountdown.IClock.CountDown()
     {
-        while (LevelGenerator.gameActive)
+        if (timerImage != null)
         {
-            yield return tick;
-            if (timerImage != null)
-            {
-                timerImage.FillAmount -= timeUnit * 0.01f;
-                timerImage.Color = BarColor(timerImage.FillAmount, MyGreen);
-            }
-            counterTime -= 1;
-            if (counterTime == 10)
-            {
-                PlayState(PlayPaths.ClockHolder, "ClockLastTenSecondsAndEnd");
-                Sound?.Play_TimeCountDown();
-            }
-            SetTimerText();
+            timerImage.FillAmount -= timeUnit * 0.01f;
+            timerImage.Color = BarColor(timerImage.FillAmount, MyGreen);
         }
+        counterTime -= 1;
+        if (counterTime == 10)
+        {
+            PlayState(PlayPaths.ClockHolder, "ClockLastTenSecondsAndEnd");
+            Sound?.Play_TimeCountDown();
+        }
+        SetTimerText();
+        return true;
     }
 
     public void AddOrRemoveTime(int numerOfSeconds)
@@ -154,13 +155,13 @@ public sealed partial class LevelTimer : Component
         {
             if (n >= 1)
             {
-                label.Text = "+" + n;
+                label.Write($"+{n}");
                 label.Color = Add2GreenMain;
                 if (outline != null) outline.Color = Add2GreenOutline;
             }
             else
             {
-                label.Text = n.ToString();
+                label.Write($"{n}");
                 label.Color = Remove2RedMain;
                 if (outline != null) outline.Color = Color4.White;
             }
@@ -187,7 +188,7 @@ public sealed partial class LevelTimer : Component
                 Sound?.Play_PowerUp();
                 Coins = CoinBalance.Add(Coins, -PowerUpPrice);
                 Saved.Save();
-                SetText(PlayPaths.CoinsText, Coins.ToString());
+                NeedLabel(PlayPaths.CoinsText)?.Write($"{Coins}");
                 Sound?.Play_Coins();
                 StartSequence(nameof(FreezeSequence), FreezeSequence());
             }
@@ -195,9 +196,21 @@ public sealed partial class LevelTimer : Component
         else if (Coins < PowerUpPrice) NotEnoughCoins();
     }
 
+    /// <summary>The freeze: five seconds of game time, held while the level is paused. One serves every purchase.</summary>
     public IEnumerator FreezeSequence()
     {
-        var career = GlobalVariables.Career;
+        if (_freeze is not { Busy: false }) _freeze = NewFreeze();
+        return _freeze.Begin();
+    }
+
+    private HeldWait NewFreeze() => new(BeginFreeze, freezeTime, () => isPause, EndFreeze);
+
+    private HeldWait? _freeze;
+    private bool _freezeInCareer;
+
+    private void BeginFreeze()
+    {
+        var career = _freezeInCareer = GlobalVariables.Career;
         timeFrezzeActive = true;
         Sound?.Pause_TimeCountDown();
         SetAnimSpeed(PlayPaths.ClockHolder, 0);
@@ -206,8 +219,11 @@ public sealed partial class LevelTimer : Component
         PlayState(PlayPaths.IceHolderBg, "IceArriving");
         PlayState(PlayPaths.IceHolderMainTimer, "IceArriving");
         if (career) PlayState(PlayPaths.IceHolderCustomerTimer, "IceArriving");
-        yield return new WaitSeconds(5f);
-        while (isPause) yield return null;
+    }
+
+    private void EndFreeze()
+    {
+        var career = _freezeInCareer;
         Sound?.Resume_TimeCountDown();
         SetAnimSpeed(PlayPaths.ClockHolder, 1);
         PlayState(PlayPaths.IceHolderBg, "IceDeparting");
@@ -227,7 +243,7 @@ public sealed partial class LevelTimer : Component
 
     public void AddTime()
     {
-        Log.Info("AddTime " + GlobalVariables.coins);
+        Log.Info(NumberedText.Of(AddTimeLogLine, GlobalVariables.coins));
         var bonus = LevelGenerator.timeVideoWatched;
         // Capped at the starting value: with the video's 75 s on the clock a purchase could
         // otherwise take time away, so one that would not raise the clock is refused.
@@ -238,7 +254,7 @@ public sealed partial class LevelTimer : Component
             if (button != null) button.Interactable = false;
             Sound?.Play_PowerUp();
             Coins = CoinBalance.Add(Coins, -PowerUpPrice);
-            SetText(PlayPaths.CoinsText, Coins.ToString());
+            NeedLabel(PlayPaths.CoinsText)?.Write($"{Coins}");
             Saved.Save();
             var holder = Need(PlayPaths.AddTimeSecHolder);
             var labelNode = holder?.Child(PlayPaths.PlusTen);

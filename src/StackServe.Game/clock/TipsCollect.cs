@@ -25,6 +25,32 @@ public sealed class TipsCollect : Component
     /// <summary>Where the picture rests before its flight moves it.</summary>
     internal System.Numerics.Vector2 pictureRest;
 
+    internal const string CountLogLine = "smanjen, ukupno ih ima ";
+
+    // The tip master's pick-up: one call per turn on the counter, its delegate kept with the
+    // reused tip, so a tip put out during play allocates nothing.
+    private ScheduledCall _pickUp;
+    private Action? _pickUpCall;
+    private int _pickUpTurn;
+
+    /// <summary>
+    /// The tip master picks this tip up after <paramref name="seconds"/> of game time, on the
+    /// kitchen's clock. A call left from the tip's last turn is dropped: it was for a tip that left.
+    /// </summary>
+    internal void CollectLater(Component kitchen, float seconds)
+    {
+        _pickUp.Cancel();
+        _pickUpTurn = uses;
+        _pickUp = kitchen.Schedule(nameof(CollectLater), _pickUpCall ??= PickUp, seconds);
+    }
+
+    private void PickUp()
+    {
+        // The same tip may be back on the counter for a later customer by now.
+        if (IsDestroyed || uses != _pickUpTurn) return;
+        LevelGenerator.CollectTip(this);
+    }
+
     public void Collect()
     {
         // A tip already on its way out must not book its coins a second time.
@@ -35,7 +61,7 @@ public sealed class TipsCollect : Component
             LevelGenerator.numberOfTips--;
             Sound?.Play_TipsCollect();
         }
-        Log.Info(NumberedText.Of("smanjen, ukupno ih ima ", LevelGenerator.numberOfTips));
+        Log.Info(NumberedText.Of(CountLogLine, LevelGenerator.numberOfTips));
         LevelGenerator.PlayCollectAnimation(this);
     }
 

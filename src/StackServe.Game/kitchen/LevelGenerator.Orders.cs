@@ -72,6 +72,8 @@ public sealed partial class LevelGenerator
         else sideFoodChecked = true;
     }
 
+    const string IngredientLogLine = "Ingredient List ";
+
     /// <summary>Draws the burger: bottom bun, fillings (never the same twice in a row), top bun.</summary>
     public void MainMealOrded()
     {
@@ -97,7 +99,7 @@ public sealed partial class LevelGenerator
             ingredientsList.Add(layer);
             SetSlot(MainMealOrder, p, IngredientsSprites[layer - 1]);
         }
-        foreach (var layer in ingredientsList) Log.Info(NumberedText.Of("Ingredient List ", layer));
+        foreach (var layer in ingredientsList) Log.Info(NumberedText.Of(IngredientLogLine, layer));
         if (hintsPowerActive || tutorial) SetArrow(hintHolder, 0, true);
         lastIngredient = 99;
     }

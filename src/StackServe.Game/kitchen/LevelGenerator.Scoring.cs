@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using StackServe.Game.Clock;
 using StackServe.Game.State;
@@ -11,21 +10,45 @@ namespace StackServe.Game.Kitchen;
 public sealed partial class LevelGenerator
 {
 
+    const string ScoreLogLine = "POZIVA SE AddPointsToScore ", TipLogLine = "tipAmount ";
+
+    /// <summary>
+    /// The log lines of play name small numbers (a meal's layers, a tip, the tips on the counter)
+    /// or one fixed for the level; all of them are built here, at set-up, so no frame of play builds one.
+    /// </summary>
+    private void PrepareLogLines()
+    {
+        NumberedText.Prepare(ScoreLogLine, 0, maxNumberOfIngredientsPerOrder + maxNumberOfSideFoodOrders);
+        foreach (var c in CharacterParser.ListOfCharacters)
+        {
+            NumberedText.Prepare(ScoreLogLine, c.maxTip, c.maxTip);
+            NumberedText.Prepare(TipLogLine, c.maxTip, c.maxTip);
+            NumberedText.Prepare(CoinCount.LogLine, c.maxTip, c.maxTip);
+        }
+        NumberedText.Prepare(IngredientLogLine, 1, GlobalVariables.numberOfUnlockedIngredients);
+        NumberedText.Prepare(TipsCollect.CountLogLine, 0, tipsPositions.Length + 1);
+        NumberedText.Prepare(LevelTimer.AddTimeLogLine, GlobalVariables.coins, GlobalVariables.coins); // the balance as loaded
+    }
+
     public void AddPointsToScore(int amount)
     {
-        Log.Info(NumberedText.Of("POZIVA SE AddPointsToScore ", amount));
+        Log.Info(NumberedText.Of(ScoreLogLine, amount));
         var goal = Career ? LevelGoal() : 0;
         if (Career && score < goal && score + amount >= goal) PlayState(PlayPaths.GoalHolder, "GoalReach");
         score += amount;
         Coins = CoinBalance.Add(Coins, GlobalVariables.doubleCoins ? amount * 2L : amount);
         Saved.Save();
         var coinsLabel = CoinsNumberText ?? NeedLabel(PlayPaths.CoinsText);
-        if (coinsLabel != null) coinsLabel.Text = Coins.ToString();
+        coinsLabel?.Write($"{Coins}");
         Sound?.Play_Coins();
         if (Career)
-            SetText(PlayPaths.MainGoalText, score < goal ? $"{score}/{goal}" : $"<color=green>{score}</color>/{goal}");
+        {
+            var goalLabel = NeedLabel(PlayPaths.MainGoalText);
+            if (score < goal) goalLabel?.Write($"{score}/{goal}");
+            else goalLabel?.Write($"<color=green>{score}</color>/{goal}");
+        }
         else if (TimeAttack)
-            SetText(PlayPaths.MainGoalText, score.ToString());
+            NeedLabel(PlayPaths.MainGoalText)?.Write($"{score}");
     }
 
     public void CreateTip()
@@ -60,7 +83,7 @@ public sealed partial class LevelGenerator
         var characters = CharacterParser.ListOfCharacters;
         if (currentCharacter >= 0 && currentCharacter < characters.Count) amount = characters[currentCharacter].maxTip;
         else Log.Error($"The customer list has no type {currentCharacter}");
-        Log.Info(NumberedText.Of("tipAmount ", amount));
+        Log.Info(NumberedText.Of(TipLogLine, amount));
         if (tip != null)
         {
             tip.kitchen = this;
@@ -87,7 +110,7 @@ public sealed partial class LevelGenerator
             return;
         }
         var picture = copy.GetChild(0);
-        if (tipsMasterPowerActive && tip != null) StartSequence(nameof(CleanTips), CleanTips(tip, tip.uses, 1f));
+        if (tipsMasterPowerActive && tip != null) tip.CollectLater(this, 1f);
         if (picture.ChildCount >= 4)
         {
             picture.GetChild(1).SetActive(amount > 10);
@@ -97,14 +120,6 @@ public sealed partial class LevelGenerator
         }
         else Log.Error("The tip picture needs four children");
         picture.Need<Animator>()?.Play("TipsArriving");
-    }
-
-    public IEnumerator CleanTips(TipsCollect tip, int use, float time)
-    {
-        yield return new WaitSeconds(time);
-        // The same tip may be back on the counter for a later customer by now.
-        if (tip.IsDestroyed || tip.uses != use) yield break;
-        CollectTip(tip);
     }
 
     // A tip comes and goes with every served customer; a spent one waits switched off under the

@@ -157,6 +157,7 @@ public sealed partial class LevelGenerator
         CharacterChangerObject = Need(PlayPaths.CharacterHolder);
 
         maxNumberOfSideFoodOrders = GlobalVariables.numberOfUnlockedSideFoods;
+        PrepareLogLines();
         for (var k = 0; k < maxNumberOfSideFoodOrders; k++) Unlock(Entry(sideFoodHintsHolder, k));
         for (var i = 0; i < GlobalVariables.numberOfUnlockedIngredients; i++) Unlock(Entry(hintHolder, i));
 

@@ -241,37 +241,8 @@ public sealed class GlobalVariables : Component
     }
 
     /// <summary>Books the amount at once and counts the label from its shown value to the new balance.</summary>
-    public IEnumerator moneyCounter(int kolicina, Label moneyText)
-    {
-        Log.Info("MoneyCounter " + kolicina);
-        var before = Saved.GetInt(PrefKeys.Coins);
-        Saved.AwardCoins(kolicina);
-        Saved.Save();
+    public IEnumerator moneyCounter(int kolicina, Label moneyText) => CoinCount.Take(_spareCounters, kolicina, moneyText);
 
-        if (!int.TryParse(moneyText.Text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var current))
-            current = before;
-        var suma = CoinBalance.Add(current, kolicina);
-        var korak = kolicina / 10;
-        if (korak == 0) korak = kolicina < 0 ? -1 : 1;
-        var wait = new WaitSeconds(0.07f);
-
-        while (true)
-        {
-            var reached = kolicina >= 0 ? current >= suma : current <= suma;
-            if (reached)
-            {
-                moneyText.Text = Saved.GetInt(PrefKeys.Coins).ToString(CultureInfo.InvariantCulture);
-                yield break;
-            }
-            current = CoinBalance.Add(current, korak);
-            // Another writer (the kitchen's score, a second counter) may have moved the label on
-            // already; counting back from there would make the number flicker down and up again.
-            if (int.TryParse(moneyText.Text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var shown)
-                && (kolicina >= 0 ? shown > current : shown < current))
-                current = shown;
-            else
-                moneyText.Text = current.ToString(CultureInfo.InvariantCulture);
-            yield return wait;
-        }
-    }
+    // Counters that have ended, for the next one: every collected tip counts the coins.
+    private readonly Stack<CoinCount> _spareCounters = new();
 }

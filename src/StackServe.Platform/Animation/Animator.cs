@@ -26,6 +26,7 @@ public sealed class Animator : Component
     public Animator AddState(AnimationClip clip, bool isDefault = false)
     {
         _states[clip.Name] = clip;
+        ReserveBindings(clip);
         if (isDefault || DefaultState == null) DefaultState = clip.Name;
         return this;
     }
@@ -79,7 +80,9 @@ public sealed class Animator : Component
     protected override void OnEnable()
     {
         _boolScratch.Clear();
-        _boolScratch.AddRange(_bools.Keys); // copied into a kept list: writing while enumerating the keys is not allowed
+        // Copied into a kept list: writing while enumerating the keys is not allowed (and the
+        // dictionary's Keys view is an object of its own, made on first use).
+        foreach (var pair in _bools) _boolScratch.Add(pair.Key);
         foreach (var key in _boolScratch) _bools[key] = false;
         if (DefaultState != null && _states.ContainsKey(DefaultState)) Play(DefaultState);
     }
@@ -140,15 +143,25 @@ public sealed class Animator : Component
         if (clip == null) return;
         foreach (var track in clip.Tracks)
         {
-            if (!_bindings.TryGetValue(track.Path, out var binding))
+            if (!_bindings.TryGetValue(track.Path, out var binding)) _bindings[track.Path] = binding = new AnimBinding();
+            if (!binding.Bound)
             {
                 var target = track.Path.Length == 0 ? Node : Node.FindChild(track.Path);
                 if (target == null) Log.Error($"Animation {clip.Name} on \"{Node.PathName}\" keys missing child \"{track.Path}\"");
-                binding = new AnimBinding { Target = target, Rest = target?.AnchoredPosition ?? Vector2.Zero };
-                _bindings[track.Path] = binding;
+                binding.Bound = true;
+                binding.Target = target;
+                binding.Rest = target?.AnchoredPosition ?? Vector2.Zero;
             }
             if (binding.Target != null) track.Apply(binding.Target, time, binding);
         }
+    }
+
+    // The bindings are bound when a path first plays (its rest is where the node stands then),
+    // but made now, with the state.
+    private void ReserveBindings(AnimationClip clip)
+    {
+        foreach (var track in clip.Tracks)
+            if (!_bindings.ContainsKey(track.Path)) _bindings[track.Path] = new AnimBinding();
     }
 
     protected override Component Clone()
@@ -158,6 +171,7 @@ public sealed class Animator : Component
         a._bools = new Dictionary<string, bool>(_bools, StringComparer.Ordinal);
         a._transitions = new List<(string, bool, string)>(_transitions);
         a._bindings = new Dictionary<string, AnimBinding>(StringComparer.Ordinal);
+        foreach (var clip in a._states.Values) a.ReserveBindings(clip);
         a.Current = null;
         return a;
     }

@@ -9,11 +9,12 @@ namespace StackServe.Platform;
 /// </summary>
 public sealed class InputState
 {
-    private List<InputEvent> _events = new();
-    private List<InputEvent> _next = new();
-    private readonly HashSet<GameKey> _released = new();
-    private readonly HashSet<GameKey> _pressed = new();
-    private readonly HashSet<PadButton> _padPressed = new();
+    // Made with room from the start, so the first key of a level in play allocates nothing.
+    private List<InputEvent> _events = new(16);
+    private List<InputEvent> _next = new(16);
+    private readonly HashSet<GameKey> _released = new(8);
+    private readonly HashSet<GameKey> _pressed = new(8);
+    private readonly HashSet<PadButton> _padPressed = new(8);
 
     /// <summary>This frame's events, oldest first.</summary>
     public IReadOnlyList<InputEvent> Events => _events;

@@ -40,14 +40,19 @@ public sealed partial class Runtime
         EndOfFrame();
     }
 
+    // Kept lists the frame copies its queues into: a start or a destroy may queue more.
+    private readonly List<Component> _startBatch = new();
+    private readonly List<Node> _destroyBatch = new();
+
     private void RunStarts()
     {
         // Components created by a start step also start in this frame.
         for (var guard = 0; guard < 16 && _startQueue.Count > 0; guard++)
         {
-            var batch = _startQueue.ToArray();
+            _startBatch.Clear();
+            _startBatch.AddRange(_startQueue);
             _startQueue.Clear();
-            foreach (var c in batch)
+            foreach (var c in _startBatch)
             {
                 if (c.StartCalled || c.IsDestroyed) continue;
                 if (!c.Enabled || !c.Node.ActiveInHierarchy || !c.CreateCalled)
@@ -59,15 +64,18 @@ public sealed partial class Runtime
                 catch (Exception e) { Log.Error($"{c.GetType().Name} start on \"{c.Node.PathName}\" failed: {e}"); }
             }
         }
+        _startBatch.Clear();
     }
 
     private void EndOfFrame()
     {
         if (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
+            _destroyBatch.Clear();
+            _destroyBatch.AddRange(_destroyQueue);
             _destroyQueue.Clear();
-            foreach (var node in batch) DestroyNow(node);
+            foreach (var node in _destroyBatch) DestroyNow(node);
+            _destroyBatch.Clear();
         }
         if (_components.Count > 0 && NeedsCompaction) Compact();
 

@@ -3,7 +3,7 @@ namespace StackServe.Platform;
 // Key and controller routing: presses queued for the next frame, and shortcuts that click their button.
 public sealed partial class Runtime
 {
-    private readonly List<KeyShortcut> _shortcutScratch = new();
+    private readonly List<KeyShortcut> _shortcutScratch = new(8);
 
     public void KeyDown(GameKey key) => Input.Queue(InputEvent.KeyDown(key));
     public void KeyUp(GameKey key) => Input.Queue(InputEvent.KeyUp(key));

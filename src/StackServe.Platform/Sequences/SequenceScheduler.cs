@@ -10,25 +10,14 @@ public sealed class SequenceScheduler
 {
     private const double Epsilon = 1e-7;
 
-    private sealed class Running
-    {
-        public SequenceHandle Handle = null!;
-        public readonly Stack<IEnumerator> Stack = new();
-        public double ResumeAt;
-        public bool RealTime;
-        public WaitUntil? Until;
-        public bool Done;
-        public long YieldFrame;
-    }
-
     private readonly GameTime _time;
-    private readonly List<Running> _running = new();
+    private readonly List<SequenceRecord> _running = new();
     private readonly List<DelayedCall> _delayed = new();
     private readonly List<DelayedCall> _dueScratch = new();
     // Fired and cancelled calls are kept for the next Schedule: the kitchen schedules several per order.
     private readonly Stack<DelayedCall> _spareDelayed = new();
     // Finished sequences' records, for the next start: every customer and tip starts one.
-    private readonly Stack<Running> _spareRunning = new();
+    private readonly Stack<SequenceRecord> _spareRunning = new();
 
     internal SequenceScheduler(GameTime time) => _time = time;
 
@@ -44,17 +33,18 @@ public sealed class SequenceScheduler
 
     internal SequenceHandle Start(Component owner, string? name, IEnumerator routine)
     {
-        var handle = new SequenceHandle(owner, name);
         if (owner.IsDestroyed || !owner.Node.ActiveInHierarchy)
         {
             Log.Warning($"Sequence {name ?? "(unnamed)"} not started: \"{owner.Node.PathName}\" is inactive");
-            handle.IsRunning = false;
-            return handle;
+            End(routine, name);
+            return default;
         }
-        var r = _spareRunning.Count > 0 ? _spareRunning.Pop() : new Running();
-        r.Handle = handle;
+        var r = _spareRunning.Count > 0 ? _spareRunning.Pop() : new SequenceRecord();
+        r.Owner = owner;
+        r.Name = name;
         r.Stack.Push(routine);
         _running.Add(r);
+        var handle = new SequenceHandle(r);
         Advance(r);
         return handle;
     }
@@ -62,26 +52,20 @@ public sealed class SequenceScheduler
     internal void Stop(Component owner, string name)
     {
         foreach (var r in _running)
-            if (!r.Done && r.Handle.Owner == owner && r.Handle.Name == name) Finish(r);
-    }
-
-    internal void Stop(SequenceHandle handle)
-    {
-        foreach (var r in _running)
-            if (r.Handle == handle && !r.Done) Finish(r);
+            if (!r.Done && r.Owner == owner && r.Name == name) Finish(r);
     }
 
     internal void StopAll(Component owner)
     {
         foreach (var r in _running)
-            if (!r.Done && r.Handle.Owner == owner) Finish(r);
+            if (!r.Done && r.Owner == owner) Finish(r);
     }
 
     internal int Count(Component owner, string name)
     {
         var n = 0;
         foreach (var r in _running)
-            if (!r.Done && r.Handle.Owner == owner && r.Handle.Name == name) n++;
+            if (!r.Done && r.Owner == owner && r.Name == name) n++;
         return n;
     }
 
@@ -91,7 +75,7 @@ public sealed class SequenceScheduler
         foreach (var r in _running)
         {
             if (r.Done) continue;
-            for (var n = r.Handle.Owner.Node; n != null; n = n.Parent)
+            for (var n = r.Owner.Node; n != null; n = n.Parent)
             {
                 if (n == node) { Finish(r); break; }
             }
@@ -129,11 +113,7 @@ public sealed class SequenceScheduler
         CancelScheduled(c, null);
     }
 
-    private static void Finish(Running r)
-    {
-        r.Done = true;
-        r.Handle.IsRunning = false;
-    }
+    internal static void Finish(SequenceRecord r) => r.Done = true;
 
     /// <summary>Resumes every sequence whose wait is over (started before this call).</summary>
     internal void Tick()
@@ -167,8 +147,10 @@ public sealed class SequenceScheduler
         {
             var r = _running[i];
             if (!r.Done) { _running[kept++] = r; continue; }
-            r.Stack.Clear();
-            r.Handle = null!;
+            while (r.Stack.Count > 0) End(r.Stack.Pop(), r.Name);
+            r.Owner = null!;
+            r.Name = null;
+            r.Generation++; // handles to the finished sequence no longer reach the record
             r.Until = null;
             r.Done = false;
             r.ResumeAt = 0;
@@ -208,12 +190,22 @@ public sealed class SequenceScheduler
         _dueScratch.Clear();
     }
 
-    private static bool SafeCondition(Running r)
+    // A sequence that finished, was stopped or never started is disposed, as a foreach would: a
+    // reusable one goes back to its pool. Stopped ones are disposed after the frame's steps,
+    // never in the middle of their own step.
+    private static void End(IEnumerator routine, string? name)
+    {
+        if (routine is not IDisposable d) return;
+        try { d.Dispose(); }
+        catch (Exception e) { Log.Error($"Sequence {name ?? "(unnamed)"} failed to end: {e}"); }
+    }
+
+    private static bool SafeCondition(SequenceRecord r)
     {
         try { return r.Until!.Condition(); }
         catch (Exception e)
         {
-            Log.Error($"Sequence {r.Handle.Name} condition failed: {e}");
+            Log.Error($"Sequence {r.Name} condition failed: {e}");
             Finish(r);
             return false;
         }
@@ -222,7 +214,7 @@ public sealed class SequenceScheduler
     // Kept out of Advance: a lambda there would allocate its closure on every call.
     private static WaitUntil WaitForHandle(SequenceHandle other) => new(() => !other.IsRunning);
 
-    private void Advance(Running r)
+    private void Advance(SequenceRecord r)
     {
         while (!r.Done && r.Stack.Count > 0)
         {
@@ -231,14 +223,14 @@ public sealed class SequenceScheduler
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
-                Log.Error($"Sequence {r.Handle.Name ?? "(unnamed)"} on \"{r.Handle.Owner.Node.PathName}\" failed: {e}");
+                Log.Error($"Sequence {r.Name ?? "(unnamed)"} on \"{r.Owner.Node.PathName}\" failed: {e}");
                 Finish(r);
                 return;
             }
             if (r.Done) return; // stopped itself while running
             if (!moved)
             {
-                r.Stack.Pop();
+                End(r.Stack.Pop(), r.Name);
                 continue;
             }
             switch (top.Current)

@@ -5,8 +5,9 @@ public sealed class Button : Component
 {
     private List<Action<Node>> _handlers = new();
     // The handlers as they stood at the last change: a click runs that set even if a handler edits
-    // the list, without copying it on every click.
-    private Action<Node>[]? _snapshot;
+    // the list, without copying it on every click (nor on a button's first click during play).
+    // Never written into, so copies of the button share it until one of them changes.
+    private Action<Node>[] _snapshot = [];
 
     public bool Interactable { get; set; } = true;
     /// <summary>True while the pointer holds the button down (the renderer shows it pressed).</summary>
@@ -16,14 +17,14 @@ public sealed class Button : Component
     public Button OnClick(Action handler)
     {
         _handlers.Add(_ => handler());
-        _snapshot = null;
+        _snapshot = _handlers.ToArray();
         return this;
     }
 
     public Button OnClick(Action<Node> handler)
     {
         _handlers.Add(handler);
-        _snapshot = null;
+        _snapshot = _handlers.ToArray();
         return this;
     }
 
@@ -32,13 +33,13 @@ public sealed class Button : Component
     public void RemoveAllHandlers()
     {
         _handlers.Clear();
-        _snapshot = null;
+        _snapshot = [];
     }
 
     internal void Invoke()
     {
         OwnerRuntime.NotifyPressed(this);
-        foreach (var h in _snapshot ??= _handlers.ToArray())
+        foreach (var h in _snapshot)
         {
             try { h(Node); }
             catch (Exception e) { Log.Error($"Button \"{Node.PathName}\" handler failed: {e}"); }
@@ -49,7 +50,6 @@ public sealed class Button : Component
     {
         var b = (Button)base.Clone();
         b._handlers = new List<Action<Node>>(_handlers);
-        b._snapshot = null;
         b.IsPressed = false;
         return b;
     }

@@ -64,6 +64,26 @@ public class AnimationTests
     }
 
     [Fact]
+    public void OffsetsStartFromWhereTheNodeStandsWhenItsClipFirstPlaysInACopyToo()
+    {
+        using var f = Make(n => n.AddComponent(new Animator())
+            .AddState(new AnimationClip("Idle", 1f), isDefault: true)
+            .AddState(new AnimationClip("Rise", 1f).Track("Star", AnimProperty.OffsetY, new Key(0, 0), new Key(1, 100))));
+        var panel = f.Runtime.Find("Panel")!;
+        var copy = f.Runtime.Instantiate(panel);
+        panel.FindChild("Star")!.AnchoredPosition = new System.Numerics.Vector2(0, 40); // placed after the clip was added
+        copy.FindChild("Star")!.AnchoredPosition = new System.Numerics.Vector2(0, -10);
+        panel.GetComponent<Animator>()!.Play("Rise");
+        copy.GetComponent<Animator>()!.Play("Rise");
+        f.Frames(70);
+        Assert.Equal(140f, panel.FindChild("Star")!.AnchoredPosition.Y, 3);
+        Assert.Equal(90f, copy.FindChild("Star")!.AnchoredPosition.Y, 3);
+        panel.GetComponent<Animator>()!.Play("Rise"); // a replay starts from the same rest
+        f.Frames(70);
+        Assert.Equal(140f, panel.FindChild("Star")!.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
     public void BoolParametersDriveTransitionsAndUnknownStatesAreLogged()
     {
         using var f = Make(n =>

@@ -33,6 +33,17 @@ internal sealed class Ticker : Component
     public void Ping() => Journal.Add($"ping@{Time.Time:0.00}");
 }
 
+/// <summary>A hand-written sequence that counts its disposals, as a pooled one would go back to its pool.</summary>
+internal sealed class Disposable(int steps) : IEnumerator, IDisposable
+{
+    private int _left = steps;
+    public int Disposed { get; private set; }
+    public object? Current => null;
+    public bool MoveNext() => _left-- > 0;
+    public void Reset() { }
+    public void Dispose() => Disposed++;
+}
+
 public class SequenceTests
 {
     private static (RuntimeFixture F, Ticker T) Make()
@@ -161,5 +172,62 @@ public class SequenceTests
         Assert.True(t.IsScheduled(nameof(Ticker.Ping)));
         f.Seconds(1.1);
         Assert.Equal(new[] { "a0@0.00", "ping@0.50", "aend@1.00" }, t.Journal);
+    }
+
+    [Fact]
+    public void ASequenceHandleTellsItsOwnSequenceOnlyAfterTheRecordIsReused()
+    {
+        var (f, t) = Make();
+        using var _ = f;
+        var first = t.StartSequence(nameof(Ticker.Count), t.Count("a", 1));
+        Assert.True(first.IsRunning);
+        f.Seconds(1.1);
+        Assert.False(first.IsRunning);
+        // The next start takes the finished record; the old handle must neither see it run nor stop it.
+        var second = t.StartSequence(nameof(Ticker.Count), t.Count("b", 3));
+        Assert.False(first.IsRunning);
+        first.Stop();
+        Assert.True(second.IsRunning);
+        second.Stop();
+        Assert.False(second.IsRunning);
+        f.Seconds(2);
+        Assert.Equal(new[] { "a0@0.00", "aend@1.00", "b0@1.10" }, t.Journal);
+        Assert.False(default(SequenceHandle).IsRunning);
+        default(SequenceHandle).Stop(); // harmless
+        t.Node.SetActive(false);
+        Assert.False(t.StartSequence(t.OneFrame()).IsRunning); // an inactive object starts nothing
+    }
+
+    [Theory]
+    [InlineData("finishes")]
+    [InlineData("stopped")]
+    [InlineData("deactivated")]
+    [InlineData("nested")]
+    [InlineData("never started")]
+    public void ASequenceIsDisposedOnceWhenItEndsHoweverItEnds(string how)
+    {
+        var (f, t) = Make();
+        using var _ = f;
+        var routine = new Disposable(how == "finishes" ? 2 : 100);
+        if (how == "never started") t.Node.SetActive(false);
+        var handle = t.StartSequence(how == "nested" ? Outer(routine) : routine);
+        f.Frames(1);
+        Assert.Equal(how == "never started" ? 1 : 0, routine.Disposed); // the others still run
+        switch (how)
+        {
+            case "stopped": handle.Stop(); break;
+            case "deactivated": t.Node.SetActive(false); break;
+            case "nested": handle.Stop(); break;
+        }
+        f.Frames(3);
+        Assert.False(handle.IsRunning);
+        Assert.Equal(1, routine.Disposed);
+        f.Frames(3);
+        Assert.Equal(1, routine.Disposed);
+
+        static IEnumerator Outer(IEnumerator inner)
+        {
+            yield return inner;
+        }
     }
 }

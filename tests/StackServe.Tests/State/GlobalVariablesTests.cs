@@ -202,6 +202,37 @@ public class GlobalVariablesTests
         Assert.Equal(prefs.GetInt(PrefKeys.Coins), shown[^1]); // it still ends on the stored balance
     }
 
+    [Fact]
+    public void MoneyCounter_ACounterCutShortAndAnotherRunningBesideItLeaveTheNextOnesCountingRight()
+    {
+        // Counters are reused once they end; one cut short by its object switching off must
+        // come back clean, and two at once must not share one.
+        var prefs = Returning(StarRecord.Initial);
+        using var host = StartWithState(prefs, s =>
+        {
+            s.AddRoot(new Node("Runner")).AddComponent(new Label { Text = "500" });
+            s.AddRoot(new Node("Coins")).AddComponent(new Label { Text = "500" });
+        });
+        var state = GlobalVariables.Instance!;
+        var runner = host.Need("Runner").GetComponent<Label>()!;
+        var coins = host.Need("Coins").GetComponent<Label>()!;
+        var cut = runner.StartSequence(state.moneyCounter(100, runner));
+        host.Frames(10);
+        runner.Node.SetActive(false);
+        host.Frame();
+        Assert.False(cut.IsRunning);
+        var cutAt = runner.Text;
+        Assert.NotEqual("600", cutAt); // it stopped midway
+
+        var a = state.StartSequence(state.moneyCounter(40, coins));
+        var b = state.StartSequence(state.moneyCounter(-1000, runner)); // a label that is off still counts when written
+        for (var frames = 0; (a.IsRunning || b.IsRunning) && frames < 600; frames++) host.Frame();
+        Assert.False(a.IsRunning || b.IsRunning);
+        Assert.Equal(0, prefs.GetInt(PrefKeys.Coins)); // 500 + 100 + 40 - 1000, stopping at 0
+        Assert.Equal("0", coins.Text);
+        Assert.Equal("0", runner.Text);
+    }
+
     [Theory]
     [InlineData(false, false)] // never played: nothing to keep
     [InlineData(true, false)]  // played, quitting outside the menu: the stored wait and stamp still hold

@@ -1,4 +1,4 @@
-namespace StackServe.Game.Menus;
+namespace StackServe.Game.State;
 
 /// <summary>
 /// "prefix" + number, built once per pair and reused: the kitchen writes the same few log lines
@@ -16,6 +16,12 @@ public static class NumberedText
         // Bounded: an unusual run of numbers is built each time rather than kept forever.
         if (Made.Count < MaxEntries) Made[(prefix, number)] = text;
         return text;
+    }
+
+    /// <summary>Builds the texts of a small, bounded range at load, so play meets none of them first.</summary>
+    public static void Prepare(string prefix, int from, int to)
+    {
+        for (var n = from; n <= to; n++) Of(prefix, n);
     }
 
     public static void ResetStatics() => Made.Clear();
