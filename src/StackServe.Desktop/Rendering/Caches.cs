@@ -13,7 +13,8 @@ public sealed class SpriteCache : IDisposable
 {
     public const float Tolerance = 0.15f;
     public const int MaxSide = 4096;
-    const int OccluderMinPixels = 256 * 256;
+    // Tiles of a counter are small, but a row of them covers as much as a large picture.
+    const int OccluderMinPixels = 128 * 96;
 
     readonly Dictionary<string, List<GpuTexture>> _byKey = new(StringComparer.Ordinal);
     readonly HashSet<string> _missing = new(StringComparer.Ordinal);

@@ -98,18 +98,20 @@ public sealed class Renderer : IDisposable
     }
 
     // What the last frame drew, for --frame-stats: one thread draws, so plain statics will do.
-    static int _quads, _textureRuns;
+    static int _quads, _textureRuns, _blendSwitches;
     static uint _lastTexture;
     static double _filled;
     public int LastQuads { get; private set; }
     public int LastTextureRuns { get; private set; }
+    /// <summary>Times the last frame turned blending off or on (each ends a batch).</summary>
+    public int LastBlendSwitches { get; private set; }
     /// <summary>Pixels the last frame's quads covered, overlaps counted each time.</summary>
     public double LastFilledPixels { get; private set; }
 
     public void Render(Runtime runtime, int width, int height)
     {
         _frame++;
-        _quads = _textureRuns = 0;
+        _quads = _textureRuns = _blendSwitches = 0;
         _lastTexture = uint.MaxValue;
         _filled = 0;
         if (!_shaderTried) LoadShader();
@@ -149,8 +151,11 @@ public sealed class Renderer : IDisposable
         _chipsShown = _chipCover == null;
         var toPixels = new Matrix3x2(s, 0, 0, -s, offset.X, offset.Y + canvas.Y * s);
         _occluders.Clear();
+        _hoisted.Clear();
+        _drawn.Clear();
         _seq = 0;
         for (var i = 0; i < _roots.Count; i++) CollectOccluders(_roots[i], toPixels, 1f, true);
+        DrawHoisted();
         _seq = 0;
         for (var i = 0; i < _roots.Count; i++) DrawNode(_roots[i], toPixels, 1f);
 
@@ -158,6 +163,7 @@ public sealed class Renderer : IDisposable
         Blend(true);
         LastQuads = _quads;
         LastTextureRuns = _textureRuns;
+        LastBlendSwitches = _blendSwitches;
         LastFilledPixels = _filled;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -355,9 +361,12 @@ public sealed class Renderer : IDisposable
         if (!node.ActiveSelf || node.IsDestroyed) return;
         var alpha = parentAlpha * node.Alpha;
         if (alpha <= 0.002f) return;
-        _seq++; // numbered as DrawNode numbers them
+        var seq = ++_seq; // numbered as DrawNode numbers them
         var m = NodeMatrix(node, parent);
         PImage? image = null;
+        var drawsMore = false;
+        var chip = false;
+        var reach = 0f;
         var comps = node.Components;
         for (var i = 0; i < comps.Count; i++)
         {
@@ -366,12 +375,90 @@ public sealed class Renderer : IDisposable
             if (c is PImage im && image == null) image = im;
             else if (c is Mask { Enabled: true }) clean = false; // its children are clipped: not a safe cover
             else if (c is Button { IsPressed: true }) clean = false; // drawn shrunk while held
+            else if (c is Button { Interactable: false, Enabled: true }) clean = false; // drawn greyed
+            else if (c is Label { Enabled: true }) drawsMore = true;
+            else if (c is Outline { Enabled: true } o)
+            {
+                drawsMore = true;
+                reach = MathF.Max(reach, MathF.Max(MathF.Abs(o.Distance.X), MathF.Abs(o.Distance.Y)));
+            }
+            else if (c is Shadow { Enabled: true } sh)
+            {
+                drawsMore = true;
+                reach = MathF.Max(reach, MathF.Max(MathF.Abs(sh.Distance.X), MathF.Abs(sh.Distance.Y)));
+            }
+            else if (c is KeyShortcut { Enabled: true }) chip = true;
         }
-        if (clean && image is { Enabled: true, Sprite: not null, Fill: FillMethod.None } && alpha >= 0.999f
-            && image.Color.A >= 0.999f && AxisAligned(m))
-            AddOccluder(image, m, node.LocalRect);
+        var rect = node.LocalRect;
+        var solid = clean && image is { Enabled: true, Sprite: not null, Fill: FillMethod.None } && alpha >= 0.999f
+                    && image.Color.A >= 0.999f;
+        if (solid && AxisAligned(m)) AddOccluder(image!, m, rect);
+        var drawn = drawsMore || chip || image is { Enabled: true };
+        if (drawn)
+        {
+            var b = Bounds(m, rect);
+            // Only worth it when the frame starts with an opaque picture: the others then join it.
+            if (solid && !drawsMore && !chip && _hoisted.Count < MaxHoisted && (_hoisted.Count > 0 || _drawn.Count == 0) && b.W * b.H >= HoistMinShare * _targetWidth * _targetHeight
+                && SpriteFor(image!, m, ref rect) is { AllOpaque: true } && !OverlapsDrawn(b))
+                _hoisted.Add(new Hoisted(image!, m, node.LocalRect, seq));
+            else
+            {
+                if (chip)
+                {
+                    // The key chip pokes out of the top-right corner (see DrawBadge).
+                    var c = Bounds(m, new RectF(rect.XMax + 8 - ChipMaxWidth, rect.YMax + 8 - KeyBadgeCache.DesignHeight,
+                        ChipMaxWidth, KeyBadgeCache.DesignHeight));
+                    _drawn.Add(c);
+                }
+                // Texts, outlines and shadows reach past the box by their offset and a texel or two
+                // (see TextRasterizer); pictures stay inside it.
+                var grow = drawsMore ? (int)MathF.Ceiling(reach * MathF.Max(ScaleX(m), ScaleY(m))) + 3 : 0;
+                _drawn.Add(new RectI(b.X - grow, b.Y - grow, b.W + 2 * grow, b.H + 2 * grow));
+            }
+        }
         var children = node.Children;
         for (var i = 0; i < children.Count; i++) CollectOccluders(children[i], m, alpha, clean);
+    }
+
+    // ---- opaque pictures first ------------------------------------------------------------
+    // Switching blending off and on ends a batch, which software GL pays for dearly. Large opaque
+    // pictures that nothing drawn before them overlaps (the backgrounds) are drawn first, together
+    // and unblended; everything else follows blended.
+
+    readonly record struct Hoisted(PImage Image, Matrix3x2 M, RectF Rect, int Seq);
+    readonly List<Hoisted> _hoisted = new();
+    readonly List<RectI> _drawn = new();
+    const int MaxHoisted = 16;
+    // Wider than any key chip's label makes it.
+    const float ChipMaxWidth = 160;
+    const float HoistMinShare = 0.02f;
+    // A large opaque picture that could not go first is still drawn unblended.
+    const float SolidMinShare = 0.05f;
+
+    bool OverlapsDrawn(RectI b)
+    {
+        for (var i = 0; i < _drawn.Count; i++)
+        {
+            var d = _drawn[i];
+            if (d.X < b.X + b.W && b.X < d.X + d.W && d.Y < b.Y + b.H && b.Y < d.Y + d.H) return true;
+        }
+        return false;
+    }
+
+    bool IsHoisted(int seq)
+    {
+        for (var i = 0; i < _hoisted.Count; i++)
+            if (_hoisted[i].Seq == seq) return true;
+        return false;
+    }
+
+    void DrawHoisted()
+    {
+        for (var i = 0; i < _hoisted.Count; i++)
+        {
+            var h = _hoisted[i];
+            DrawImage(h.Image, h.M, h.Rect, 1, 1, null, null, h.Seq);
+        }
     }
 
     static bool AxisAligned(in Matrix3x2 m) => m.M12 == 0 && m.M21 == 0 && m.M11 > 0 && m.M22 < 0;
@@ -388,7 +475,17 @@ public sealed class Renderer : IDisposable
         var bandTop = MathF.Ceiling(top.Y + h * tex.OpaqueRowStart / tex.Height);
         var bandBottom = MathF.Floor(top.Y + h * tex.OpaqueRowEnd / tex.Height);
         if (bandBottom - bandTop < 4) return;
-        _occluders.Add(new Occluder(_seq, MathF.Ceiling(top.X), MathF.Floor(bottom.X), bandTop, bandBottom));
+        var o = new Occluder(_seq, MathF.Ceiling(top.X), MathF.Floor(bottom.X), bandTop, bandBottom);
+        // A row of tiles at one height covers as one band. It counts from the first of them only,
+        // so nothing drawn between two tiles is taken for covered.
+        for (var i = _occluders.Count - 1; i >= 0; i--)
+        {
+            var p = _occluders[i];
+            if (p.Top != o.Top || p.Bottom != o.Bottom || p.X0 > o.X1 || o.X0 > p.X1) continue;
+            o = new Occluder(Math.Min(p.Seq, o.Seq), MathF.Min(p.X0, o.X0), MathF.Max(p.X1, o.X1), o.Top, o.Bottom);
+            _occluders.RemoveAt(i);
+        }
+        _occluders.Add(o);
     }
 
     /// <summary>
@@ -514,7 +611,7 @@ public sealed class Renderer : IDisposable
         }
 
         var tint = _disabledDepth > 0 && !_hasDisabledShader ? 0.6f : 1f;
-        if (image != null && image.Enabled)
+        if (image != null && image.Enabled && !IsHoisted(seq))
             DrawImage(image, m, rect, alpha, tint, label == null ? outline : null, label == null ? shadow : null, seq);
         if (label != null && label.Enabled && label.Text.Length > 0)
             DrawLabel(label, m, rect, alpha, tint, outline, shadow);
@@ -668,7 +765,8 @@ public sealed class Renderer : IDisposable
         }
         // Opaque texels at full alpha replace what is under them: no blending, which software GL
         // does at a fraction of the cost.
-        var solid = c.A == 255 && tex != null;
+        var solid = c.A == 255 && tex != null
+                    && (IsHoisted(seq) || rect.Width * rect.Height * MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21) >= SolidMinShare * _targetWidth * _targetHeight);
         if (solid && image == _backdrop && tex!.AllOpaque && _groupDepth == 0 && _scissorDepth == 1)
         {
             var b = Bounds(m, rect);
@@ -907,6 +1005,7 @@ public sealed class Renderer : IDisposable
     static void Blend(bool on)
     {
         if (on != _unblended) return;
+        _blendSwitches++;
         Rlgl.DrawRenderBatchActive();
         if (on) Rlgl.EnableColorBlend();
         else Rlgl.DisableColorBlend();

@@ -4,7 +4,10 @@ using StackServe.Game.Content;
 
 namespace StackServe.Tests.Desktop;
 
-/// <summary>Small pictures drawn from a shared atlas page, and frames that skip their clear.</summary>
+/// <summary>
+/// Small pictures drawn from a shared atlas page, large opaque ones drawn first and unblended, and
+/// frames that skip their clear: each must look exactly as drawing every picture in order would.
+/// </summary>
 public partial class RendererTests
 {
     static Node Picture(Node parent, string name, string key, float x, float y, float w, float h)
@@ -97,5 +100,36 @@ public partial class RendererTests
             var l = Renderer.Letterbox;
             Assert.Equal((l.R, l.G, l.B), (At(f, 200, 300).Red, At(f, 200, 300).Green, At(f, 200, 300).Blue));
         }
+    }
+
+    [WindowFact]
+    public void A_large_opaque_picture_goes_first_only_when_nothing_drawn_before_it_lies_under_it()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var canvas = check.Node("Canvas");
+        foreach (var child in canvas.Children) child.SetActive(false);
+        // Drawn in this order: a large opaque picture, a small corner picture, a large opaque one
+        // over half of it, a corner picture on the first one, and a second large opaque one clear of
+        // everything before it, which joins the first at the start of the frame.
+        var first = Picture(canvas, "First", "test/halves", 500, 250, 700, 500);
+        var small = Picture(canvas, "Small", "test/corner", -500, 0, 600, 400);
+        var big = Picture(canvas, "Big", "test/halves", -300, 0, 600, 500);
+        var over = Picture(canvas, "Over", "test/corner", 500, 250, 300, 300);
+        var free = Picture(canvas, "Free", "test/halves", 500, -300, 700, 400);
+        using var f = check.Frame(PngPath("hoist"));
+        var s = small.WorldBounds;
+        var square = (X: s.X + s.Width * 0.75f, Y: s.YMax - s.Height * 0.25f);
+        var b = big.WorldBounds;
+        Assert.True(b.X < square.X && square.X < b.XMax && b.Y < square.Y && square.Y < b.YMax, "the test needs the square under Big");
+        // Big's left half is red below its green top band: it covers the small picture's square.
+        Near(new Color4(1, 0, 0), At(f, square.X, square.Y), "the later opaque picture over the earlier one");
+        var o = over.WorldBounds;
+        Near(new Color4(0, 0, 1), At(f, o.X + o.Width * 0.75f, o.YMax - o.Height * 0.25f), "a picture drawn after an opaque one, on it");
+        var fr = free.WorldBounds;
+        Near(new Color4(0, 0, 1), At(f, fr.XMax - 20, fr.Y + 20), "the opaque picture drawn with the first");
+        Near(new Color4(1, 0, 0), At(f, first.WorldBounds.X + 20, first.WorldBounds.Y + 20), "the first picture");
+        // Opaque, blended, opaque, blended: the last picture did not add a switch of its own.
+        Assert.Equal(4, check.Renderer.LastBlendSwitches);
     }
 }
