@@ -84,7 +84,7 @@ public sealed class FrameStats
             b.Append(inv, $"steady_frames {_frames}\nsteady_seconds {wall:F3}\nsteady_fps {_frames / wall:F2}\n");
             b.Append(inv, $"cpu_ms_per_frame {cpu / _frames:F3}\n");
         }
-        b.Append(inv, $"last_frame_quads {_renderer.LastQuads}\nlast_frame_texture_runs {_renderer.LastTextureRuns}\n");
+        b.Append(inv, $"last_frame_quads {_renderer.LastQuads}\nlast_frame_texture_runs {_renderer.LastTextureRuns}\nlast_frame_blend_switches {_renderer.LastBlendSwitches}\n");
         b.Append(inv, $"last_frame_filled_pixels {_renderer.LastFilledPixels:F0}\n");
         b.Append(inv, $"peak_rss_kib {PeakRssKib()}\n");
         try { File.WriteAllText(_file, b.ToString()); }

@@ -97,7 +97,7 @@ printf '%-34s %12s %12s %8s  %s\n' "kitchen uncapped, fps" "$m_gu" "$m_bu" "$(ra
 printf '%-34s %12s %12s %8s  %s\n' "launch to first frame, ms" "$m_gf" "$m_bf" "$(ratio "$m_gf" "$m_bf")" "<= 1.5"
 printf '%-34s %12s %12s %8s  %s\n' "peak RSS, KiB (bare: 300 quads)" "$m_gr" "$m_br" "$(ratio "$m_gr" "$m_br")" "<= 1.6"
 echo "the kitchen's last frame: $(stat_of "$work/u1.txt" last_frame_quads) quads in" \
-    "$(stat_of "$work/u1.txt" last_frame_texture_runs) texture runs, filling $(stat_of "$work/u1.txt" last_frame_filled_pixels) pixels"
+    "$(stat_of "$work/u1.txt" last_frame_texture_runs) texture runs and $(stat_of "$work/u1.txt" last_frame_blend_switches) blend switches, filling $(stat_of "$work/u1.txt" last_frame_filled_pixels) pixels"
 echo "launch to main menu ${m_gm} ms (median); the last run's scenes, from launch (the intro waits a fixed 2.5 s):"
 awk -v t0="$menu_t0" '$1 == "first_frame_unix_ms" { printf "  first window frame  %6d ms\n", $2 - t0 }
     $1 == "scene" { printf "  %-18s  %6d ms\n", $2, $3 - t0 }' "$work/m.txt"

@@ -13,14 +13,21 @@ public sealed class SpriteCache : IDisposable
 {
     public const float Tolerance = 0.15f;
     public const int MaxSide = 4096;
-    const int OccluderMinPixels = 256 * 256;
+    // Tiles of a counter are small, but a row of them covers as much as a large picture.
+    const int OccluderMinPixels = 128 * 96;
 
     readonly Dictionary<string, List<GpuTexture>> _byKey = new(StringComparer.Ordinal);
     readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     readonly Func<string, SKCanvas, float, float, bool> _draw;
+    readonly AtlasPages? _atlas;
 
     /// <param name="draw">Paints a key into a canvas of the given size; the game's drawings by default.</param>
-    public SpriteCache(Func<string, SKCanvas, float, float, bool>? draw = null) => _draw = draw ?? ArtBook.TryDraw;
+    /// <param name="atlas">Where small pictures go; each picture gets a texture of its own when null.</param>
+    public SpriteCache(Func<string, SKCanvas, float, float, bool>? draw = null, AtlasPages? atlas = null)
+    {
+        _draw = draw ?? ArtBook.TryDraw;
+        _atlas = atlas;
+    }
 
     public int Rasterized { get; private set; }
     public int Count
@@ -66,7 +73,7 @@ public sealed class SpriteCache : IDisposable
     // Drawing a picture is pure Skia work, so the pictures of a scene about to come are drawn on
     // worker threads while the current one plays; only the upload waits for the frame that needs them.
 
-    sealed record Drawn(SKBitmap Bitmap, int OpaqueStart, int OpaqueEnd, (int X0, int Y0, int X1, int Y1)? Visible);
+    sealed record Drawn(SKBitmap Bitmap, int OpaqueStart, int OpaqueEnd, bool AllOpaque, (int X0, int Y0, int X1, int Y1)? Visible);
 
     sealed class Ahead(int width, int height, string forScene, Task<Drawn?> work)
     {
@@ -176,17 +183,20 @@ public sealed class SpriteCache : IDisposable
             return null;
         }
         var (start, end) = width * height >= OccluderMinPixels ? GpuTexture.OpaqueRows(bitmap) : (0, 0);
-        return new Drawn(bitmap, start, end, GpuTexture.VisibleBox(bitmap));
+        var visible = GpuTexture.VisibleBox(bitmap);
+        return new Drawn(bitmap, start, end, visible == null && GpuTexture.IsAllOpaque(bitmap), visible);
     }
 
     GpuTexture Finish(Drawn drawn)
     {
         using var bitmap = drawn.Bitmap;
         Rasterized++;
-        return new GpuTexture(GpuTexture.Upload(bitmap))
-        {
-            OpaqueRowStart = drawn.OpaqueStart, OpaqueRowEnd = drawn.OpaqueEnd, Visible = drawn.Visible,
-        };
+        var placed = GpuTexture.Place(_atlas, bitmap, drawn.Visible);
+        placed.OpaqueRowStart = drawn.OpaqueStart;
+        placed.OpaqueRowEnd = drawn.OpaqueEnd;
+        placed.Visible = drawn.Visible;
+        placed.AllOpaque = drawn.AllOpaque;
+        return placed;
     }
 
     GpuTexture? Rasterize(string key, int width, int height)
@@ -236,8 +246,13 @@ public sealed class TextCache : IDisposable
 {
     readonly Dictionary<TextRequest, List<GpuTexture>> _byRequest = new();
     readonly TextRasterizer _rasterizer;
+    readonly AtlasPages? _atlas;
 
-    public TextCache(TextRasterizer rasterizer) => _rasterizer = rasterizer;
+    public TextCache(TextRasterizer rasterizer, AtlasPages? atlas = null)
+    {
+        _rasterizer = rasterizer;
+        _atlas = atlas;
+    }
 
     public int Rasterized { get; private set; }
 
@@ -258,7 +273,10 @@ public sealed class TextCache : IDisposable
             }
         }
         using var bitmap = _rasterizer.Rasterize(request, pixelsPerUnit, out var pad);
-        var made = new GpuTexture(GpuTexture.Upload(bitmap)) { Scale = pixelsPerUnit, Pad = pad, LastUsedFrame = frame };
+        var made = GpuTexture.Place(_atlas, bitmap);
+        made.Scale = pixelsPerUnit;
+        made.Pad = pad;
+        made.LastUsedFrame = frame;
         Rasterized++;
         list.Add(made);
         return made;
@@ -295,8 +313,13 @@ public sealed class KeyBadgeCache : IDisposable
 
     readonly Dictionary<string, List<GpuTexture>> _byHint = new(StringComparer.Ordinal);
     readonly Fonts _fonts;
+    readonly AtlasPages? _atlas;
 
-    public KeyBadgeCache(Fonts fonts) => _fonts = fonts;
+    public KeyBadgeCache(Fonts fonts, AtlasPages? atlas = null)
+    {
+        _fonts = fonts;
+        _atlas = atlas;
+    }
 
     public GpuTexture Get(string hint, float pixelsPerUnit, long frame)
     {
@@ -350,7 +373,10 @@ public sealed class KeyBadgeCache : IDisposable
             canvas.DrawText(hint, top.MidX, baseline, SKTextAlign.Center, font, ink);
             canvas.Flush();
         }
-        return new GpuTexture(GpuTexture.Upload(bitmap)) { Scale = k, DesignWidth = w / k };
+        var made = GpuTexture.Place(_atlas, bitmap);
+        made.Scale = k;
+        made.DesignWidth = w / k;
+        return made;
     }
 
     public void Evict(long olderThan)

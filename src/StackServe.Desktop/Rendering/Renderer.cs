@@ -48,6 +48,8 @@ public sealed class Renderer : IDisposable
     readonly SpriteCache _sprites;
     readonly TextCache _texts;
     readonly KeyBadgeCache _badges;
+    // Pages are made on the first frame that needs one, so the renderer may exist before the window.
+    readonly AtlasPages _atlas = new();
     Shader _disabledShader;
     bool _hasDisabledShader;
     bool _shaderTried;
@@ -70,10 +72,10 @@ public sealed class Renderer : IDisposable
     /// <param name="draw">Paints picture keys; the game's drawings by default.</param>
     public Renderer(Func<string, SkiaSharp.SKCanvas, float, float, bool>? draw = null)
     {
-        _sprites = new SpriteCache(draw);
+        _sprites = new SpriteCache(draw, _atlas);
         _fonts = new Fonts();
-        _texts = new TextCache(new TextRasterizer(_fonts));
-        _badges = new KeyBadgeCache(_fonts);
+        _texts = new TextCache(new TextRasterizer(_fonts), _atlas);
+        _badges = new KeyBadgeCache(_fonts, _atlas);
     }
 
     public SpriteCache Sprites => _sprites;
@@ -96,18 +98,20 @@ public sealed class Renderer : IDisposable
     }
 
     // What the last frame drew, for --frame-stats: one thread draws, so plain statics will do.
-    static int _quads, _textureRuns;
+    static int _quads, _textureRuns, _blendSwitches;
     static uint _lastTexture;
     static double _filled;
     public int LastQuads { get; private set; }
     public int LastTextureRuns { get; private set; }
+    /// <summary>Times the last frame turned blending off or on (each ends a batch).</summary>
+    public int LastBlendSwitches { get; private set; }
     /// <summary>Pixels the last frame's quads covered, overlaps counted each time.</summary>
     public double LastFilledPixels { get; private set; }
 
     public void Render(Runtime runtime, int width, int height)
     {
         _frame++;
-        _quads = _textureRuns = 0;
+        _quads = _textureRuns = _blendSwitches = 0;
         _lastTexture = uint.MaxValue;
         _filled = 0;
         if (!_shaderTried) LoadShader();
@@ -118,14 +122,26 @@ public sealed class Renderer : IDisposable
         Offset = offset;
         if (width != _targetWidth || height != _targetHeight) ResizeGroups(width, height);
         _groupDepth = 0;
+        if (!ReferenceEquals(runtime.ActiveScene, _scene)) _atlas.BeginScene();
 
-        Raylib.ClearBackground(Letterbox);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.DisableBackfaceCulling(); // mirrored nodes (negative scale) must still show
         runtime.GetDrawRoots(_roots);
-        if (offset.X >= 1 || offset.Y >= 1) DrawBackdrop(canvas, width, height);
         var area = new RectI((int)MathF.Round(offset.X), (int)MathF.Round(offset.Y),
             (int)MathF.Round(canvas.X * s), (int)MathF.Round(canvas.Y * s));
+        var backdrop = FindBackdrop(canvas);
+        var letterboxed = offset.X >= 1 || offset.Y >= 1;
+        var backdropTexture = letterboxed ? BackdropTexture(backdrop) : null;
+        // Clearing a window that opaque pictures cover anyway costs software GL a full pass.
+        var covered = backdrop != null && ReferenceEquals(backdrop, _opaqueBackdrop)
+                      && ReferenceEquals(backdrop.Sprite?.Key, _opaqueBackdropKey) && CoversWhole(backdrop, canvas)
+                      && (letterboxed ? backdropTexture is { AllOpaque: true }
+                          : area.X == 0 && area.Y == 0 && area.W == width && area.H == height);
+        _opaqueBackdrop = null;
+        _opaqueBackdropKey = null;
+        _backdrop = backdrop;
+        if (!covered) Raylib.ClearBackground(Letterbox);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling(); // mirrored nodes (negative scale) must still show
+        if (letterboxed && backdropTexture != null) DrawBackdrop(backdropTexture, canvas, width, height);
         _scissorDepth = 0;
         PushScissor(area);
 
@@ -135,14 +151,19 @@ public sealed class Renderer : IDisposable
         _chipsShown = _chipCover == null;
         var toPixels = new Matrix3x2(s, 0, 0, -s, offset.X, offset.Y + canvas.Y * s);
         _occluders.Clear();
+        _hoisted.Clear();
+        _drawn.Clear();
         _seq = 0;
         for (var i = 0; i < _roots.Count; i++) CollectOccluders(_roots[i], toPixels, 1f, true);
+        DrawHoisted();
         _seq = 0;
         for (var i = 0; i < _roots.Count; i++) DrawNode(_roots[i], toPixels, 1f);
 
         PopScissor();
+        Blend(true);
         LastQuads = _quads;
         LastTextureRuns = _textureRuns;
+        LastBlendSwitches = _blendSwitches;
         LastFilledPixels = _filled;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -240,21 +261,44 @@ public sealed class Renderer : IDisposable
     /// enlarged to cover the window, blurred (a tiny copy stretched by the bilinear filter) and
     /// darkened, so the picture seems to carry on out of focus instead of stopping at a flat bar.
     /// </summary>
-    void DrawBackdrop(Vector2 canvas, int width, int height)
+    void DrawBackdrop(GpuTexture tex, Vector2 canvas, int width, int height)
     {
-        PImage? found = null;
-        for (var i = 0; i < _roots.Count && found == null; i++) found = FindBackdrop(_roots[i], canvas, 0);
-        var sprite = found?.Sprite;
-        if (sprite == null || sprite.Width <= 0 || sprite.Height <= 0) return;
-        var tex = _sprites.Get(sprite.Key, BackdropWidth, (int)MathF.Ceiling(BackdropWidth * sprite.Height / sprite.Width), _frame);
-        if (tex == null) return;
         var cover = MathF.Max(width / canvas.X, height / canvas.Y) * 1.06f;
         var w = canvas.X * cover;
         var h = canvas.Y * cover;
         var x0 = (width - w) / 2;
         var y0 = (height - h) / 2;
-        PixelQuad(tex.Texture.Id, x0, y0, x0 + w, y0 + h, 0, 0, 1, 1,
-            Premul(new Color4(BackdropShade, BackdropShade * 0.96f, BackdropShade * 0.92f), 1, 1));
+        PixelQuad(TexMap.Of(tex), x0, y0, x0 + w, y0 + h, 0, 0, 1, 1,
+            Premul(new Color4(BackdropShade, BackdropShade * 0.96f, BackdropShade * 0.92f), 1, 1), tex.AllOpaque);
+    }
+
+    GpuTexture? BackdropTexture(PImage? found)
+    {
+        var sprite = found?.Sprite;
+        if (sprite == null || sprite.Width <= 0 || sprite.Height <= 0) return null;
+        return _sprites.Get(sprite.Key, BackdropWidth, (int)MathF.Ceiling(BackdropWidth * sprite.Height / sprite.Width), _frame);
+    }
+
+    PImage? FindBackdrop(Vector2 canvas)
+    {
+        PImage? found = null;
+        for (var i = 0; i < _roots.Count && found == null; i++) found = FindBackdrop(_roots[i], canvas, 0);
+        return found;
+    }
+
+    // The backdrop picture of this frame, and the one of the last frame (with its picture key) when
+    // it was drawn whole and opaque over the canvas: if it still is, this frame needs no clear.
+    PImage? _backdrop, _opaqueBackdrop;
+    string? _opaqueBackdropKey;
+
+    /// <summary>Fully opaque at every level and covering the canvas to the last unit.</summary>
+    static bool CoversWhole(PImage image, Vector2 canvas)
+    {
+        if (image.Color.A < 1f) return false;
+        for (var n = image.Node; n != null; n = n.Parent)
+            if (n.Alpha < 1f || !n.ActiveSelf) return false;
+        var b = image.Node.WorldBounds;
+        return b.X <= 0 && b.Y <= 0 && b.XMax >= canvas.X && b.YMax >= canvas.Y;
     }
 
     const int BackdropWidth = 48;
@@ -265,7 +309,7 @@ public sealed class Renderer : IDisposable
     {
         if (!node.ActiveSelf || node.IsDestroyed || node.Alpha < 0.99f) return null;
         var image = node.GetComponent<PImage>();
-        if (image is { Enabled: true, Sprite: not null } && image.Color.A >= 0.99f)
+        if (image is { Enabled: true, Sprite: not null, Fill: FillMethod.None, PreserveAspect: false } && image.Color.A >= 0.99f)
         {
             var b = node.WorldBounds;
             if (b.X <= 1 && b.Y <= 1 && b.XMax >= canvas.X - 1 && b.YMax >= canvas.Y - 1) return image;
@@ -317,9 +361,12 @@ public sealed class Renderer : IDisposable
         if (!node.ActiveSelf || node.IsDestroyed) return;
         var alpha = parentAlpha * node.Alpha;
         if (alpha <= 0.002f) return;
-        _seq++; // numbered as DrawNode numbers them
+        var seq = ++_seq; // numbered as DrawNode numbers them
         var m = NodeMatrix(node, parent);
         PImage? image = null;
+        var drawsMore = false;
+        var chip = false;
+        var reach = 0f;
         var comps = node.Components;
         for (var i = 0; i < comps.Count; i++)
         {
@@ -328,12 +375,90 @@ public sealed class Renderer : IDisposable
             if (c is PImage im && image == null) image = im;
             else if (c is Mask { Enabled: true }) clean = false; // its children are clipped: not a safe cover
             else if (c is Button { IsPressed: true }) clean = false; // drawn shrunk while held
+            else if (c is Button { Interactable: false, Enabled: true }) clean = false; // drawn greyed
+            else if (c is Label { Enabled: true }) drawsMore = true;
+            else if (c is Outline { Enabled: true } o)
+            {
+                drawsMore = true;
+                reach = MathF.Max(reach, MathF.Max(MathF.Abs(o.Distance.X), MathF.Abs(o.Distance.Y)));
+            }
+            else if (c is Shadow { Enabled: true } sh)
+            {
+                drawsMore = true;
+                reach = MathF.Max(reach, MathF.Max(MathF.Abs(sh.Distance.X), MathF.Abs(sh.Distance.Y)));
+            }
+            else if (c is KeyShortcut { Enabled: true }) chip = true;
         }
-        if (clean && image is { Enabled: true, Sprite: not null, Fill: FillMethod.None } && alpha >= 0.999f
-            && image.Color.A >= 0.999f && AxisAligned(m))
-            AddOccluder(image, m, node.LocalRect);
+        var rect = node.LocalRect;
+        var solid = clean && image is { Enabled: true, Sprite: not null, Fill: FillMethod.None } && alpha >= 0.999f
+                    && image.Color.A >= 0.999f;
+        if (solid && AxisAligned(m)) AddOccluder(image!, m, rect);
+        var drawn = drawsMore || chip || image is { Enabled: true };
+        if (drawn)
+        {
+            var b = Bounds(m, rect);
+            // Only worth it when the frame starts with an opaque picture: the others then join it.
+            if (solid && !drawsMore && !chip && _hoisted.Count < MaxHoisted && (_hoisted.Count > 0 || _drawn.Count == 0) && b.W * b.H >= HoistMinShare * _targetWidth * _targetHeight
+                && SpriteFor(image!, m, ref rect) is { AllOpaque: true } && !OverlapsDrawn(b))
+                _hoisted.Add(new Hoisted(image!, m, node.LocalRect, seq));
+            else
+            {
+                if (chip)
+                {
+                    // The key chip pokes out of the top-right corner (see DrawBadge).
+                    var c = Bounds(m, new RectF(rect.XMax + 8 - ChipMaxWidth, rect.YMax + 8 - KeyBadgeCache.DesignHeight,
+                        ChipMaxWidth, KeyBadgeCache.DesignHeight));
+                    _drawn.Add(c);
+                }
+                // Texts, outlines and shadows reach past the box by their offset and a texel or two
+                // (see TextRasterizer); pictures stay inside it.
+                var grow = drawsMore ? (int)MathF.Ceiling(reach * MathF.Max(ScaleX(m), ScaleY(m))) + 3 : 0;
+                _drawn.Add(new RectI(b.X - grow, b.Y - grow, b.W + 2 * grow, b.H + 2 * grow));
+            }
+        }
         var children = node.Children;
         for (var i = 0; i < children.Count; i++) CollectOccluders(children[i], m, alpha, clean);
+    }
+
+    // ---- opaque pictures first ------------------------------------------------------------
+    // Switching blending off and on ends a batch, which software GL pays for dearly. Large opaque
+    // pictures that nothing drawn before them overlaps (the backgrounds) are drawn first, together
+    // and unblended; everything else follows blended.
+
+    readonly record struct Hoisted(PImage Image, Matrix3x2 M, RectF Rect, int Seq);
+    readonly List<Hoisted> _hoisted = new();
+    readonly List<RectI> _drawn = new();
+    const int MaxHoisted = 16;
+    // Wider than any key chip's label makes it.
+    const float ChipMaxWidth = 160;
+    const float HoistMinShare = 0.02f;
+    // A large opaque picture that could not go first is still drawn unblended.
+    const float SolidMinShare = 0.05f;
+
+    bool OverlapsDrawn(RectI b)
+    {
+        for (var i = 0; i < _drawn.Count; i++)
+        {
+            var d = _drawn[i];
+            if (d.X < b.X + b.W && b.X < d.X + d.W && d.Y < b.Y + b.H && b.Y < d.Y + d.H) return true;
+        }
+        return false;
+    }
+
+    bool IsHoisted(int seq)
+    {
+        for (var i = 0; i < _hoisted.Count; i++)
+            if (_hoisted[i].Seq == seq) return true;
+        return false;
+    }
+
+    void DrawHoisted()
+    {
+        for (var i = 0; i < _hoisted.Count; i++)
+        {
+            var h = _hoisted[i];
+            DrawImage(h.Image, h.M, h.Rect, 1, 1, null, null, h.Seq);
+        }
     }
 
     static bool AxisAligned(in Matrix3x2 m) => m.M12 == 0 && m.M21 == 0 && m.M11 > 0 && m.M22 < 0;
@@ -350,14 +475,24 @@ public sealed class Renderer : IDisposable
         var bandTop = MathF.Ceiling(top.Y + h * tex.OpaqueRowStart / tex.Height);
         var bandBottom = MathF.Floor(top.Y + h * tex.OpaqueRowEnd / tex.Height);
         if (bandBottom - bandTop < 4) return;
-        _occluders.Add(new Occluder(_seq, MathF.Ceiling(top.X), MathF.Floor(bottom.X), bandTop, bandBottom));
+        var o = new Occluder(_seq, MathF.Ceiling(top.X), MathF.Floor(bottom.X), bandTop, bandBottom);
+        // A row of tiles at one height covers as one band. It counts from the first of them only,
+        // so nothing drawn between two tiles is taken for covered.
+        for (var i = _occluders.Count - 1; i >= 0; i--)
+        {
+            var p = _occluders[i];
+            if (p.Top != o.Top || p.Bottom != o.Bottom || p.X0 > o.X1 || o.X0 > p.X1) continue;
+            o = new Occluder(Math.Min(p.Seq, o.Seq), MathF.Min(p.X0, o.X0), MathF.Max(p.X1, o.X1), o.Top, o.Bottom);
+            _occluders.RemoveAt(i);
+        }
+        _occluders.Add(o);
     }
 
     /// <summary>
     /// Draws a plain picture without the rows later opaque pictures cover; false when it must be
     /// drawn whole (small, turned, or nothing covers it).
     /// </summary>
-    bool DrawUncovered(uint id, in Matrix3x2 m, RectF r, float u0, float v0, float u1, float v1, Color c, int seq)
+    bool DrawUncovered(in TexMap id, GpuTexture? tex, in Matrix3x2 m, RectF r, float u0, float v0, float u1, float v1, Color c, int seq)
     {
         if (_occluders.Count == 0 || !AxisAligned(m)) return false;
         var tl = Vec.Transform(r.X, r.YMax, m);
@@ -396,8 +531,10 @@ public sealed class Renderer : IDisposable
             }
             var f0 = (y - top) / h;
             var f1 = (next - top) / h;
+            var sv0 = v0 + (v1 - v0) * f0;
+            var sv1 = v0 + (v1 - v0) * f1;
             Quad(id, m, r.X, r.YMax - r.Height * f1, r.XMax, r.YMax - r.Height * f0,
-                u0, v0 + (v1 - v0) * f0, u1, v0 + (v1 - v0) * f1, c);
+                u0, sv0, u1, sv1, c, c.A == 255 && tex != null && tex.OpaqueBetween(sv0, sv1));
             y = next;
         }
         return true;
@@ -474,7 +611,7 @@ public sealed class Renderer : IDisposable
         }
 
         var tint = _disabledDepth > 0 && !_hasDisabledShader ? 0.6f : 1f;
-        if (image != null && image.Enabled)
+        if (image != null && image.Enabled && !IsHoisted(seq))
             DrawImage(image, m, rect, alpha, tint, label == null ? outline : null, label == null ? shadow : null, seq);
         if (label != null && label.Enabled && label.Text.Length > 0)
             DrawLabel(label, m, rect, alpha, tint, outline, shadow);
@@ -543,7 +680,7 @@ public sealed class Renderer : IDisposable
         float top = r.Y, bottom = r.Y + r.H;
         // Render textures are stored upside down: the target's top row is v = 1.
         var a = ToByte(alpha);
-        PixelQuad(_groups[_groupDepth].Texture.Id, r.X, top, r.X + r.W, bottom,
+        PixelQuad(TexMap.Whole(_groups[_groupDepth].Texture.Id), r.X, top, r.X + r.W, bottom,
             r.X / w, 1 - top / h, (r.X + r.W) / w, 1 - bottom / h, new Color(a, a, a, a));
         if (greyed) Raylib.BeginShaderMode(_disabledShader);
     }
@@ -587,13 +724,13 @@ public sealed class Renderer : IDisposable
         var color = image.Color;
         var a = color.A * alpha;
         if (a <= 0.002f || rect.Width <= 0 || rect.Height <= 0) return;
-        var id = _white;
+        var id = TexMap.Whole(_white);
         GpuTexture? tex = null;
         if (image.Sprite != null)
         {
             tex = SpriteFor(image, m, ref rect);
             if (tex == null) return;
-            id = tex.Texture.Id;
+            id = TexMap.Of(tex);
         }
         if (shadow != null)
         {
@@ -626,8 +763,22 @@ public sealed class Renderer : IDisposable
             v1 = (float)box.Y1 / tex.Height;
             rect = new RectF(rect.X + rect.Width * u0, rect.YMax - rect.Height * v1, rect.Width * (u1 - u0), rect.Height * (v1 - v0));
         }
-        if (DrawUncovered(id, m, rect, u0, v0, u1, v1, c, seq)) return;
-        Quad(id, m, rect.X, rect.Y, rect.XMax, rect.YMax, u0, v0, u1, v1, c);
+        // Opaque texels at full alpha replace what is under them: no blending, which software GL
+        // does at a fraction of the cost.
+        var solid = c.A == 255 && tex != null
+                    && (IsHoisted(seq) || rect.Width * rect.Height * MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21) >= SolidMinShare * _targetWidth * _targetHeight);
+        if (solid && image == _backdrop && tex!.AllOpaque && _groupDepth == 0 && _scissorDepth == 1)
+        {
+            var b = Bounds(m, rect);
+            var ca = _canvasArea;
+            if (b.X <= ca.X && b.Y <= ca.Y && b.X + b.W >= ca.X + ca.W && b.Y + b.H >= ca.Y + ca.H)
+            {
+                _opaqueBackdrop = image;
+                _opaqueBackdropKey = image.Sprite!.Key;
+            }
+        }
+        if (DrawUncovered(id, tex, m, rect, u0, v0, u1, v1, c, seq)) return;
+        Quad(id, m, rect.X, rect.Y, rect.XMax, rect.YMax, u0, v0, u1, v1, c, solid && tex!.OpaqueBetween(v0, v1));
     }
 
     static RectF Shifted(RectF r, Vector2 d) => new(r.X + d.X, r.Y + d.Y, r.Width, r.Height);
@@ -643,7 +794,7 @@ public sealed class Renderer : IDisposable
         return new RectF(r.X, r.Y + (r.Height - h) / 2, r.Width, h);
     }
 
-    void DrawFilled(PImage image, uint id, in Matrix3x2 m, RectF r, Color c)
+    void DrawFilled(PImage image, in TexMap id, in Matrix3x2 m, RectF r, Color c)
     {
         var f = image.FillAmount;
         switch (image.Fill)
@@ -672,7 +823,7 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>A clockwise pie of the rectangle, starting at the origin side (0 bottom, 1 right, 2 top, 3 left).</summary>
-    void Radial(uint id, in Matrix3x2 m, RectF r, float amount, int origin, Color c)
+    void Radial(in TexMap id, in Matrix3x2 m, RectF r, float amount, int origin, Color c)
     {
         var start = (origin & 3) switch { 0 => -MathF.PI / 2, 1 => 0f, 2 => MathF.PI / 2, _ => MathF.PI };
         var sweep = amount * MathF.Tau;
@@ -693,21 +844,63 @@ public sealed class Renderer : IDisposable
         steps[n++] = sweep;
         steps[..n].Sort();
 
-        Rlgl.CheckRenderBatchLimit(3 * n);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Triangles);
+        // Cut to the stored box, a triangle may become a polygon of up to seven corners: a fan of
+        // five. Each triangle goes as a quad with its last corner twice: switching the batch to
+        // triangles would make raylib drop the texture of the draw.
+        Blend(true);
+        Rlgl.CheckRenderBatchLimit(20 * n);
+        Rlgl.SetTexture(id.Id);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var box = new RectF(r.X + r.Width * id.BoxU0, r.Y + r.Height * (1 - id.BoxV1),
+            r.Width * (id.BoxU1 - id.BoxU0), r.Height * (id.BoxV1 - id.BoxV0));
+        Span<Vector2> poly = stackalloc Vector2[8];
+        Span<Vector2> scratch = stackalloc Vector2[8];
         var prev = Edge(start, hw, hh);
         for (var i = 1; i < n; i++)
         {
             var next = Edge(start - steps[i], hw, hh);
-            Vertex(m, r, cx, cy);
-            Vertex(m, r, cx + next.X, cy + next.Y);
-            Vertex(m, r, cx + prev.X, cy + prev.Y);
+            poly[0] = new Vector2(cx, cy);
+            poly[1] = new Vector2(cx + next.X, cy + next.Y);
+            poly[2] = new Vector2(cx + prev.X, cy + prev.Y);
+            var count = id.Cropped ? ClipToBox(poly, 3, scratch, box) : 3;
+            for (var k = 1; k + 1 < count; k++)
+            {
+                Vertex(id, m, r, poly[0]);
+                Vertex(id, m, r, poly[k]);
+                Vertex(id, m, r, poly[k + 1]);
+                Vertex(id, m, r, poly[k + 1]);
+            }
             prev = next;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Cuts a convex polygon to an axis-aligned box in place; returns its corner count.</summary>
+    static int ClipToBox(Span<Vector2> poly, int count, Span<Vector2> scratch, RectF box)
+    {
+        count = ClipEdge(poly, count, scratch, 0, box.X, true);
+        count = ClipEdge(scratch, count, poly, 0, box.XMax, false);
+        count = ClipEdge(poly, count, scratch, 1, box.Y, true);
+        return ClipEdge(scratch, count, poly, 1, box.YMax, false);
+    }
+
+    // One side of the box: keeps what lies at or above (keepAbove) or below the line on that axis.
+    static int ClipEdge(Span<Vector2> from, int count, Span<Vector2> to, int axis, float at, bool keepAbove)
+    {
+        var n = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var a = from[i];
+            var b = from[(i + 1) % count];
+            var da = (axis == 0 ? a.X : a.Y) - at;
+            var db = (axis == 0 ? b.X : b.Y) - at;
+            if (!keepAbove) (da, db) = (-da, -db);
+            if (da >= 0 && n < to.Length) to[n++] = a;
+            if ((da >= 0) != (db >= 0) && n < to.Length) to[n++] = Vector2.Lerp(a, b, da / (da - db));
+        }
+        return n;
     }
 
     static Vector2 Edge(float angle, float hw, float hh)
@@ -720,10 +913,10 @@ public sealed class Renderer : IDisposable
         return new Vector2(dx * t, dy * t);
     }
 
-    static void Vertex(in Matrix3x2 m, RectF r, float x, float y)
+    static void Vertex(in TexMap t, in Matrix3x2 m, RectF r, Vector2 at)
     {
-        Rlgl.TexCoord2f((x - r.X) / r.Width, 1 - (y - r.Y) / r.Height);
-        var p = Vec.Transform(x, y, m);
+        Rlgl.TexCoord2f(t.U((at.X - r.X) / r.Width), t.V(1 - (at.Y - r.Y) / r.Height));
+        var p = Vec.Transform(at.X, at.Y, m);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
@@ -745,7 +938,7 @@ public sealed class Renderer : IDisposable
         k = MathF.Min(k, SpriteCache.MaxSide / MathF.Max(rect.Width, rect.Height));
         var tex = _texts.Get(request, k, _frame);
         var pad = tex.Pad / tex.Scale;
-        Quad(tex.Texture.Id, m, rect.X - pad, rect.Y - pad, rect.XMax + pad, rect.YMax + pad, 0, 0, 1, 1,
+        Quad(TexMap.Of(tex), m, rect.X - pad, rect.Y - pad, rect.XMax + pad, rect.YMax + pad, 0, 0, 1, 1,
             Premul(tintable ? color with { A = 1 } : Color4.White, a, tint));
     }
 
@@ -758,7 +951,7 @@ public sealed class Renderer : IDisposable
         // Tucked into the corner, poking out a little so it does not cover the button's face.
         var x1 = rect.XMax + 8;
         var y1 = rect.YMax + 8;
-        Quad(tex.Texture.Id, m, x1 - w, y1 - h, x1, y1, 0, 0, 1, 1, Premul(Color4.White, alpha, tint));
+        Quad(TexMap.Of(tex), m, x1 - w, y1 - h, x1, y1, 0, 0, 1, 1, Premul(Color4.White, alpha, tint));
     }
 
     static Color Premul(Color4 c, float alpha, float tint)
@@ -769,8 +962,58 @@ public sealed class Renderer : IDisposable
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
-    /// <summary>A textured quad: local corners (x0, y0) bottom-left to (x1, y1) top-right; v0 is the top row.</summary>
-    static void Quad(uint id, in Matrix3x2 m, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color c)
+    /// <summary>
+    /// A textured quad: local corners (x0, y0) bottom-left to (x1, y1) top-right, picture
+    /// coordinates u0..u1 across and v0 (top row) to v1; cut to the part of the picture that is stored.
+    /// </summary>
+    static void Quad(in TexMap t, in Matrix3x2 m, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color c,
+        bool opaque = false)
+    {
+        if (t.Cropped)
+        {
+            // u runs from x0 to x1, v from the top (y1) down to y0.
+            if (u1 != u0)
+            {
+                var a = Math.Clamp((t.BoxU0 - u0) / (u1 - u0), 0f, 1f);
+                var b = Math.Clamp((t.BoxU1 - u0) / (u1 - u0), 0f, 1f);
+                if (u1 < u0) (a, b) = (b, a);
+                if (b <= a) return;
+                var w = x1 - x0;
+                var du = u1 - u0;
+                (x0, x1) = (x0 + w * a, x0 + w * b);
+                (u0, u1) = (u0 + du * a, u0 + du * b);
+            }
+            if (v1 != v0)
+            {
+                var a = Math.Clamp((t.BoxV0 - v0) / (v1 - v0), 0f, 1f);
+                var b = Math.Clamp((t.BoxV1 - v0) / (v1 - v0), 0f, 1f);
+                if (v1 < v0) (a, b) = (b, a);
+                if (b <= a) return;
+                var h = y0 - y1;
+                var dv = v1 - v0;
+                (y1, y0) = (y1 + h * a, y1 + h * b);
+                (v0, v1) = (v0 + dv * a, v0 + dv * b);
+            }
+        }
+        Blend(!opaque);
+        Emit(t.Id, m, x0, y0, x1, y1, t.U(u0), t.V(v0), t.U(u1), t.V(v1), c);
+    }
+
+    static bool _unblended;
+
+    /// <summary>Switches blending on or off for the quads that follow (a change ends the batch).</summary>
+    static void Blend(bool on)
+    {
+        if (on != _unblended) return;
+        _blendSwitches++;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _unblended = !on;
+    }
+
+    /// <summary>A quad in coordinates of the bound texture itself.</summary>
+    static void Emit(uint id, in Matrix3x2 m, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color c)
     {
         var tl = Vec.Transform(x0, y1, m);
         var bl = Vec.Transform(x0, y0, m);
@@ -798,8 +1041,9 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>A textured quad in target pixels (y down): (x0, top) to (x1, bottom), v0 the top row.</summary>
-    static void PixelQuad(uint id, float x0, float top, float x1, float bottom, float u0, float v0, float u1, float v1, Color c) =>
-        Quad(id, Matrix3x2.Identity, x0, bottom, x1, top, u0, v0, u1, v1, c);
+    static void PixelQuad(in TexMap id, float x0, float top, float x1, float bottom, float u0, float v0, float u1, float v1, Color c,
+        bool opaque = false) =>
+        Quad(id, Matrix3x2.Identity, x0, bottom, x1, top, u0, v0, u1, v1, c, opaque);
 
     /// <summary>
     /// Key chips show only above the last picture that covers the whole canvas and catches the
@@ -861,6 +1105,7 @@ public sealed class Renderer : IDisposable
         _sprites.Dispose();
         _texts.Dispose();
         _badges.Dispose();
+        _atlas.Dispose();
         UnloadGroups();
         if (_hasDisabledShader) Raylib.UnloadShader(_disabledShader);
         _hasDisabledShader = false;

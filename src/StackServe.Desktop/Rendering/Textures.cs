@@ -3,33 +3,92 @@ using SkiaSharp;
 
 namespace StackServe.Desktop.Rendering;
 
-/// <summary>A picture on the GPU, premultiplied RGBA, with the bookkeeping of the caches.</summary>
+/// <summary>
+/// A picture on the GPU, premultiplied RGBA, with the bookkeeping of the caches: a texture of its
+/// own, or a region of a shared atlas page holding the box of its texels that are not transparent.
+/// </summary>
 public sealed class GpuTexture
 {
-    public GpuTexture(Texture2D texture) => Texture = texture;
+    readonly AtlasPages? _atlas;
+    readonly AtlasPages.Region _region;
+    Texture2D _own;
 
-    public Texture2D Texture { get; private set; }
-    public int Width => Texture.Width;
-    public int Height => Texture.Height;
+    public GpuTexture(Texture2D texture)
+    {
+        _own = texture;
+        Id = texture.Id;
+        Width = texture.Width;
+        Height = texture.Height;
+        Stored = (0, 0, Width, Height);
+        (U0, V0, U1, V1) = (0, 0, 1, 1);
+    }
+
+    GpuTexture(AtlasPages atlas, AtlasPages.Region region, int width, int height, (int X0, int Y0, int X1, int Y1) stored)
+    {
+        _atlas = atlas;
+        _region = region;
+        Id = atlas.TextureId(region.Page);
+        Width = width;
+        Height = height;
+        Stored = stored;
+        const float pw = AtlasPages.PageWidth, ph = AtlasPages.PageHeight;
+        (U0, V0, U1, V1) = (region.X / pw, region.Y / ph, (region.X + region.Width) / pw, (region.Y + region.Height) / ph);
+    }
+
+    /// <summary>
+    /// Puts a bitmap on the GPU: only its box <paramref name="keep"/> (the whole bitmap when null)
+    /// on an atlas page when it fits one, else the whole bitmap in a texture of its own.
+    /// </summary>
+    public static GpuTexture Place(AtlasPages? atlas, SKBitmap bitmap, (int X0, int Y0, int X1, int Y1)? keep = null)
+    {
+        var box = keep ?? (0, 0, bitmap.Width, bitmap.Height);
+        if (atlas != null && box.X1 > box.X0 && box.Y1 > box.Y0
+            && bitmap.ColorType == SKColorType.Rgba8888 && bitmap.RowBytes == bitmap.Width * 4
+            && atlas.Reserve(box.X1 - box.X0, box.Y1 - box.Y0) is { } region)
+        {
+            atlas.Upload(region, bitmap, box.X0, box.Y0);
+            return new GpuTexture(atlas, region, bitmap.Width, bitmap.Height, box);
+        }
+        return new GpuTexture(Upload(bitmap));
+    }
+
+    /// <summary>The texture to bind.</summary>
+    public uint Id { get; private set; }
+    /// <summary>The picture's size in texels, as painted (the stored box may be smaller).</summary>
+    public int Width { get; }
+    public int Height { get; }
+    /// <summary>The texels the GPU holds, in the picture's texels; everything outside is transparent.</summary>
+    public (int X0, int Y0, int X1, int Y1) Stored { get; }
+    /// <summary>Where the stored box lies in the bound texture (v0 the top row).</summary>
+    public float U0 { get; }
+    public float V0 { get; }
+    public float U1 { get; }
+    public float V1 { get; }
     public long LastUsedFrame { get; set; }
     /// <summary>Pixels per design unit it was painted at (text), or 0.</summary>
-    public float Scale { get; init; }
+    public float Scale { get; set; }
     /// <summary>Transparent margin around the box, in pixels (text).</summary>
-    public int Pad { get; init; }
+    public int Pad { get; set; }
     /// <summary>Width of the drawn thing in design units when the cache decides it (key badges).</summary>
-    public float DesignWidth { get; init; }
+    public float DesignWidth { get; set; }
     public bool Unloaded { get; private set; }
     /// <summary>
     /// The longest run of rows that are opaque across the whole width, [start, end) with a texel
     /// trimmed off each side so filtering never blends in a neighbour; empty when end &lt;= start.
     /// </summary>
-    public int OpaqueRowStart { get; init; }
-    public int OpaqueRowEnd { get; init; }
+    public int OpaqueRowStart { get; set; }
+    public int OpaqueRowEnd { get; set; }
+    /// <summary>Every texel is opaque: drawn at full alpha it may replace what is under it without blending.</summary>
+    public bool AllOpaque { get; set; }
+
+    /// <summary>Whether the rows from v0 to v1 (0 top, 1 bottom) are all opaque across the whole width.</summary>
+    public bool OpaqueBetween(float v0, float v1) =>
+        AllOpaque || (OpaqueRowEnd > OpaqueRowStart && v0 * Height >= OpaqueRowStart && v1 * Height <= OpaqueRowEnd);
     /// <summary>
     /// The texels that are not fully transparent, grown by one so filtering at the edge is kept;
     /// drawing only this box fills no pixel that would stay unchanged. Null for the whole texture.
     /// </summary>
-    public (int X0, int Y0, int X1, int Y1)? Visible { get; init; }
+    public (int X0, int Y0, int X1, int Y1)? Visible { get; set; }
 
     /// <summary>The box of texels with any alpha, one texel larger each side; null when it is the whole bitmap.</summary>
     public static unsafe (int X0, int Y0, int X1, int Y1)? VisibleBox(SKBitmap bitmap)
@@ -52,6 +111,13 @@ public sealed class GpuTexture
         if (y1 < 0) return (0, 0, 0, 0);
         var box = (Math.Max(0, x0 - 1), Math.Max(0, y0 - 1), Math.Min(w, x1 + 2), Math.Min(h, y1 + 2));
         return box == (0, 0, w, h) ? null : box;
+    }
+
+    /// <summary>Whether every texel of a tightly packed premultiplied RGBA bitmap is opaque.</summary>
+    public static unsafe bool IsAllOpaque(SKBitmap bitmap)
+    {
+        if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.RowBytes != bitmap.Width * 4) return false;
+        return RowOpaque(new ReadOnlySpan<uint>((void*)bitmap.GetPixels(), bitmap.Width * bitmap.Height));
     }
 
     /// <summary>The longest run of fully opaque rows of a premultiplied RGBA bitmap, trimmed by a row each side.</summary>
@@ -88,8 +154,10 @@ public sealed class GpuTexture
     {
         if (Unloaded) return;
         Unloaded = true;
-        Raylib.UnloadTexture(Texture);
-        Texture = default;
+        if (_atlas != null) _atlas.Release(_region);
+        else Raylib.UnloadTexture(_own);
+        _own = default;
+        Id = 0;
     }
 
     /// <summary>Copies a premultiplied RGBA bitmap to a new texture.</summary>

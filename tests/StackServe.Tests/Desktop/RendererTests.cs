@@ -28,7 +28,7 @@ public sealed class HiddenWindowFixture : IDisposable
     }
 }
 
-public class RendererTests : IClassFixture<HiddenWindowFixture>
+public partial class RendererTests : IClassFixture<HiddenWindowFixture>
 {
     const int W = 1280, H = 720;
     readonly HiddenWindowFixture _window;

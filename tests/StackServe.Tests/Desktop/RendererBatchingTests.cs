@@ -1,0 +1,135 @@
+using SkiaSharp;
+using StackServe.Desktop.Rendering;
+using StackServe.Game.Content;
+
+namespace StackServe.Tests.Desktop;
+
+/// <summary>
+/// Small pictures drawn from a shared atlas page, large opaque ones drawn first and unblended, and
+/// frames that skip their clear: each must look exactly as drawing every picture in order would.
+/// </summary>
+public partial class RendererTests
+{
+    static Node Picture(Node parent, string name, string key, float x, float y, float w, float h)
+    {
+        var n = UiBuild.Box(parent, name, x, y, w, h);
+        n.AddComponent(new StackServe.Platform.Image { Sprite = new Sprite(key, w, h) });
+        return n;
+    }
+
+    [WindowFact]
+    public void Small_pictures_share_one_texture_and_each_shows_only_its_own_texels_when_filled()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var canvas = check.Node("Canvas");
+        // A square in the top-right quarter of a clear picture: stored cut to the square's box.
+        var corner = Picture(canvas, "Corner", "test/corner", -500, -250, 450, 300);
+        var image = corner.GetComponent<StackServe.Platform.Image>()!;
+        var b = corner.WorldBounds;
+        float Across(float f) => b.X + b.Width * f;
+        float Down(float f) => b.YMax - b.Height * f;
+        using (var f = check.Frame(PngPath("atlas-plain")))
+            Near(new Color4(0, 0, 1), At(f, Across(0.75f), Down(0.25f)), "the square");
+        var runs = check.Renderer.LastTextureRuns;
+
+        // Five more pictures of two keys at different sizes go onto the same page.
+        for (var i = 0; i < 5; i++)
+            Picture(canvas, "More" + i, i % 2 == 0 ? "test/halves" : "test/corner", 300 + i * 60, -300 + i * 40, 80 + 45 * i, 60 + 30 * i);
+        using (var f = check.Frame(PngPath("atlas-more")))
+        {
+            Assert.Equal(runs, check.Renderer.LastTextureRuns);
+            Near(new Color4(0, 0, 1), At(f, Across(0.75f), Down(0.25f)), "the square among more pictures");
+        }
+
+        using var plainBack = BackWithout(check, image, "atlas-back");
+        image.Enabled = true;
+        image.Fill = FillMethod.Horizontal;
+        image.FillAmount = 0.7f; // up to 70 % across: the square's left part only
+        using (var f = check.Frame(PngPath("atlas-horizontal")))
+        {
+            Near(new Color4(0, 0, 1), At(f, Across(0.65f), Down(0.25f)), "the filled part of the square");
+            Near(Back(plainBack, Across(0.8f), Down(0.25f)), At(f, Across(0.8f), Down(0.25f)), "the square beyond the fill", 3);
+        }
+        image.Fill = FillMethod.Radial360;
+        image.FillOrigin = 0;
+        foreach (var (amount, shows) in new[] { (0.5f, false), (0.75f, true) })
+        {
+            // Clockwise from the bottom: half is the left half; three quarters reach the top-right square.
+            image.FillAmount = amount;
+            using var f = check.Frame(PngPath($"atlas-radial-{amount}"));
+            var at = At(f, Across(0.75f), Down(0.25f));
+            if (shows) Near(new Color4(0, 0, 1), at, $"the square in a {amount} pie");
+            else Near(Back(plainBack, Across(0.75f), Down(0.25f)), at, $"the square outside a {amount} pie", 3);
+            Near(Back(plainBack, Across(0.25f), Down(0.75f)), At(f, Across(0.25f), Down(0.75f)), $"the clear corner in a {amount} pie", 3);
+        }
+        Assert.DoesNotContain(check.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    static SKBitmap BackWithout(Check check, StackServe.Platform.Image image, string name)
+    {
+        image.Enabled = false;
+        return check.Frame(PngPath(name));
+    }
+
+    static Color4 Back(SKBitmap b, float x, float y)
+    {
+        var c = At(b, x, y);
+        return new Color4(c.Red / 255f, c.Green / 255f, c.Blue / 255f);
+    }
+
+    [WindowFact]
+    public void A_frame_the_opaque_backdrop_covers_keeps_no_trace_of_it_once_it_is_gone()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var canvas = check.Node("Canvas");
+        foreach (var child in canvas.Children) child.SetActive(false);
+        var full = Picture(canvas, "Full", "test/halves", 0, 0, 1920, 1080);
+        full.SetSiblingIndex(0);
+        // The first frame learns the backdrop is opaque; the second one draws over the old frame.
+        for (var i = 0; i < 2; i++)
+        {
+            using var f = check.Frame(PngPath($"backdrop-{i}"));
+            Near(new Color4(1, 0, 0), At(f, 200, 300), "the picture's red half");
+            Near(new Color4(0, 0, 1), At(f, 1720, 300), "the picture's blue half");
+        }
+        full.SetActive(false);
+        using (var f = check.Frame(PngPath("backdrop-gone")))
+        {
+            var l = Renderer.Letterbox;
+            Assert.Equal((l.R, l.G, l.B), (At(f, 200, 300).Red, At(f, 200, 300).Green, At(f, 200, 300).Blue));
+        }
+    }
+
+    [WindowFact]
+    public void A_large_opaque_picture_goes_first_only_when_nothing_drawn_before_it_lies_under_it()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var canvas = check.Node("Canvas");
+        foreach (var child in canvas.Children) child.SetActive(false);
+        // Drawn in this order: a large opaque picture, a small corner picture, a large opaque one
+        // over half of it, a corner picture on the first one, and a second large opaque one clear of
+        // everything before it, which joins the first at the start of the frame.
+        var first = Picture(canvas, "First", "test/halves", 500, 250, 700, 500);
+        var small = Picture(canvas, "Small", "test/corner", -500, 0, 600, 400);
+        var big = Picture(canvas, "Big", "test/halves", -300, 0, 600, 500);
+        var over = Picture(canvas, "Over", "test/corner", 500, 250, 300, 300);
+        var free = Picture(canvas, "Free", "test/halves", 500, -300, 700, 400);
+        using var f = check.Frame(PngPath("hoist"));
+        var s = small.WorldBounds;
+        var square = (X: s.X + s.Width * 0.75f, Y: s.YMax - s.Height * 0.25f);
+        var b = big.WorldBounds;
+        Assert.True(b.X < square.X && square.X < b.XMax && b.Y < square.Y && square.Y < b.YMax, "the test needs the square under Big");
+        // Big's left half is red below its green top band: it covers the small picture's square.
+        Near(new Color4(1, 0, 0), At(f, square.X, square.Y), "the later opaque picture over the earlier one");
+        var o = over.WorldBounds;
+        Near(new Color4(0, 0, 1), At(f, o.X + o.Width * 0.75f, o.YMax - o.Height * 0.25f), "a picture drawn after an opaque one, on it");
+        var fr = free.WorldBounds;
+        Near(new Color4(0, 0, 1), At(f, fr.XMax - 20, fr.Y + 20), "the opaque picture drawn with the first");
+        Near(new Color4(1, 0, 0), At(f, first.WorldBounds.X + 20, first.WorldBounds.Y + 20), "the first picture");
+        // Opaque, blended, opaque, blended: the last picture did not add a switch of its own.
+        Assert.Equal(4, check.Renderer.LastBlendSwitches);
+    }
+}
