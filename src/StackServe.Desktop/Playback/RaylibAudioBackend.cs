@@ -5,9 +5,9 @@ namespace StackServe.Desktop.Playback;
 
 /// <summary>
 /// Plays the game's sound sources through raylib. The device opens on a worker and the clips are
-/// synthesized there ahead of their first play (44.1 kHz mono floats), then kept. One-shots from their start use a raylib sound per source;
-/// loops and plays from a later position stream the samples, which makes loops seamless and
-/// seeking exact. Without a sound device the game runs silent.
+/// synthesized there ahead of their first play (44.1 kHz mono floats), then kept. One-shots from
+/// their start use a raylib sound per source; loops and plays from a later position stream the
+/// samples, which makes loops seamless and seeking exact. Without a sound device the game runs silent.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
