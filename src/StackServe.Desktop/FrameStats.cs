@@ -26,12 +26,12 @@ public sealed class FrameStats
     TimeSpan _windowStartCpu;
     int _frames;
 
-    readonly Rendering.Renderer _renderer;
+    /// <summary>The window's renderer, whose counters are read; set before the first frame.</summary>
+    public Rendering.Renderer? Renderer { get; set; }
 
-    public FrameStats(string file, Runtime runtime, Rendering.Renderer renderer)
+    public FrameStats(string file, Runtime runtime)
     {
         _file = file;
-        _renderer = renderer;
         runtime.SceneLoaded += s => _pendingScene = s.Name;
         _lastLoadTicks = Stopwatch.GetTimestamp();
     }
@@ -47,10 +47,10 @@ public sealed class FrameStats
         // rather than taking them drawn ahead.
         var frameMs = _lastFrameTicks == 0 ? 0 : Stopwatch.GetElapsedTime(_lastFrameTicks, ticks).TotalMilliseconds;
         _lastFrameTicks = ticks;
-        var sprites = _renderer.Sprites;
-        var ahead = sprites.TakenAhead - _lastTakenAhead;
-        var drawn = sprites.Rasterized - _lastRasterized - ahead;
-        (_lastRasterized, _lastTakenAhead) = (sprites.Rasterized, sprites.TakenAhead);
+        var (rasterized, takenAhead) = Renderer is { Sprites: var sprites } ? (sprites.Rasterized, sprites.TakenAhead) : (0, 0);
+        var ahead = takenAhead - _lastTakenAhead;
+        var drawn = rasterized - _lastRasterized - ahead;
+        (_lastRasterized, _lastTakenAhead) = (rasterized, takenAhead);
         if (_pendingScene != null)
         {
             _scenes.Add((_pendingScene, Now, frameMs, drawn, ahead));
@@ -84,8 +84,11 @@ public sealed class FrameStats
             b.Append(inv, $"steady_frames {_frames}\nsteady_seconds {wall:F3}\nsteady_fps {_frames / wall:F2}\n");
             b.Append(inv, $"cpu_ms_per_frame {cpu / _frames:F3}\n");
         }
-        b.Append(inv, $"last_frame_quads {_renderer.LastQuads}\nlast_frame_texture_runs {_renderer.LastTextureRuns}\nlast_frame_blend_switches {_renderer.LastBlendSwitches}\n");
-        b.Append(inv, $"last_frame_filled_pixels {_renderer.LastFilledPixels:F0}\n");
+        if (Renderer is { } r)
+        {
+            b.Append(inv, $"last_frame_quads {r.LastQuads}\nlast_frame_texture_runs {r.LastTextureRuns}\nlast_frame_blend_switches {r.LastBlendSwitches}\n");
+            b.Append(inv, $"last_frame_filled_pixels {r.LastFilledPixels:F0}\n");
+        }
         b.Append(inv, $"peak_rss_kib {PeakRssKib()}\n");
         try { File.WriteAllText(_file, b.ToString()); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using StackServe.Desktop.Playback;
 using StackServe.Desktop.Window;
@@ -136,7 +137,7 @@ public static class Program
         using var window = GameWindow.Open(960, 540, fullscreen: false, automated, options.Verbose);
         if (window == null) return 0;
         var runtime = Host.AlreadyRunningScreen.Create(chinese, dataDir, services);
-        var frames = (int)Math.Round((options.After ?? 0) / FixedFrame);
+        var frames = FramesFor(options.After ?? 0);
         for (var i = 0; !window.CloseRequested && !runtime.QuitRequested && !Interrupted && (!automated || i < frames); i++)
         {
             window.ForwardInput(runtime);
@@ -173,28 +174,99 @@ public static class Program
             Console.Error.WriteLine($"stackserve: cannot open a window: {noDisplay}");
             return 1;
         }
-        // The first scene's pictures are drawn on workers while the window opens, which takes a while.
-        var renderer = new Rendering.Renderer { NextScenes = Rendering.ScenesAhead.After };
-        renderer.DrawAhead(Rendering.ScenesAhead.First, new System.Numerics.Vector2(1920, 1080), width, height);
+        // The wait for the window is most of the wait before the first frame, and the game never
+        // touches the window: the game is built and steps its first frame on a worker meanwhile,
+        // the renderer is made on another, which starts drawing the first scene's pictures, and
+        // the sound device opens on a third. The window takes the renderer once it is open.
+        GameWindow.SetLibraryLog(options.Verbose);
+        if (!options.Verbose) AlsaQuiet.Apply();
+        using var audio = new RaylibAudioBackend(StackServe.Desktop.Synthesis.SoundBank.Render);
+        audio.OpenInBackground(StackServe.Desktop.Synthesis.SoundBank.ClipNames);
+        var firstScene = Task.Run(BuildFirstSceneAhead);
+        var rendering = Task.Run(() =>
+        {
+            var made = new Rendering.Renderer { NextScenes = Rendering.ScenesAhead.After };
+            if (firstScene.Result is { } first)
+                made.DrawAhead(first.Roots, new System.Numerics.Vector2(1920, 1080), width, height, first.Name);
+            return made;
+        });
+        // A screenshot at 0 s shows the booted scene before any frame ran, and a script steps its own frames.
+        var stepFirst = script == null && (options.Screenshot == null || FramesFor(options.After ?? 0) > 0);
+        var booting = Task.Run(() =>
+        {
+            // After the scene built ahead, since making the game resets the statics that building reads.
+            firstScene.Wait();
+            return BuildGame(options, dataDir, folderProblem, prefs, services, audio, stepFirst);
+        });
         using var window = GameWindow.Open(width, height, fullscreen, automated, options.Verbose,
-            placement is { } saved && !options.SizeGiven ? saved : null, renderer);
+            placement is { } saved && !options.SizeGiven ? saved : null, rendering.GetAwaiter().GetResult);
         if (window == null)
         {
-            renderer.Dispose();
+            // Nothing will run the game; let its build finish so nothing writes behind our back.
+            try { Task.WaitAll(booting, rendering); }
+            catch (AggregateException e) { Log.Warning($"Building the game failed too: {e.InnerException?.Message}"); }
+            if (rendering.IsCompletedSuccessfully) rendering.Result.Dispose();
             var display = Environment.GetEnvironmentVariable("DISPLAY");
             var message = $"cannot open a window (DISPLAY is {(string.IsNullOrEmpty(display) ? "not set" : display)})";
             Log.Error(message);
             Console.Error.WriteLine($"stackserve: {message}");
             return 1;
         }
+        // Rethrows what the build threw, as if it had run here.
+        var (runtime, stats, firstStepFailure) = booting.GetAwaiter().GetResult();
         (services.ScreenWidth, services.ScreenHeight) = window.MonitorSize;
         services.IsFullScreen = () => window.IsFullscreen;
         services.ToggleFullScreen = window.ToggleFullscreen;
+        if (stats != null)
+        {
+            stats.Renderer = window.Renderer;
+            window.FrameShown = stats.FrameShown;
+        }
 
-        if (!options.Verbose) AlsaQuiet.Apply();
-        using var audio = new RaylibAudioBackend(StackServe.Desktop.Synthesis.SoundBank.Render);
-        audio.SynthesizeAhead(StackServe.Desktop.Synthesis.SoundBank.ClipNames);
-        var host = new StackServe.Desktop.Host.DesktopHostApp { ChannelOverride = Host.ChannelFile.Read(dataDir) };
+        var code = 0;
+        try
+        {
+            // A first frame that threw ends the run the way any other frame would.
+            firstStepFailure?.Throw();
+            if (options.Screenshot != null) RunForScreenshot(runtime, window, audio, options.Screenshot, FramesFor(options.After ?? 0));
+            else if (script != null) code = RunScript(runtime, window, audio, script);
+            else RunInteractive(runtime, window, audio);
+        }
+        finally
+        {
+            if (!automated)
+            {
+                window.Placement.Store(prefs);
+                prefs.SetInt(StackServe.Game.State.PrefKeys.Fullscreen, window.IsFullscreen ? 1 : 0);
+            }
+            runtime.Quit();
+            stats?.Write();
+        }
+        Log.Info(Interrupted ? "Stack & Serve stopped by a signal; progress saved" : "Stack & Serve closed");
+        return code;
+    }
+
+    /// <summary>The first scene, built detached for its pictures to be drawn ahead; null if it fails to build.</summary>
+    static Scene? BuildFirstSceneAhead()
+    {
+        try { return Scene.Detached(Rendering.ScenesAhead.First); }
+        catch (Exception e)
+        {
+            // Only a head start is lost: the scene rasterizes its pictures when it shows.
+            Log.Warning($"Building scene {Rendering.ScenesAhead.First.Name} ahead failed: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The game as far as it goes without a window: the runtime, the host's side and the command
+    /// line's wishes, booted and, when asked, its first frame stepped (the monitor's size is not
+    /// known yet; nothing reads it before the menu). Runs on a worker while the window opens.
+    /// </summary>
+    static (Runtime Runtime, FrameStats? Stats, ExceptionDispatchInfo? FirstStepFailure) BuildGame(DesktopOptions options, string dataDir, string? folderProblem,
+        JsonFilePreferenceStore prefs, DesktopServices services, RaylibAudioBackend audio, bool stepFirst)
+    {
+        var host = new Host.DesktopHostApp { ChannelOverride = Host.ChannelFile.Read(dataDir) };
         var runtime = GameApp.Create(new RuntimeOptions
         {
             Prefs = prefs,
@@ -214,29 +286,18 @@ public static class Program
             QuickStart.Arm(runtime, mode, options.PlayWorld.Value, options.PlayLevel ?? 1);
         }
         if (options.ShowFps) FpsOverlay.BuildOnFirstScene(runtime);
-        var stats = options.FrameStats != null ? new FrameStats(options.FrameStats, runtime, window.Renderer) : null;
-        if (stats != null) window.FrameShown = stats.FrameShown;
+        var stats = options.FrameStats != null ? new FrameStats(options.FrameStats, runtime) : null;
         GameApp.Boot(runtime);
-
-        var code = 0;
+        ExceptionDispatchInfo? failure = null;
         try
         {
-            if (options.Screenshot != null) RunForScreenshot(runtime, window, audio, options.Screenshot, options.After ?? 0);
-            else if (script != null) code = RunScript(runtime, window, audio, script);
-            else RunInteractive(runtime, window, audio);
+            if (stepFirst) runtime.Step(FixedFrame);
         }
-        finally
+        catch (Exception e)
         {
-            if (!automated)
-            {
-                window.Placement.Store(prefs);
-                prefs.SetInt(StackServe.Game.State.PrefKeys.Fullscreen, window.IsFullscreen ? 1 : 0);
-            }
-            runtime.Quit();
-            stats?.Write();
+            failure = ExceptionDispatchInfo.Capture(e);
         }
-        Log.Info(Interrupted ? "Stack & Serve stopped by a signal; progress saved" : "Stack & Serve closed");
-        return code;
+        return (runtime, stats, failure);
     }
 
     static string? SavedLanguage(IPreferenceStore prefs) =>
@@ -249,8 +310,14 @@ public static class Program
     {
         // The log names every pressed button, so a player's report of a lost click can be traced.
         runtime.ButtonPressed += b => Log.Info($"Pressed {b.Node.PathName}");
-        while (!window.CloseRequested && !runtime.QuitRequested && !Interrupted)
+        // The first frame was stepped while the window opened.
+        for (var first = true; !window.CloseRequested && !runtime.QuitRequested && !Interrupted; first = false)
         {
+            if (first)
+            {
+                window.Draw(runtime);
+                continue;
+            }
             window.ForwardInput(runtime);
             var dt = (double)Raylib_cs.Raylib.GetFrameTime();
             if (dt <= 0) dt = FixedFrame;
@@ -260,14 +327,19 @@ public static class Program
         }
     }
 
-    static void RunForScreenshot(Runtime runtime, GameWindow window, RaylibAudioBackend audio, string file, double seconds)
+    // Frames are counted rather than game time summed so a time scale of 0 cannot stall the run.
+    static int FramesFor(double seconds) => (int)Math.Round(seconds / FixedFrame);
+
+    static void RunForScreenshot(Runtime runtime, GameWindow window, RaylibAudioBackend audio, string file, int frames)
     {
-        // Frames are counted rather than game time summed so a time scale of 0 cannot stall the run.
-        var frames = (int)Math.Round(seconds / FixedFrame);
+        // The first of them was stepped while the window opened.
         for (var i = 0; i < frames && !window.CloseRequested && !runtime.QuitRequested && !Interrupted; i++)
         {
-            window.ForwardInput(runtime);
-            runtime.Step(FixedFrame);
+            if (i > 0)
+            {
+                window.ForwardInput(runtime);
+                runtime.Step(FixedFrame);
+            }
             audio.Update();
             window.Draw(runtime);
         }

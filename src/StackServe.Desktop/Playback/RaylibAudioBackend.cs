@@ -4,10 +4,10 @@ using StackServe.Platform;
 namespace StackServe.Desktop.Playback;
 
 /// <summary>
-/// Plays the game's sound sources through raylib. Clips are synthesized on their first play
-/// (44.1 kHz mono floats) and kept. One-shots from their start use a raylib sound per source;
-/// loops and plays from a later position stream the samples, which makes loops seamless and
-/// seeking exact. Without a sound device the game runs silent.
+/// Plays the game's sound sources through raylib. The device opens on a worker and the clips are
+/// synthesized there ahead of their first play (44.1 kHz mono floats), then kept. One-shots from
+/// their start use a raylib sound per source; loops and plays from a later position stream the
+/// samples, which makes loops seamless and seeking exact. Without a sound device the game runs silent.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -44,29 +44,80 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
     readonly List<AudioSource> _gone = new();
     readonly float[] _chunk = new float[StreamChunk];
+    readonly PendingPlays _queued = new();
+    Task<(bool Ready, Dictionary<string, Task<float[]?>> Ahead)>? _opening;
     int _updates;
 
     public RaylibAudioBackend(Func<string, float[]?> render)
     {
         _render = render;
+    }
+
+    /// <summary>
+    /// Opens the sound device on a worker (it can take a while, and the window opens meanwhile),
+    /// then synthesizes the clips there. Plays asked for before the device is open wait in a queue
+    /// and start once it is, so the first sounds are not lost.
+    /// </summary>
+    public void OpenInBackground(IEnumerable<string> clipNames)
+    {
+        var names = clipNames.ToArray();
+        var render = _render;
+        _opening = Task.Run(() =>
+        {
+            var ready = OpenDevice();
+            var ahead = new Dictionary<string, Task<float[]?>>(StringComparer.Ordinal);
+            if (ready)
+                foreach (var name in names)
+                    ahead.TryAdd(name, Task.Run(() => render(name)));
+            return (ready, ahead);
+        });
+    }
+
+    static bool OpenDevice()
+    {
+        bool ready;
         try
         {
             Raylib.InitAudioDevice();
-            IsReady = Raylib.IsAudioDeviceReady();
-            if (IsReady) Raylib.SetAudioStreamBufferSizeDefault(StreamChunk);
+            ready = Raylib.IsAudioDeviceReady();
+            if (ready) Raylib.SetAudioStreamBufferSizeDefault(StreamChunk);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            IsReady = false;
+            ready = false;
         }
-        Log.Info(IsReady ? "Sound device opened" : "No sound device could be opened: running silent");
+        Log.Info(ready ? "Sound device opened" : "No sound device could be opened: running silent");
+        return ready;
+    }
+
+    /// <summary>
+    /// Takes over the device once the worker has opened it (or waits for that), and starts what
+    /// was asked for meanwhile. False while it is still opening.
+    /// </summary>
+    bool Opened(bool wait = false)
+    {
+        if (_opening == null) return true;
+        if (!wait && !_opening.IsCompleted) return false;
+        var (ready, ahead) = _opening.GetAwaiter().GetResult();
+        _opening = null;
+        IsReady = ready;
+        foreach (var (name, task) in ahead) _ahead.TryAdd(name, task);
+        if (ready) _queued.StartAll(Play);
+        else _queued.Clear();
+        return true;
     }
 
     public bool IsReady { get; private set; }
 
     public void Play(AudioSource source, float fromTime)
     {
-        if (!IsReady || source.Clip == null) return;
+        if (source.Clip == null) return;
+        if (!Opened())
+        {
+            _queued.Play(source, fromTime);
+            return;
+        }
+        if (!IsReady) return;
         try
         {
             var clip = GetClip(source.Clip.Name);
@@ -111,12 +162,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Stop(AudioSource source)
     {
+        if (!Opened()) _queued.Remove(source);
         if (!IsReady || !_voices.TryGetValue(source, out var voice)) return;
         StopVoice(voice);
     }
 
     public void Pause(AudioSource source)
     {
+        // A queued play that is paused before it could start starts on its next play instead.
+        if (!Opened()) _queued.Remove(source);
         if (!IsReady || !_voices.TryGetValue(source, out var voice) || !voice.Playing) return;
         // A one-shot that already ran out has nothing left to resume later.
         bool sounding = voice.Streaming ? !voice.Ended : (bool)Raylib.IsSoundPlaying(voice.Alias);
@@ -140,7 +194,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Once a frame: tops up the streams and lets go of destroyed sources.</summary>
     public void Update()
     {
-        if (!IsReady) return;
+        if (!Opened() || !IsReady) return;
         foreach (var voice in _voices.Values)
             if (voice.Streaming && voice.Playing && !voice.Paused) Feed(voice);
         if (++_updates % 120 != 0) return;
@@ -151,21 +205,6 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             Release(_voices[source]);
             _voices.Remove(source);
-        }
-    }
-
-    /// <summary>
-    /// Synthesizes the clips on worker threads, so a first play (the menu music takes a fifth of a
-    /// second to compute) does not stall a frame. A play that comes before its clip is ready waits for it.
-    /// </summary>
-    public void SynthesizeAhead(IEnumerable<string> names)
-    {
-        if (!IsReady) return;
-        foreach (var name in names)
-        {
-            if (_clips.ContainsKey(name) || _ahead.ContainsKey(name)) continue;
-            var render = _render;
-            _ahead[name] = Task.Run(() => render(name));
         }
     }
 
@@ -300,6 +339,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
+        Opened(wait: true);
         if (!IsReady) return;
         foreach (var v in _voices.Values) Release(v);
         _voices.Clear();

@@ -649,7 +649,7 @@ public sealed class Renderer : IDisposable
         if (_groupDepth == _groupsLoaded)
         {
             // Loading binds framebuffers of its own; the group's is bound right below.
-            _groups[_groupDepth] = Raylib.LoadRenderTexture(_targetWidth, _targetHeight);
+            _groups[_groupDepth] = ColorTarget.Load(_targetWidth, _targetHeight);
             _groupsLoaded++;
         }
         Rlgl.EnableFramebuffer(_groups[_groupDepth].Id);

@@ -180,5 +180,5 @@ public sealed class GpuTexture
     }
 
     public static SKBitmap NewBitmap(int width, int height) =>
-        new(new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul));
+        PixelMemory.NewBitmap(new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul));
 }

@@ -47,11 +47,14 @@ public sealed class GameWindow : IDisposable
     /// Opens the window; null when there is no display to open it on. Automated runs (screenshots,
     /// scripts) ignore focus changes and run as fast as they can.
     /// </summary>
-    /// <param name="renderer">One made before the window, which may already be drawing pictures ahead.</param>
+    /// <param name="renderer">
+    /// Hands over the renderer once the window is open: one made on a worker meanwhile, which may
+    /// already be drawing pictures ahead. What it throws leaves the window closed.
+    /// </param>
     public static GameWindow? Open(int width, int height, bool fullscreen, bool automated, bool verbose, WindowPlacement? place = null,
-        Renderer? renderer = null)
+        Func<Renderer>? renderer = null)
     {
-        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+        SetLibraryLog(verbose);
         // Keep running while minimized (raylib would otherwise block in its event wait), so the game
         // sees the focus loss and pauses instead of freezing mid-level.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
@@ -63,12 +66,23 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(automated ? 0 : 60);
         Raylib.SetWindowMinSize(480, 270);
         SetIcon();
-        var window = new GameWindow(renderer ?? new Renderer { NextScenes = ScenesAhead.After }, automated);
+        Renderer made;
+        try { made = renderer != null ? renderer() : new Renderer { NextScenes = ScenesAhead.After }; }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+        var window = new GameWindow(made, automated);
         if (place is { } p) window.Place(p);
         if (fullscreen) window.ToggleFullscreen();
         window._focused = automated || Raylib.IsWindowFocused();
         return window;
     }
+
+    /// <summary>raylib's own log (also the sound device's): its details only when asked for.</summary>
+    public static void SetLibraryLog(bool verbose) =>
+        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
