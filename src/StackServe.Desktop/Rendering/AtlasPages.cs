@@ -1,4 +1,3 @@
-using System.Buffers;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -15,9 +14,9 @@ namespace StackServe.Desktop.Rendering;
 /// </summary>
 public sealed class AtlasPages : IDisposable
 {
-    public const int PageWidth = 2048, PageHeight = 1024;
+    public const int PageWidth = 1024, PageHeight = 1024;
     /// <summary>Pictures larger than this either way get a texture of their own.</summary>
-    public const int MaxItemSide = 480;
+    public const int MaxItemSide = 400;
     const int MaxPages = 8;
     const int Gutter = 1;
 
@@ -105,18 +104,21 @@ public sealed class AtlasPages : IDisposable
     Region? TryPlace(int index, int w, int h)
     {
         var page = _pages[index];
-        // The free rectangle the picture fits most snugly (least space left on its shorter side).
+        // The free rectangle the picture fits most snugly: least space left on its shorter side,
+        // then on its longer one, so a place freed by a picture of the same size is taken first.
         var best = -1;
-        var bestFit = int.MaxValue;
+        int bestShort = int.MaxValue, bestLong = int.MaxValue;
         for (var i = 0; i < page.Free.Count; i++)
         {
             var f = page.Free[i];
             if (f.W < w || f.H < h) continue;
-            var fit = Math.Min(f.W - w, f.H - h);
-            if (fit < bestFit)
+            var shortLeft = Math.Min(f.W - w, f.H - h);
+            var longLeft = Math.Max(f.W - w, f.H - h);
+            if (shortLeft < bestShort || (shortLeft == bestShort && longLeft < bestLong))
             {
                 best = i;
-                bestFit = fit;
+                bestShort = shortLeft;
+                bestLong = longLeft;
             }
         }
         if (best < 0) return null;
@@ -200,30 +202,27 @@ public sealed class AtlasPages : IDisposable
         int pw = w + 2 * Gutter, ph = h + 2 * Gutter;
         var stride = bitmap.Width;
         var source = new ReadOnlySpan<uint>((void*)bitmap.GetPixels(), bitmap.Width * bitmap.Height);
-        var buffer = ArrayPool<uint>.Shared.Rent(pw * ph);
-        try
+        if (_buffer.Length < pw * ph) _buffer = new uint[Math.Max(pw * ph, _buffer.Length * 2)];
+        var buffer = _buffer;
+        for (var y = 0; y < ph; y++)
         {
-            for (var y = 0; y < ph; y++)
+            var sy = y0 + Math.Clamp(y - Gutter, 0, h - 1);
+            var row = source.Slice(sy * stride + x0, w);
+            var to = buffer.AsSpan(y * pw, pw);
+            row.CopyTo(to.Slice(Gutter, w));
+            for (var g = 0; g < Gutter; g++)
             {
-                var sy = y0 + Math.Clamp(y - Gutter, 0, h - 1);
-                var row = source.Slice(sy * stride + x0, w);
-                var to = buffer.AsSpan(y * pw, pw);
-                row.CopyTo(to.Slice(Gutter, w));
-                for (var g = 0; g < Gutter; g++)
-                {
-                    to[g] = row[0];
-                    to[pw - 1 - g] = row[w - 1];
-                }
+                to[g] = row[0];
+                to[pw - 1 - g] = row[w - 1];
             }
-            fixed (uint* p = buffer)
-                Rlgl.UpdateTexture(_pages[region.Page].Texture.Id, region.X - Gutter, region.Y - Gutter, pw, ph,
-                    PixelFormat.UncompressedR8G8B8A8, p);
         }
-        finally
-        {
-            ArrayPool<uint>.Shared.Return(buffer);
-        }
+        fixed (uint* p = buffer)
+            Rlgl.UpdateTexture(_pages[region.Page].Texture.Id, region.X - Gutter, region.Y - Gutter, pw, ph,
+                PixelFormat.UncompressedR8G8B8A8, p);
     }
+
+    // One upload at a time (the drawing thread): a buffer kept for the largest picture so far.
+    uint[] _buffer = new uint[64 * 64];
 
     public void Dispose()
     {

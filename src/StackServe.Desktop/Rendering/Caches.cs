@@ -73,7 +73,8 @@ public sealed class SpriteCache : IDisposable
     // Drawing a picture is pure Skia work, so the pictures of a scene about to come are drawn on
     // worker threads while the current one plays; only the upload waits for the frame that needs them.
 
-    sealed record Drawn(SKBitmap Bitmap, int OpaqueStart, int OpaqueEnd, bool AllOpaque, (int X0, int Y0, int X1, int Y1)? Visible);
+    sealed record Drawn(SKBitmap Bitmap, int OpaqueStart, int OpaqueEnd, bool AllOpaque, (int X0, int Y0, int X1, int Y1)? Visible,
+        (int X0, int Y0, int X1, int Y1)? OpaqueBox);
 
     sealed class Ahead(int width, int height, string forScene, Task<Drawn?> work)
     {
@@ -184,7 +185,7 @@ public sealed class SpriteCache : IDisposable
         }
         var (start, end) = width * height >= OccluderMinPixels ? GpuTexture.OpaqueRows(bitmap) : (0, 0);
         var visible = GpuTexture.VisibleBox(bitmap);
-        return new Drawn(bitmap, start, end, visible == null && GpuTexture.IsAllOpaque(bitmap), visible);
+        return new Drawn(bitmap, start, end, visible == null && GpuTexture.IsAllOpaque(bitmap), visible, GpuTexture.OpaqueMiddle(bitmap));
     }
 
     GpuTexture Finish(Drawn drawn)
@@ -196,6 +197,7 @@ public sealed class SpriteCache : IDisposable
         placed.OpaqueRowEnd = drawn.OpaqueEnd;
         placed.Visible = drawn.Visible;
         placed.AllOpaque = drawn.AllOpaque;
+        placed.OpaqueBox = drawn.OpaqueBox;
         return placed;
     }
 

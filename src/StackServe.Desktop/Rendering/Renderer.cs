@@ -467,15 +467,34 @@ public sealed class Renderer : IDisposable
     {
         if (rect.Width <= 0 || rect.Height <= 0) return;
         var tex = SpriteFor(image, m, ref rect);
-        if (tex == null || tex.OpaqueRowEnd <= tex.OpaqueRowStart) return;
+        if (tex == null) return;
         var top = Vec.Transform(rect.X, rect.YMax, m);
         var bottom = Vec.Transform(rect.XMax, rect.Y, m);
+        var w = bottom.X - top.X;
         var h = bottom.Y - top.Y;
         // Rounded inwards: only whole pixels the picture surely paints opaque.
-        var bandTop = MathF.Ceiling(top.Y + h * tex.OpaqueRowStart / tex.Height);
-        var bandBottom = MathF.Floor(top.Y + h * tex.OpaqueRowEnd / tex.Height);
-        if (bandBottom - bandTop < 4) return;
-        var o = new Occluder(_seq, MathF.Ceiling(top.X), MathF.Floor(bottom.X), bandTop, bandBottom);
+        if (tex.OpaqueRowEnd > tex.OpaqueRowStart)
+            AddBand(new Occluder(_seq, MathF.Ceiling(top.X), MathF.Floor(bottom.X),
+                MathF.Ceiling(top.Y + h * tex.OpaqueRowStart / tex.Height), MathF.Floor(top.Y + h * tex.OpaqueRowEnd / tex.Height)));
+        if (tex.OpaqueBox is { } box && _occluders.Count < MaxOccluders)
+        {
+            var o = new Occluder(_seq, MathF.Ceiling(top.X + w * box.X0 / tex.Width), MathF.Floor(top.X + w * box.X1 / tex.Width),
+                MathF.Ceiling(top.Y + h * box.Y0 / tex.Height), MathF.Floor(top.Y + h * box.Y1 / tex.Height));
+            if (o.X1 - o.X0 >= HoleMinSide && o.Bottom - o.Top >= HoleMinSide) _occluders.Add(o);
+        }
+    }
+
+    // Small opaque faces (buttons, tiles, panels) hide what lies under them too; the list is bounded
+    // so a crowded scene does not pay more to look for covers than drawing under them costs.
+    const int MaxOccluders = 160;
+    const float HoleMinSide = 16;
+    // Pictures smaller than this are drawn whole even when something covers their middle.
+    const float HoleMinPixels = 40 * 40;
+    const float HoleWorthPixels = 20_000;
+
+    void AddBand(Occluder o)
+    {
+        if (o.Bottom - o.Top < 4) return;
         // A row of tiles at one height covers as one band. It counts from the first of them only,
         // so nothing drawn between two tiles is taken for covered.
         for (var i = _occluders.Count - 1; i >= 0; i--)
@@ -489,8 +508,9 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// Draws a plain picture without the rows later opaque pictures cover; false when it must be
-    /// drawn whole (small, turned, or nothing covers it).
+    /// Draws a plain picture without the rows later opaque pictures cover, or around the face of
+    /// one that covers its middle; false when it must be drawn whole (small, turned, or nothing
+    /// covers it). Pieces are drawn unblended where <paramref name="tex"/> (null: never) is opaque.
     /// </summary>
     bool DrawUncovered(in TexMap id, GpuTexture? tex, in Matrix3x2 m, RectF r, float u0, float v0, float u1, float v1, Color c, int seq)
     {
@@ -501,14 +521,14 @@ public sealed class Renderer : IDisposable
         var x1 = MathF.Ceiling(br.X);
         var top = tl.Y;
         var bottom = br.Y;
-        if ((x1 - x0) * (bottom - top) < CullMinShare * _targetWidth * _targetHeight) return false;
+        var large = (x1 - x0) * (bottom - top) >= CullMinShare * _targetWidth * _targetHeight;
         var covered = false;
-        for (var i = 0; i < _occluders.Count && !covered; i++)
+        for (var i = 0; i < _occluders.Count && !covered && large; i++)
         {
             var o = _occluders[i];
             covered = o.Seq > seq && o.X0 <= x0 && o.X1 >= x1 && o.Bottom > top && o.Top < bottom;
         }
-        if (!covered) return false;
+        if (!covered) return DrawAroundHole(id, tex, m, r, u0, v0, u1, v1, c, seq, tl.X, br.X, top, bottom, top, bottom);
 
         // Walk down the picture, drawing each stretch until the next covering band.
         var h = bottom - top;
@@ -529,15 +549,59 @@ public sealed class Renderer : IDisposable
                 y = skipTo;
                 continue;
             }
-            var f0 = (y - top) / h;
-            var f1 = (next - top) / h;
-            var sv0 = v0 + (v1 - v0) * f0;
-            var sv1 = v0 + (v1 - v0) * f1;
-            Quad(id, m, r.X, r.YMax - r.Height * f1, r.XMax, r.YMax - r.Height * f0,
-                u0, sv0, u1, sv1, c, c.A == 255 && tex != null && tex.OpaqueBetween(sv0, sv1));
+            // A stretch may still have a face over part of it (a speech bubble over the wall).
+            if (!DrawAroundHole(id, tex, m, r, u0, v0, u1, v1, c, seq, tl.X, br.X, top, bottom, y, next))
+                Piece(id, tex, m, r, u0, v0, u1, v1, c, tl.X, br.X, top, bottom, tl.X, br.X, y, next);
             y = next;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Draws the rows <paramref name="sy0"/> to <paramref name="sy1"/> of a picture spanning
+    /// [left, right] × [top, bottom] (target pixels) around the largest part of them one later
+    /// opaque face covers, as up to four pieces; false when no face covers enough of them.
+    /// </summary>
+    bool DrawAroundHole(in TexMap id, GpuTexture? tex, in Matrix3x2 m, RectF r, float u0, float v0, float u1, float v1, Color c, int seq,
+        float left, float right, float top, float bottom, float sy0, float sy1)
+    {
+        var area = (right - left) * (sy1 - sy0);
+        if (area < HoleMinPixels) return false;
+        float hx0 = 0, hx1 = 0, hy0 = 0, hy1 = 0, best = 0;
+        for (var i = 0; i < _occluders.Count; i++)
+        {
+            var o = _occluders[i];
+            if (o.Seq <= seq) continue;
+            var ix0 = MathF.Max(o.X0, left);
+            var ix1 = MathF.Min(o.X1, right);
+            var iy0 = MathF.Max(o.Top, sy0);
+            var iy1 = MathF.Min(o.Bottom, sy1);
+            var a = (ix1 - ix0) * (iy1 - iy0);
+            if (ix1 <= ix0 || iy1 <= iy0 || a <= best) continue;
+            (hx0, hx1, hy0, hy1, best) = (ix0, ix1, iy0, iy1, a);
+        }
+        // Worth three more quads when the face hides a good share, or many pixels of a large picture.
+        if (best < 0.25f * area && best < HoleWorthPixels) return false;
+        Piece(id, tex, m, r, u0, v0, u1, v1, c, left, right, top, bottom, left, right, sy0, hy0);
+        Piece(id, tex, m, r, u0, v0, u1, v1, c, left, right, top, bottom, left, hx0, hy0, hy1);
+        Piece(id, tex, m, r, u0, v0, u1, v1, c, left, right, top, bottom, hx1, right, hy0, hy1);
+        Piece(id, tex, m, r, u0, v0, u1, v1, c, left, right, top, bottom, left, right, hy1, sy1);
+        return true;
+    }
+
+    /// <summary>The part [px0, px1] × [py0, py1] (target pixels, y down) of a picture spanning [left, right] × [top, bottom].</summary>
+    static void Piece(in TexMap id, GpuTexture? tex, in Matrix3x2 m, RectF r, float u0, float v0, float u1, float v1, Color c,
+        float left, float right, float top, float bottom, float px0, float px1, float py0, float py1)
+    {
+        if (px1 <= px0 || py1 <= py0) return;
+        var fx0 = (px0 - left) / (right - left);
+        var fx1 = (px1 - left) / (right - left);
+        var fy0 = (py0 - top) / (bottom - top);
+        var fy1 = (py1 - top) / (bottom - top);
+        var pv0 = v0 + (v1 - v0) * fy0;
+        var pv1 = v0 + (v1 - v0) * fy1;
+        Quad(id, m, r.X + r.Width * fx0, r.YMax - r.Height * fy1, r.X + r.Width * fx1, r.YMax - r.Height * fy0,
+            u0 + (u1 - u0) * fx0, pv0, u0 + (u1 - u0) * fx1, pv1, c, c.A == 255 && tex != null && tex.OpaqueBetween(pv0, pv1));
     }
 
     GpuTexture? SpriteFor(PImage image, in Matrix3x2 m, ref RectF rect)
@@ -777,7 +841,7 @@ public sealed class Renderer : IDisposable
                 _opaqueBackdropKey = image.Sprite!.Key;
             }
         }
-        if (DrawUncovered(id, tex, m, rect, u0, v0, u1, v1, c, seq)) return;
+        if (DrawUncovered(id, solid ? tex : null, m, rect, u0, v0, u1, v1, c, seq)) return;
         Quad(id, m, rect.X, rect.Y, rect.XMax, rect.YMax, u0, v0, u1, v1, c, solid && tex!.OpaqueBetween(v0, v1));
     }
 

@@ -78,6 +78,12 @@ public sealed class GpuTexture
     /// </summary>
     public int OpaqueRowStart { get; set; }
     public int OpaqueRowEnd { get; set; }
+    /// <summary>
+    /// A box of texels that are all opaque, a texel inside the picture's opaque middle on every
+    /// side (a button's face without its rounded corners); null when the middle is not opaque.
+    /// </summary>
+    public (int X0, int Y0, int X1, int Y1)? OpaqueBox { get; set; }
+
     /// <summary>Every texel is opaque: drawn at full alpha it may replace what is under it without blending.</summary>
     public bool AllOpaque { get; set; }
 
@@ -112,6 +118,52 @@ public sealed class GpuTexture
         var box = (Math.Max(0, x0 - 1), Math.Max(0, y0 - 1), Math.Min(w, x1 + 2), Math.Min(h, y1 + 2));
         return box == (0, 0, w, h) ? null : box;
     }
+
+    /// <summary>
+    /// The opaque box around the middle of a premultiplied RGBA bitmap: the opaque run of the
+    /// middle row and of the middle column, shrunk until its edges are opaque, checked whole and
+    /// trimmed by a texel each side; null when it is small or not whole.
+    /// </summary>
+    public static unsafe (int X0, int Y0, int X1, int Y1)? OpaqueMiddle(SKBitmap bitmap, int minSide = 24)
+    {
+        if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.RowBytes != bitmap.Width * 4) return null;
+        int w = bitmap.Width, h = bitmap.Height;
+        if (w < minSide + 2 || h < minSide + 2) return null;
+        var px = new ReadOnlySpan<uint>((void*)bitmap.GetPixels(), w * h);
+        int cx = w / 2, cy = h / 2;
+        if (!OpaqueAt(px, w, cx, cy)) return null;
+        int x0 = cx, x1 = cx + 1, y0 = cy, y1 = cy + 1;
+        while (x0 > 0 && OpaqueAt(px, w, x0 - 1, cy)) x0--;
+        while (x1 < w && OpaqueAt(px, w, x1, cy)) x1++;
+        while (y0 > 0 && OpaqueAt(px, w, cx, y0 - 1)) y0--;
+        while (y1 < h && OpaqueAt(px, w, cx, y1)) y1++;
+        // Corners are where a rounded face is clear: step in from whichever edge is not whole.
+        for (var guard = 0; guard < w + h && x1 - x0 >= minSide && y1 - y0 >= minSide; guard++)
+        {
+            var top = RowOpaque(px.Slice(y0 * w + x0, x1 - x0));
+            var bottom = RowOpaque(px.Slice((y1 - 1) * w + x0, x1 - x0));
+            var left = true;
+            var right = true;
+            for (var y = y0; y < y1 && (left || right); y++)
+            {
+                left &= OpaqueAt(px, w, x0, y);
+                right &= OpaqueAt(px, w, x1 - 1, y);
+            }
+            if (top && bottom && left && right) break;
+            if (!top) y0++;
+            if (!bottom) y1--;
+            if (!left) x0++;
+            if (!right) x1--;
+        }
+        // Trimmed a texel each side, so filtering at the edge never blends in a clear neighbour.
+        (x0, y0, x1, y1) = (x0 + 1, y0 + 1, x1 - 1, y1 - 1);
+        if (x1 - x0 < minSide || y1 - y0 < minSide) return null;
+        for (var y = y0; y < y1; y++)
+            if (!RowOpaque(px.Slice(y * w + x0, x1 - x0))) return null;
+        return (x0, y0, x1, y1);
+    }
+
+    static bool OpaqueAt(ReadOnlySpan<uint> px, int w, int x, int y) => (px[y * w + x] & 0xFF000000) == 0xFF000000;
 
     /// <summary>Whether every texel of a tightly packed premultiplied RGBA bitmap is opaque.</summary>
     public static unsafe bool IsAllOpaque(SKBitmap bitmap)

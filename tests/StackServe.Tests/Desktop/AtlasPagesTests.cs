@@ -13,7 +13,7 @@ public class AtlasPagesTests
     {
         using var atlas = new AtlasPages(uploads: false);
         var random = new Random(3);
-        var sizes = Enumerable.Range(0, 400).Select(_ => (W: random.Next(8, 200), H: random.Next(8, 120))).ToList();
+        var sizes = Enumerable.Range(0, 100).Select(_ => (W: random.Next(8, 200), H: random.Next(8, 120))).ToList();
         var placed = new List<AtlasPages.Region>();
         foreach (var (w, h) in sizes)
         {

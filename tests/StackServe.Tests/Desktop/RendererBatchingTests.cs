@@ -129,7 +129,37 @@ public partial class RendererTests
         var fr = free.WorldBounds;
         Near(new Color4(0, 0, 1), At(f, fr.XMax - 20, fr.Y + 20), "the opaque picture drawn with the first");
         Near(new Color4(1, 0, 0), At(f, first.WorldBounds.X + 20, first.WorldBounds.Y + 20), "the first picture");
-        // Opaque, blended, opaque, blended: the last picture did not add a switch of its own.
-        Assert.Equal(4, check.Renderer.LastBlendSwitches);
+        // The last picture joins the first one's run: it adds no switch of blending of its own.
+        var switches = check.Renderer.LastBlendSwitches;
+        free.SetActive(false);
+        using (check.Frame(PngPath("hoist-without")))
+            Assert.Equal(check.Renderer.LastBlendSwitches, switches);
+    }
+
+    [WindowFact]
+    public void A_picture_under_a_later_face_is_drawn_around_the_face_and_whole_once_it_moves()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var canvas = check.Node("Canvas");
+        foreach (var child in canvas.Children) child.SetActive(false);
+        var back = Picture(canvas, "Back", "test/corner", -300, 0, 900, 600);
+        var face = Picture(canvas, "Face", "test/face", -210, 60, 360, 300);
+        var b = back.WorldBounds;
+        var square = (X: b.X + b.Width * 0.75f, Y: b.YMax - b.Height * 0.25f);
+        var fb = face.WorldBounds;
+        Assert.True(fb.X < square.X && square.X < fb.XMax && fb.Y < square.Y && square.Y < fb.YMax, "the test needs the face over the square");
+        using (var f = check.Frame(PngPath("hole")))
+        {
+            Near(new Color4(0, 1, 0), At(f, fb.X + fb.Width / 2, fb.Y + fb.Height / 2), "the face");
+            // The face's clear corner shows the square under it; beyond the face the square shows too.
+            Near(new Color4(0, 0, 1), At(f, fb.XMax - 4, fb.YMax - 4), "the square in the face's round corner");
+            Near(new Color4(0, 0, 1), At(f, fb.XMax + 10, square.Y), "the square beside the face");
+            var l = Renderer.Letterbox;
+            Assert.Equal((l.R, l.G, l.B), (At(f, b.X - 10, square.Y).Red, At(f, b.X - 10, square.Y).Green, At(f, b.X - 10, square.Y).Blue));
+        }
+        face.AnchoredPosition += new System.Numerics.Vector2(0, -400);
+        using (var f = check.Frame(PngPath("hole-moved")))
+            Near(new Color4(0, 0, 1), At(f, square.X, square.Y), "the square where the face was");
     }
 }

@@ -84,6 +84,13 @@ public partial class RendererTests : IClassFixture<HiddenWindowFixture>
             canvas.DrawRect(w * 0.6f, h * 0.1f, w * 0.3f, h * 0.3f, blue);
             return true;
         }
+        if (key == "test/face")
+        {
+            // A green face with round corners, clear around them (a button).
+            using var green = new SKPaint { Color = SKColors.Lime, IsAntialias = true };
+            canvas.DrawRoundRect(0, 0, w, h, w * 0.2f, h * 0.2f, green);
+            return true;
+        }
         if (key != "test/halves") return false;
         using var paint = new SKPaint();
         paint.Color = SKColors.Red;
