@@ -1068,8 +1068,33 @@ public sealed class Renderer : IDisposable
             }
         }
         Blend(!opaque);
+        if (t.Own is { } own) ChooseFilter(own, m, x0, y0, x1, y1, u0, v0, u1, v1);
         Emit(t.Id, m, x0, y0, x1, y1, t.U(u0), t.V(v0), t.U(u1), t.V(v1), c);
     }
+
+    /// <summary>
+    /// A quad that lays its texels one to one on whole pixels samples every pixel at a texel's
+    /// centre, where filtering changes nothing; software GL copies such texels much faster when
+    /// told to take the nearest one. Anything moving by fractions of a pixel or scaled keeps its
+    /// filtering. The filter is the texture's, so a change ends the batch (a picture settling).
+    /// </summary>
+    static void ChooseFilter(GpuTexture own, in Matrix3x2 m, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
+    {
+        var nearest = false;
+        if (m.M12 == 0 && m.M21 == 0)
+        {
+            var a = Vec.Transform(x0, y1, m);
+            var b = Vec.Transform(x1, y0, m);
+            nearest = Whole(a.X) && Whole(a.Y) && Whole(b.X) && Whole(b.Y)
+                      && MathF.Abs(MathF.Abs(b.X - a.X) - MathF.Abs(u1 - u0) * own.Width) < 0.01f
+                      && MathF.Abs(MathF.Abs(b.Y - a.Y) - MathF.Abs(v1 - v0) * own.Height) < 0.01f;
+        }
+        if (nearest == own.Nearest) return;
+        Rlgl.DrawRenderBatchActive();
+        own.SetNearest(nearest);
+    }
+
+    static bool Whole(float v) => MathF.Abs(v - MathF.Round(v)) < 0.01f;
 
     static bool _unblended;
 
