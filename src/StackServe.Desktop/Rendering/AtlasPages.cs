@@ -14,7 +14,7 @@ namespace StackServe.Desktop.Rendering;
 /// </summary>
 public sealed class AtlasPages : IDisposable
 {
-    public const int PageWidth = 1024, PageHeight = 1024;
+    public const int PageWidth = 1024, PageHeight = 1536;
     /// <summary>Pictures larger than this either way get a texture of their own.</summary>
     public const int MaxItemSide = 400;
     const int MaxPages = 8;

@@ -154,10 +154,10 @@ public sealed class Renderer : IDisposable
         _hoisted.Clear();
         _drawn.Clear();
         _seq = 0;
-        for (var i = 0; i < _roots.Count; i++) CollectOccluders(_roots[i], toPixels, 1f, true);
+        for (var i = 0; i < _roots.Count; i++) CollectOccluders(_roots[i], toPixels, 1f, true, _roots[i].ParentSize, _roots[i].ParentPivot);
         DrawHoisted();
         _seq = 0;
-        for (var i = 0; i < _roots.Count; i++) DrawNode(_roots[i], toPixels, 1f);
+        for (var i = 0; i < _roots.Count; i++) DrawNode(_roots[i], toPixels, 1f, _roots[i].ParentSize, _roots[i].ParentPivot);
 
         PopScissor();
         Blend(true);
@@ -336,6 +336,11 @@ public sealed class Renderer : IDisposable
     static Matrix3x2 NodeMatrix(Node node, in Matrix3x2 parent)
     {
         var lp = node.LocalPosition;
+        return NodeMatrix(node, parent, new Vector2(lp.X, lp.Y));
+    }
+
+    static Matrix3x2 NodeMatrix(Node node, in Matrix3x2 parent, Vector2 lp)
+    {
         var ls = node.LocalScale;
         var local = Matrix3x2.CreateScale(ls.X, ls.Y);
         if (node.Rotation != 0) local *= Matrix3x2.CreateRotation(node.Rotation * MathF.PI / 180f);
@@ -356,13 +361,15 @@ public sealed class Renderer : IDisposable
     // Pictures smaller than this share of the target are drawn whole.
     const float CullMinShare = 0.1f;
 
-    void CollectOccluders(Node node, Matrix3x2 parent, float parentAlpha, bool clean)
+    void CollectOccluders(Node node, Matrix3x2 parent, float parentAlpha, bool clean, Vector2 parentSize, Vector2 parentPivot)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
         var alpha = parentAlpha * node.Alpha;
         if (alpha <= 0.002f) return;
         var seq = ++_seq; // numbered as DrawNode numbers them
-        var m = NodeMatrix(node, parent);
+        // Sizes are handed down the walk: asking a node for its own climbs to the root each time.
+        var size = node.SizeIn(parentSize);
+        var m = NodeMatrix(node, parent, node.LocalPositionIn(parentSize, parentPivot));
         PImage? image = null;
         var drawsMore = false;
         var chip = false;
@@ -389,7 +396,7 @@ public sealed class Renderer : IDisposable
             }
             else if (c is KeyShortcut { Enabled: true }) chip = true;
         }
-        var rect = node.LocalRect;
+        var rect = node.LocalRectOfSize(size);
         var solid = clean && image is { Enabled: true, Sprite: not null, Fill: FillMethod.None } && alpha >= 0.999f
                     && image.Color.A >= 0.999f;
         if (solid && AxisAligned(m)) AddOccluder(image!, m, rect);
@@ -400,7 +407,7 @@ public sealed class Renderer : IDisposable
             // Only worth it when the frame starts with an opaque picture: the others then join it.
             if (solid && !drawsMore && !chip && _hoisted.Count < MaxHoisted && (_hoisted.Count > 0 || _drawn.Count == 0) && b.W * b.H >= HoistMinShare * _targetWidth * _targetHeight
                 && SpriteFor(image!, m, ref rect) is { AllOpaque: true } && !OverlapsDrawn(b))
-                _hoisted.Add(new Hoisted(image!, m, node.LocalRect, seq));
+                _hoisted.Add(new Hoisted(image!, m, node.LocalRectOfSize(size), seq));
             else
             {
                 if (chip)
@@ -417,7 +424,7 @@ public sealed class Renderer : IDisposable
             }
         }
         var children = node.Children;
-        for (var i = 0; i < children.Count; i++) CollectOccluders(children[i], m, alpha, clean);
+        for (var i = 0; i < children.Count; i++) CollectOccluders(children[i], m, alpha, clean, size, node.Pivot);
     }
 
     // ---- opaque pictures first ------------------------------------------------------------
@@ -614,15 +621,16 @@ public sealed class Renderer : IDisposable
         return tex;
     }
 
-    void DrawNode(Node node, Matrix3x2 parent, float parentAlpha)
+    void DrawNode(Node node, Matrix3x2 parent, float parentAlpha, Vector2 parentSize, Vector2 parentPivot)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
         var alpha = parentAlpha * node.Alpha;
         if (alpha <= 0.002f) return;
         var seq = ++_seq;
 
-        var m = NodeMatrix(node, parent);
-        var rect = node.LocalRect;
+        var size = node.SizeIn(parentSize);
+        var m = NodeMatrix(node, parent, node.LocalPositionIn(parentSize, parentPivot));
+        var rect = node.LocalRectOfSize(size);
 
         PImage? image = null;
         Label? label = null;
@@ -687,7 +695,7 @@ public sealed class Renderer : IDisposable
             masked = true;
         }
         var children = node.Children;
-        for (var i = 0; i < children.Count; i++) DrawNode(children[i], m, alpha);
+        for (var i = 0; i < children.Count; i++) DrawNode(children[i], m, alpha, size, node.Pivot);
         if (masked) PopScissor();
 
         if (shortcut != null && shortcut.Hint.Length > 0 && _chipsShown && (button == null || button.Enabled))
@@ -1060,8 +1068,33 @@ public sealed class Renderer : IDisposable
             }
         }
         Blend(!opaque);
+        if (t.Own is { } own) ChooseFilter(own, m, x0, y0, x1, y1, u0, v0, u1, v1);
         Emit(t.Id, m, x0, y0, x1, y1, t.U(u0), t.V(v0), t.U(u1), t.V(v1), c);
     }
+
+    /// <summary>
+    /// A quad that lays its texels one to one on whole pixels samples every pixel at a texel's
+    /// centre, where filtering changes nothing; software GL copies such texels much faster when
+    /// told to take the nearest one. Anything moving by fractions of a pixel or scaled keeps its
+    /// filtering. The filter is the texture's, so a change ends the batch (a picture settling).
+    /// </summary>
+    static void ChooseFilter(GpuTexture own, in Matrix3x2 m, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
+    {
+        var nearest = false;
+        if (m.M12 == 0 && m.M21 == 0)
+        {
+            var a = Vec.Transform(x0, y1, m);
+            var b = Vec.Transform(x1, y0, m);
+            nearest = Whole(a.X) && Whole(a.Y) && Whole(b.X) && Whole(b.Y)
+                      && MathF.Abs(MathF.Abs(b.X - a.X) - MathF.Abs(u1 - u0) * own.Width) < 0.01f
+                      && MathF.Abs(MathF.Abs(b.Y - a.Y) - MathF.Abs(v1 - v0) * own.Height) < 0.01f;
+        }
+        if (nearest == own.Nearest) return;
+        Rlgl.DrawRenderBatchActive();
+        own.SetNearest(nearest);
+    }
+
+    static bool Whole(float v) => MathF.Abs(v - MathF.Round(v)) < 0.01f;
 
     static bool _unblended;
 

@@ -52,6 +52,20 @@ public sealed class GpuTexture
         return new GpuTexture(Upload(bitmap));
     }
 
+    /// <summary>Whether it has a texture of its own (not a place on an atlas page).</summary>
+    public bool OwnTexture => _atlas == null;
+
+    /// <summary>Sampled at the nearest texel rather than filtered (a texture of its own only).</summary>
+    public bool Nearest { get; private set; }
+
+    /// <summary>Chooses between the nearest texel and filtering; the caller ends the batch first.</summary>
+    public void SetNearest(bool nearest)
+    {
+        if (_atlas != null || Unloaded || nearest == Nearest) return;
+        Nearest = nearest;
+        Raylib.SetTextureFilter(_own, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
+    }
+
     /// <summary>The texture to bind.</summary>
     public uint Id { get; private set; }
     /// <summary>The picture's size in texels, as painted (the stored box may be smaller).</summary>

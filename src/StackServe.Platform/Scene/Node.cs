@@ -105,21 +105,33 @@ public sealed class Node
         }
     }
 
-    internal Vector2 ParentSize => Parent?.Size ?? Owner?.CanvasSize ?? new Vector2(1920, 1080);
-    internal Vector2 ParentPivot => Parent?.Pivot ?? Vector2.Zero;
+    /// <summary>The size of the parent's rectangle (the canvas for a root).</summary>
+    public Vector2 ParentSize => Parent?.Size ?? Owner?.CanvasSize ?? new Vector2(1920, 1080);
+    /// <summary>The parent's pivot (the canvas origin for a root).</summary>
+    public Vector2 ParentPivot => Parent?.Pivot ?? Vector2.Zero;
 
     /// <summary>The rectangle's size in its own units.</summary>
-    public Vector2 Size => ParentSize * (_anchorMax - _anchorMin) + SizeDelta;
+    public Vector2 Size => SizeIn(ParentSize);
 
-    private Vector2 AnchorReference
+    /// <summary>
+    /// The size for a parent of the given size. A walk down the tree that knows each parent's size
+    /// asks this, instead of <see cref="Size"/>, which climbs to the root every time.
+    /// </summary>
+    public Vector2 SizeIn(Vector2 parentSize) => parentSize * (_anchorMax - _anchorMin) + SizeDelta;
+
+    /// <summary>The position of the pivot relative to a parent of the given size and pivot.</summary>
+    public Vector2 LocalPositionIn(Vector2 parentSize, Vector2 parentPivot) => AnchorReferenceIn(parentSize, parentPivot) + AnchoredPosition;
+
+    /// <summary>The rectangle in local units, relative to the pivot, for a node of the given size.</summary>
+    public RectF LocalRectOfSize(Vector2 size) => new(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+
+    private Vector2 AnchorReference => AnchorReferenceIn(ParentSize, ParentPivot);
+
+    private Vector2 AnchorReferenceIn(Vector2 parentSize, Vector2 parentPivot)
     {
-        get
-        {
-            var ps = ParentSize;
-            var parentMin = -ParentPivot * ps;
-            var a = _anchorMin + (_anchorMax - _anchorMin) * Pivot;
-            return parentMin + ps * a;
-        }
+        var parentMin = -parentPivot * parentSize;
+        var a = _anchorMin + (_anchorMax - _anchorMin) * Pivot;
+        return parentMin + parentSize * a;
     }
 
     /// <summary>Position of the pivot relative to the parent's pivot.</summary>
@@ -138,14 +150,7 @@ public sealed class Node
     }
 
     /// <summary>The rectangle in local units, relative to the pivot.</summary>
-    public RectF LocalRect
-    {
-        get
-        {
-            var s = Size;
-            return new RectF(-Pivot.X * s.X, -Pivot.Y * s.Y, s.X, s.Y);
-        }
-    }
+    public RectF LocalRect => LocalRectOfSize(Size);
 
     /// <summary>Local-to-canvas transform (row-vector convention).</summary>
     public Matrix3x2 WorldMatrix

@@ -162,4 +162,39 @@ public partial class RendererTests
         using (var f = check.Frame(PngPath("hole-moved")))
             Near(new Color4(0, 0, 1), At(f, square.X, square.Y), "the square where the face was");
     }
+
+    [WindowFact]
+    public void A_picture_laid_one_texel_to_a_pixel_is_sampled_at_the_nearest_texel_and_filtered_once_it_moves_by_a_fraction()
+    {
+        _window.EnsureOpen();
+        using var check = new Check();
+        var canvas = check.Node("Canvas");
+        foreach (var child in canvas.Children) child.SetActive(false);
+        // 600 × 400 design units on a 1920 × 1080 target: a texture of its own, one texel per pixel.
+        var n = Picture(canvas, "Aligned", "test/halves", 0, 0, 600, 400);
+        SKBitmap Frame(string name)
+        {
+            check.Target.Render(check.Renderer, check.Runtime, 1920, 1080);
+            var png = PngPath(name);
+            check.Target.SavePng(png);
+            return SKBitmap.Decode(png);
+        }
+        GpuTexture Texture() => check.Renderer.Sprites.Get("test/halves", 600, 400, 0) ?? throw new Xunit.Sdk.XunitException("no texture");
+        var b = n.WorldBounds;
+        var seam = (int)(b.X + b.Width / 2); // the first blue column; y from the top of the target
+        var row = (int)(1080 - (b.Y + b.Height * 0.4f));
+        using (var f = Frame("nearest"))
+        {
+            Assert.True(Texture().Nearest, "an aligned picture is sampled at the nearest texel");
+            Assert.Equal(new SKColor(255, 0, 0), f.GetPixel(seam - 1, row).WithAlpha(255));
+            Assert.Equal(new SKColor(0, 0, 255), f.GetPixel(seam, row).WithAlpha(255));
+        }
+        n.AnchoredPosition += new System.Numerics.Vector2(0.5f, 0);
+        using (var f = Frame("filtered"))
+        {
+            Assert.False(Texture().Nearest, "a picture half a pixel off is filtered");
+            var mixed = f.GetPixel(seam, row);
+            Assert.True(mixed.Red is > 60 and < 200 && mixed.Blue is > 60 and < 200, $"the seam half a pixel off blends red and blue: {mixed}");
+        }
+    }
 }
