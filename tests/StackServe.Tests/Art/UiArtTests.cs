@@ -3,6 +3,7 @@ using StackServe.Desktop.Art;
 
 namespace StackServe.Tests.Art;
 
+[Collection(nameof(PureCode))]
 public class UiArtTests
 {
     private static readonly string[] Colors = { "green", "red", "blue", "yellow", "orange", "purple", "grey" };

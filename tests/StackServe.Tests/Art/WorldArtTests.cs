@@ -5,6 +5,7 @@ using Xunit;
 
 namespace StackServe.Tests.Art;
 
+[Collection(nameof(PureCode))]
 public class WorldArtTests
 {
     /// <summary>Every world picture the catalogue hands out, with its natural size.</summary>

@@ -3,6 +3,7 @@ using StackServe.Desktop.Synthesis;
 
 namespace StackServe.Tests.Audio;
 
+[Collection(nameof(PureCode))]
 public class SoundBankTests
 {
     const int Rate = 44100;

@@ -2,6 +2,7 @@ using StackServe.Desktop.Synthesis;
 
 namespace StackServe.Tests.Audio;
 
+[Collection(nameof(PureCode))]
 public class SynthTests
 {
     static double RmsOfSine(Func<double, double> process, double hz, int samples = 44100)

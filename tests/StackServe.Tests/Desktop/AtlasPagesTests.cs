@@ -2,6 +2,7 @@ using StackServe.Desktop.Rendering;
 
 namespace StackServe.Tests.Desktop;
 
+[Collection(nameof(PureCode))]
 public class AtlasPagesTests
 {
     static bool Overlap(AtlasPages.Region a, AtlasPages.Region b) =>
