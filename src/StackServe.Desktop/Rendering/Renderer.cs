@@ -399,15 +399,21 @@ public sealed class Renderer : IDisposable
         var rect = node.LocalRectOfSize(size);
         var solid = clean && image is { Enabled: true, Sprite: not null, Fill: FillMethod.None } && alpha >= 0.999f
                     && image.Color.A >= 0.999f;
-        if (solid && AxisAligned(m)) AddOccluder(image!, m, rect);
+        GpuTexture? tex = null;
+        if (solid && rect.Width > 0 && rect.Height > 0)
+        {
+            var shown = rect;
+            tex = SpriteFor(image!, m, ref shown);
+            if (tex != null && AxisAligned(m)) AddOccluder(tex, m, shown);
+        }
         var drawn = drawsMore || chip || image is { Enabled: true };
         if (drawn)
         {
             var b = Bounds(m, rect);
             // Only worth it when the frame starts with an opaque picture: the others then join it.
-            if (solid && !drawsMore && !chip && _hoisted.Count < MaxHoisted && (_hoisted.Count > 0 || _drawn.Count == 0) && b.W * b.H >= HoistMinShare * _targetWidth * _targetHeight
-                && SpriteFor(image!, m, ref rect) is { AllOpaque: true } && !OverlapsDrawn(b))
-                _hoisted.Add(new Hoisted(image!, m, node.LocalRectOfSize(size), seq));
+            if (tex is { AllOpaque: true } && !drawsMore && !chip && _hoisted.Count < MaxHoisted && (_hoisted.Count > 0 || _drawn.Count == 0)
+                && b.W * b.H >= HoistMinShare * _targetWidth * _targetHeight && !OverlapsDrawn(b))
+                _hoisted.Add(new Hoisted(image!, m, rect, seq));
             else
             {
                 if (chip)
@@ -470,11 +476,9 @@ public sealed class Renderer : IDisposable
 
     static bool AxisAligned(in Matrix3x2 m) => m.M12 == 0 && m.M21 == 0 && m.M11 > 0 && m.M22 < 0;
 
-    void AddOccluder(PImage image, in Matrix3x2 m, RectF rect)
+    /// <summary>Notes the opaque parts of a picture drawn with <paramref name="tex"/> over <paramref name="rect"/>.</summary>
+    void AddOccluder(GpuTexture tex, in Matrix3x2 m, RectF rect)
     {
-        if (rect.Width <= 0 || rect.Height <= 0) return;
-        var tex = SpriteFor(image, m, ref rect);
-        if (tex == null) return;
         var top = Vec.Transform(rect.X, rect.YMax, m);
         var bottom = Vec.Transform(rect.XMax, rect.Y, m);
         var w = bottom.X - top.X;
@@ -1041,35 +1045,30 @@ public sealed class Renderer : IDisposable
     static void Quad(in TexMap t, in Matrix3x2 m, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color c,
         bool opaque = false)
     {
-        if (t.Cropped)
-        {
-            // u runs from x0 to x1, v from the top (y1) down to y0.
-            if (u1 != u0)
-            {
-                var a = Math.Clamp((t.BoxU0 - u0) / (u1 - u0), 0f, 1f);
-                var b = Math.Clamp((t.BoxU1 - u0) / (u1 - u0), 0f, 1f);
-                if (u1 < u0) (a, b) = (b, a);
-                if (b <= a) return;
-                var w = x1 - x0;
-                var du = u1 - u0;
-                (x0, x1) = (x0 + w * a, x0 + w * b);
-                (u0, u1) = (u0 + du * a, u0 + du * b);
-            }
-            if (v1 != v0)
-            {
-                var a = Math.Clamp((t.BoxV0 - v0) / (v1 - v0), 0f, 1f);
-                var b = Math.Clamp((t.BoxV1 - v0) / (v1 - v0), 0f, 1f);
-                if (v1 < v0) (a, b) = (b, a);
-                if (b <= a) return;
-                var h = y0 - y1;
-                var dv = v1 - v0;
-                (y1, y0) = (y1 + h * a, y1 + h * b);
-                (v0, v1) = (v0 + dv * a, v0 + dv * b);
-            }
-        }
+        // u runs from x0 to x1, v from the top (y1) down to y0.
+        if (t.Cropped && !(Cut(ref x0, ref x1, ref u0, ref u1, t.BoxU0, t.BoxU1) && Cut(ref y1, ref y0, ref v0, ref v1, t.BoxV0, t.BoxV1)))
+            return;
         Blend(!opaque);
         if (t.Own is { } own) ChooseFilter(own, m, x0, y0, x1, y1, u0, v0, u1, v1);
         Emit(t.Id, m, x0, y0, x1, y1, t.U(u0), t.V(v0), t.U(u1), t.V(v1), c);
+    }
+
+    /// <summary>
+    /// Cuts a span from p0 to p1, whose texture coordinate runs from t0 to t1, to the coordinates
+    /// box0..box1; false when nothing of it is left.
+    /// </summary>
+    static bool Cut(ref float p0, ref float p1, ref float t0, ref float t1, float box0, float box1)
+    {
+        if (t1 == t0) return true;
+        var a = Math.Clamp((box0 - t0) / (t1 - t0), 0f, 1f);
+        var b = Math.Clamp((box1 - t0) / (t1 - t0), 0f, 1f);
+        if (t1 < t0) (a, b) = (b, a);
+        if (b <= a) return false;
+        var dp = p1 - p0;
+        var dt = t1 - t0;
+        (p0, p1) = (p0 + dp * a, p0 + dp * b);
+        (t0, t1) = (t0 + dt * a, t0 + dt * b);
+        return true;
     }
 
     /// <summary>
